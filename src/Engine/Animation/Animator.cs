@@ -1,0 +1,93 @@
+using Tumblewick.Engine.Core;
+
+namespace Tumblewick.Engine.Animation;
+
+public enum AnimatorRecordKind
+{
+    Trigger,
+    ResetTrigger,
+    Bool,
+    Float,
+    Int,
+    PlayState,
+}
+
+/// <summary>One change an animator went through, in the order it happened.</summary>
+public readonly record struct AnimatorRecord(AnimatorRecordKind Kind, string Name, float Value, int Frame, float Time);
+
+/// <summary>
+/// Parameters of an animation state machine (triggers, bools, floats, ints) and the state played
+/// by name. Every change is kept in an ordered record, which the pose drivers and tests read.
+/// </summary>
+public sealed class Animator : Behaviour
+{
+    private readonly Dictionary<string, float> _values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+    private readonly List<AnimatorRecord> _record = [];
+
+    /// <summary>The state last played by name, or the last trigger when no state was played since.</summary>
+    public string CurrentState { get; private set; } = "";
+
+    /// <summary>Game time when <see cref="CurrentState"/> began.</summary>
+    public float StateStartedAt { get; private set; }
+
+    public IReadOnlyList<AnimatorRecord> Record => _record;
+
+    public void SetTrigger(string name)
+    {
+        _triggers.Add(name);
+        CurrentState = name;
+        StateStartedAt = Loop.Time.TimeSinceStart;
+        Add(AnimatorRecordKind.Trigger, name, 1f);
+    }
+
+    public void ResetTrigger(string name)
+    {
+        _triggers.Remove(name);
+        Add(AnimatorRecordKind.ResetTrigger, name, 0f);
+    }
+
+    /// <summary>Whether <paramref name="name"/> is set and not yet consumed; consuming clears it.</summary>
+    public bool ConsumeTrigger(string name) => _triggers.Remove(name);
+
+    public bool IsTriggerSet(string name) => _triggers.Contains(name);
+
+    public void SetBool(string name, bool value)
+    {
+        _values[name] = value ? 1f : 0f;
+        Add(AnimatorRecordKind.Bool, name, value ? 1f : 0f);
+    }
+
+    public bool GetBool(string name) => _values.TryGetValue(name, out var v) && v != 0f;
+
+    public void SetFloat(string name, float value)
+    {
+        _values[name] = value;
+        Add(AnimatorRecordKind.Float, name, value);
+    }
+
+    public float GetFloat(string name) => _values.TryGetValue(name, out var v) ? v : 0f;
+
+    public void SetInteger(string name, int value)
+    {
+        _values[name] = value;
+        Add(AnimatorRecordKind.Int, name, value);
+    }
+
+    public int GetInteger(string name) => _values.TryGetValue(name, out var v) ? (int)v : 0;
+
+    public void Play(string stateName)
+    {
+        CurrentState = stateName;
+        StateStartedAt = Loop.Time.TimeSinceStart;
+        Add(AnimatorRecordKind.PlayState, stateName, 0f);
+    }
+
+    /// <summary>How many times the trigger <paramref name="name"/> was set.</summary>
+    public int TriggerCount(string name) => _record.Count(r => r.Kind == AnimatorRecordKind.Trigger && r.Name == name);
+
+    public void ClearRecord() => _record.Clear();
+
+    private void Add(AnimatorRecordKind kind, string name, float value) =>
+        _record.Add(new AnimatorRecord(kind, name, value, Loop.Time.FrameCount, Loop.Time.TimeSinceStart));
+}

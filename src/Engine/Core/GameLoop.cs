@@ -1,0 +1,309 @@
+using System.Numerics;
+using Tumblewick.Engine.Audio;
+using Tumblewick.Engine.Resources;
+using Tumblewick.Engine.Scheduling;
+using Tumblewick.Engine.Storage;
+using Tumblewick.Engine.UI;
+
+namespace Tumblewick.Engine.Core;
+
+/// <summary>What a loop is made with; hosts and tests fill in what they need.</summary>
+public sealed class GameLoopOptions
+{
+    public IPrefsStore? PrefsStore { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    public IEnumerable<ILogSink> LogSinks { get; init; } = [];
+
+    /// <summary>Let exceptions from behaviours escape (tests) instead of logging them and going on (the game).</summary>
+    public bool RethrowBehaviourErrors { get; init; }
+
+    public IAudioBackend? Audio { get; init; }
+}
+
+/// <summary>
+/// One run of the game: its clock, scenes, scheduler, input, saved preferences and log. There is
+/// exactly one thread; every call into behaviours happens inside <see cref="Tick"/>, in this order:
+/// <list type="number">
+/// <item>the frame's clock and input advance; a pending scene load is applied (old objects destroyed, the new scene built, then its created and enabled calls);</item>
+/// <item>before-first-frame calls of behaviours that have not had one; then user-interface pointer events;</item>
+/// <item>the per-frame call of every active, enabled behaviour;</item>
+/// <item>delayed calls that are due, in due order (ties in schedule order); timed sequences resume; tweens advance;</item>
+/// <item>physics at a fixed step (accumulated), with its collision and trigger calls;</item>
+/// <item>the late per-frame calls (the cat's aim runs here);</item>
+/// <item>end of frame: queued destroys, then the saved preferences are written if they changed.</item>
+/// </list>
+/// </summary>
+public sealed class GameLoop
+{
+    private readonly List<GameObject> _destroyQueue = [];
+    private readonly List<Component> _componentDestroyQueue = [];
+    private double _physicsAccumulator;
+
+    public GameLoop(GameLoopOptions? options = null)
+    {
+        options ??= new GameLoopOptions();
+        RethrowBehaviourErrors = options.RethrowBehaviourErrors;
+        foreach (var sink in options.LogSinks)
+        {
+            Log.AddSink(sink);
+        }
+
+        Rng = new Rng(options.Seed);
+        Audio = options.Audio ?? new SilentAudioBackend();
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneManager(this);
+        DelayedCalls = new DelayedCalls(this);
+        Sequences = new Sequences(this);
+        Tweens = new Tweens(this);
+        Prefs = new Prefs(options.PrefsStore ?? new MemoryPrefsStore(), Log);
+        Resources = new TemplateStore(this);
+        Events = new EventSystem(this);
+    }
+
+    public Time Time { get; } = new();
+
+    public Log Log { get; } = new();
+
+    public Rng Rng { get; }
+
+    public Input.Input Input { get; } = new();
+
+    public Prefs Prefs { get; }
+
+    public SceneManager Scenes { get; }
+
+    public TemplateStore Resources { get; }
+
+    public DelayedCalls DelayedCalls { get; }
+
+    public Sequences Sequences { get; }
+
+    public Tweens Tweens { get; }
+
+    public EventSystem Events { get; }
+
+    public IAudioBackend Audio { get; set; }
+
+    /// <summary>The window's drawable size in pixels; the host keeps it current.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1920f, 1080f);
+
+    /// <summary>Set once the game asked to quit; the host closes the window.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public bool HasFocus { get; private set; } = true;
+
+    public bool RethrowBehaviourErrors { get; }
+
+    /// <summary>At most this many physics steps run in one frame; the rest of a long frame is dropped.</summary>
+    public int MaxPhysicsStepsPerFrame { get; set; } = 5;
+
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> (before the time scale).</summary>
+    public void Tick(float deltaSeconds)
+    {
+        Time.BeginFrame(deltaSeconds);
+        Input.BeginFrame();
+        Scenes.ApplyPendingLoad();
+
+        Lifecycle.RunStarts();
+        Events.Process();
+
+        Lifecycle.RunUpdates();
+
+        DelayedCalls.RunDue();
+        Sequences.Resume();
+        Tweens.Advance();
+
+        StepPhysics();
+
+        Lifecycle.RunLateUpdates();
+
+        EndOfFrame();
+    }
+
+    /// <summary>The one object of type <typeparamref name="T"/> among the loaded objects, survivors included.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var scene in Scenes.LoadedScenes)
+        {
+            foreach (var go in scene.AllObjects())
+            {
+                if (!includeInactive && !go.ActiveInHierarchy)
+                {
+                    continue;
+                }
+
+                foreach (var c in go.Components)
+                {
+                    if (c is T t && !c.IsDestroyed)
+                    {
+                        return t;
+                    }
+                }
+            }
+        }
+
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var scene in Scenes.LoadedScenes)
+        {
+            foreach (var go in scene.AllObjects())
+            {
+                if (!includeInactive && !go.ActiveInHierarchy)
+                {
+                    continue;
+                }
+
+                foreach (var c in go.Components)
+                {
+                    if (c is T t && !c.IsDestroyed)
+                    {
+                        list.Add(t);
+                    }
+                }
+            }
+        }
+
+        return list;
+    }
+
+    /// <summary>The first active object named <paramref name="name"/> in the loaded scenes.</summary>
+    public GameObject? Find(string name)
+    {
+        foreach (var scene in Scenes.LoadedScenes)
+        {
+            foreach (var go in scene.AllObjects())
+            {
+                if (go.ActiveInHierarchy && go.Name == name)
+                {
+                    return go;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Builds a new object from <paramref name="template"/>; its created calls run before this returns.</summary>
+    public GameObject Instantiate(Template template, Transform? parent = null)
+    {
+        Lifecycle.BeginConstruction();
+        try
+        {
+            var go = (parent?.GameObject.Scene ?? Scenes.ActiveScene).CreateObject(template.Name, parent);
+            template.Build(go);
+            return go;
+        }
+        finally
+        {
+            Lifecycle.EndConstruction();
+        }
+    }
+
+    /// <summary>Destroys <paramref name="target"/> and its children at the end of this frame.</summary>
+    public void Destroy(GameObject target)
+    {
+        if (!target.IsDestroyed && !target.DestroyQueued)
+        {
+            target.DestroyQueued = true;
+            _destroyQueue.Add(target);
+        }
+    }
+
+    public void Destroy(Component target)
+    {
+        if (!target.IsDestroyed && !_componentDestroyQueue.Contains(target))
+        {
+            _componentDestroyQueue.Add(target);
+        }
+    }
+
+    public void DestroyImmediate(GameObject target) => Lifecycle.DestroyNow(target);
+
+    public void DestroyImmediate(Component target) => Lifecycle.DestroyNow(target);
+
+    /// <summary>The host tells the loop that the window gained or lost focus.</summary>
+    public void NotifyFocus(bool hasFocus)
+    {
+        if (HasFocus == hasFocus)
+        {
+            return;
+        }
+
+        HasFocus = hasFocus;
+        Lifecycle.Broadcast(b => b.OnApplicationFocus(hasFocus), "OnApplicationFocus");
+    }
+
+    /// <summary>The game asks to quit: the host will close after this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>The host is closing: quit calls to every live behaviour, then the saved preferences are written.</summary>
+    public void Shutdown()
+    {
+        Lifecycle.Broadcast(static b => b.OnApplicationQuit(), "OnApplicationQuit");
+        Prefs.Flush(force: true);
+    }
+
+    private void StepPhysics()
+    {
+        var step = Time.FixedDeltaTime;
+        if (step <= 0f)
+        {
+            return;
+        }
+
+        _physicsAccumulator += Time.DeltaTime;
+        var steps = 0;
+        while (_physicsAccumulator >= step - 1e-7)
+        {
+            _physicsAccumulator -= step;
+            if (++steps > MaxPhysicsStepsPerFrame)
+            {
+                _physicsAccumulator = 0;
+                break;
+            }
+
+            foreach (var scene in Scenes.LoadedScenes)
+            {
+                foreach (var system in scene.Systems)
+                {
+                    system.FixedStep(step);
+                }
+            }
+        }
+    }
+
+    private void EndOfFrame()
+    {
+        // Destroys queued by the destroy calls themselves wait for the next frame.
+        if (_destroyQueue.Count > 0)
+        {
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var go in batch)
+            {
+                Lifecycle.DestroyNow(go);
+            }
+        }
+
+        if (_componentDestroyQueue.Count > 0)
+        {
+            var batch = _componentDestroyQueue.ToArray();
+            _componentDestroyQueue.Clear();
+            foreach (var c in batch)
+            {
+                Lifecycle.DestroyNow(c);
+            }
+        }
+
+        Lifecycle.Compact();
+        Prefs.Flush(force: false);
+    }
+}

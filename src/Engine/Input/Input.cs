@@ -1,0 +1,190 @@
+using System.Numerics;
+
+namespace Tumblewick.Engine.Input;
+
+/// <summary>
+/// Pointer, touches, keys and virtual axes for one frame. The host (or a test) writes the raw
+/// state between frames; presses and releases are remembered as events, so a key pressed and
+/// released between two frames still reads as pressed in the next one.
+/// </summary>
+public sealed class Input
+{
+    public const string Horizontal = "Horizontal";
+    public const string Vertical = "Vertical";
+    public const string LookX = "Mouse X";
+    public const string LookY = "Mouse Y";
+
+    private const int ButtonCount = 3;
+
+    private readonly bool[] _keysDown = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _keysPressed = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _keysReleased = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _keysPressedPending = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _keysReleasedPending = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _buttonsDown = new bool[ButtonCount];
+    private readonly bool[] _buttonsPressed = new bool[ButtonCount];
+    private readonly bool[] _buttonsReleased = new bool[ButtonCount];
+    private readonly bool[] _buttonsPressedPending = new bool[ButtonCount];
+    private readonly bool[] _buttonsReleasedPending = new bool[ButtonCount];
+    private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
+    private readonly List<Touch> _touches = [];
+    private readonly List<Touch> _touchesPending = [];
+    private Vector2 _pointerPending;
+    private Vector2 _lastPointer;
+    private float _scrollPending;
+    private bool _pointerMoved;
+
+    /// <summary>Pointer position in pixels from the top-left corner of the window.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>How far the pointer moved since the last frame, in pixels.</summary>
+    public Vector2 PointerDelta { get; private set; }
+
+    public float ScrollDelta { get; private set; }
+
+    public IReadOnlyList<Touch> Touches => _touches;
+
+    public int TouchCount => _touches.Count;
+
+    /// <summary>Whether the host has the pointer captured for looking around.</summary>
+    public bool PointerCaptured { get; set; }
+
+    // --- written by the host or a test ---
+
+    public void SetPointerPosition(Vector2 position)
+    {
+        _pointerPending = position;
+        _pointerMoved = true;
+    }
+
+    public void SetButton(PointerButton button, bool down)
+    {
+        var i = (int)button;
+        if (down && !_buttonsDown[i])
+        {
+            _buttonsPressedPending[i] = true;
+        }
+        else if (!down && _buttonsDown[i])
+        {
+            _buttonsReleasedPending[i] = true;
+        }
+
+        _buttonsDown[i] = down;
+    }
+
+    public void SetKey(Key key, bool down)
+    {
+        var i = (int)key;
+        if (down && !_keysDown[i])
+        {
+            _keysPressedPending[i] = true;
+        }
+        else if (!down && _keysDown[i])
+        {
+            _keysReleasedPending[i] = true;
+        }
+
+        _keysDown[i] = down;
+    }
+
+    /// <summary>Sets a virtual axis (−1..1) such as <see cref="Horizontal"/>; keys add to it.</summary>
+    public void SetAxis(string name, float value) => _axes[name] = float.IsFinite(value) ? value : 0f;
+
+    public void AddScroll(float delta) => _scrollPending += float.IsFinite(delta) ? delta : 0f;
+
+    /// <summary>The fingers for the next frame.</summary>
+    public void SetTouches(IEnumerable<Touch> touches)
+    {
+        _touchesPending.Clear();
+        _touchesPending.AddRange(touches);
+    }
+
+    // --- read by the game ---
+
+    public bool GetKey(Key key) => _keysDown[(int)key];
+
+    public bool GetKeyDown(Key key) => _keysPressed[(int)key];
+
+    public bool GetKeyUp(Key key) => _keysReleased[(int)key];
+
+    public bool GetButton(PointerButton button) => _buttonsDown[(int)button];
+
+    public bool GetButtonDown(PointerButton button) => _buttonsPressed[(int)button];
+
+    public bool GetButtonUp(PointerButton button) => _buttonsReleased[(int)button];
+
+    public bool AnyKeyDown
+    {
+        get
+        {
+            foreach (var pressed in _keysPressed)
+            {
+                if (pressed)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>A virtual axis: the value the host set, plus WASD and the arrows for the movement axes, clamped to −1..1.</summary>
+    public float GetAxis(string name)
+    {
+        var value = _axes.TryGetValue(name, out var v) ? v : 0f;
+        if (name == Horizontal)
+        {
+            value += (GetKey(Key.D) || GetKey(Key.Right) ? 1f : 0f) - (GetKey(Key.A) || GetKey(Key.Left) ? 1f : 0f);
+        }
+        else if (name == Vertical)
+        {
+            value += (GetKey(Key.W) || GetKey(Key.Up) ? 1f : 0f) - (GetKey(Key.S) || GetKey(Key.Down) ? 1f : 0f);
+        }
+        else
+        {
+            return value;
+        }
+
+        return Math.Clamp(value, -1f, 1f);
+    }
+
+    internal void BeginFrame()
+    {
+        Array.Copy(_keysPressedPending, _keysPressed, _keysPressed.Length);
+        Array.Copy(_keysReleasedPending, _keysReleased, _keysReleased.Length);
+        Array.Clear(_keysPressedPending);
+        Array.Clear(_keysReleasedPending);
+        Array.Copy(_buttonsPressedPending, _buttonsPressed, ButtonCount);
+        Array.Copy(_buttonsReleasedPending, _buttonsReleased, ButtonCount);
+        Array.Clear(_buttonsPressedPending);
+        Array.Clear(_buttonsReleasedPending);
+
+        if (_pointerMoved)
+        {
+            PointerPosition = _pointerPending;
+            _pointerMoved = false;
+        }
+
+        PointerDelta = PointerPosition - _lastPointer;
+        _lastPointer = PointerPosition;
+        ScrollDelta = _scrollPending;
+        _scrollPending = 0f;
+
+        _touches.Clear();
+        _touches.AddRange(_touchesPending);
+        // A finger that began or ended is reported once; afterwards it is stationary or gone.
+        for (var i = _touchesPending.Count - 1; i >= 0; i--)
+        {
+            var t = _touchesPending[i];
+            if (t.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+            {
+                _touchesPending.RemoveAt(i);
+            }
+            else if (t.Phase is TouchPhase.Began or TouchPhase.Moved)
+            {
+                _touchesPending[i] = t with { Phase = TouchPhase.Stationary };
+            }
+        }
+    }
+}

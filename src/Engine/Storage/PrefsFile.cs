@@ -1,0 +1,200 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Tumblewick.Engine.Core;
+
+namespace Tumblewick.Engine.Storage;
+
+/// <summary>
+/// Saved preferences in a JSON file: <c>{"version":1,"ints":{…},"floats":{…}}</c>. Writes go to a
+/// temporary file that is flushed to disk and then renamed over the real one, so a crash never
+/// leaves half a file. A file that cannot be read is moved aside before anything is written.
+/// Top-level entries this version does not know are kept and written back unchanged.
+/// </summary>
+public sealed class PrefsFile : IPrefsStore
+{
+    public const string FileName = "prefs.json";
+
+    private readonly Dictionary<string, JsonElement> _unknown = new(StringComparer.Ordinal);
+
+    public PrefsFile(string path) => Path = path;
+
+    public string Path { get; }
+
+    public bool CanWrite { get; private set; } = true;
+
+    public static PrefsFile InFolder(string folder) => new(System.IO.Path.Combine(folder, FileName));
+
+    public Dictionary<string, PrefValue> Load(Log log)
+    {
+        var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        string text;
+        try
+        {
+            if (!File.Exists(Path))
+            {
+                return values;
+            }
+
+            text = File.ReadAllText(Path, Encoding.UTF8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Cannot read saved preferences {Path} ({e.Message}); starting from defaults and leaving the file alone");
+            CanWrite = false;
+            return values;
+        }
+
+        try
+        {
+            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                throw new JsonException("the top level is not an object");
+            }
+
+            foreach (var property in doc.RootElement.EnumerateObject())
+            {
+                switch (property.Name)
+                {
+                    case "version":
+                        break;
+                    case "ints":
+                        ReadSection(property.Value, PrefType.Int, values, log);
+                        break;
+                    case "floats":
+                        ReadSection(property.Value, PrefType.Float, values, log);
+                        break;
+                    default:
+                        _unknown[property.Name] = property.Value.Clone();
+                        break;
+                }
+            }
+        }
+        catch (JsonException e)
+        {
+            MoveAside(log, e.Message);
+            values.Clear();
+            _unknown.Clear();
+        }
+
+        return values;
+    }
+
+    public void Save(IReadOnlyDictionary<string, PrefValue> values)
+    {
+        var directory = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!;
+        Directory.CreateDirectory(directory);
+        var temporary = Path + ".tmp";
+        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            {
+                Write(writer, values);
+            }
+
+            stream.Flush(flushToDisk: true);
+        }
+
+        File.Move(temporary, Path, overwrite: true);
+    }
+
+    private void Write(Utf8JsonWriter writer, IReadOnlyDictionary<string, PrefValue> values)
+    {
+        writer.WriteStartObject();
+        writer.WriteNumber("version", 1);
+        writer.WriteStartObject("ints");
+        foreach (var (key, v) in values.OrderBy(static p => p.Key, StringComparer.Ordinal))
+        {
+            if (v.Type == PrefType.Int)
+            {
+                writer.WriteNumber(key, v.Int);
+            }
+        }
+
+        writer.WriteEndObject();
+        writer.WriteStartObject("floats");
+        foreach (var (key, v) in values.OrderBy(static p => p.Key, StringComparer.Ordinal))
+        {
+            if (v.Type != PrefType.Float)
+            {
+                continue;
+            }
+
+            if (float.IsFinite(v.Float))
+            {
+                writer.WriteNumber(key, v.Float);
+            }
+            else
+            {
+                // JSON has no NaN or infinity; keep them readable as text.
+                writer.WriteString(key, v.Float.ToString(CultureInfo.InvariantCulture));
+            }
+        }
+
+        writer.WriteEndObject();
+        foreach (var (name, element) in _unknown)
+        {
+            writer.WritePropertyName(name);
+            element.WriteTo(writer);
+        }
+
+        writer.WriteEndObject();
+    }
+
+    private static void ReadSection(JsonElement section, PrefType type, Dictionary<string, PrefValue> values, Log log)
+    {
+        if (section.ValueKind != JsonValueKind.Object)
+        {
+            log.Warn($"Saved preferences: '{(type == PrefType.Int ? "ints" : "floats")}' is not an object; ignored");
+            return;
+        }
+
+        foreach (var p in section.EnumerateObject())
+        {
+            if (type == PrefType.Int && p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var i))
+            {
+                values[p.Name] = PrefValue.Of(i);
+            }
+            else if (type == PrefType.Float && TryReadFloat(p.Value, out var f))
+            {
+                values[p.Name] = PrefValue.Of(f);
+            }
+            else
+            {
+                log.Warn($"Saved preference '{p.Name}' has an unreadable value {p.Value.GetRawText()}; it reads as 0");
+            }
+        }
+    }
+
+    private static bool TryReadFloat(JsonElement value, out float f)
+    {
+        f = 0f;
+        return value.ValueKind switch
+        {
+            JsonValueKind.Number => value.TryGetSingle(out f),
+            JsonValueKind.String => float.TryParse(value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out f),
+            _ => false,
+        };
+    }
+
+    private void MoveAside(Log log, string reason)
+    {
+        var target = Path + ".corrupt";
+        for (var n = 2; File.Exists(target); n++)
+        {
+            target = $"{Path}.corrupt-{n}";
+        }
+
+        try
+        {
+            File.Move(Path, target);
+            log.Error($"Saved preferences {Path} are unreadable ({reason}); moved to {target}, starting from defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            CanWrite = false;
+            log.Error($"Saved preferences {Path} are unreadable ({reason}) and could not be moved aside ({e.Message}); starting from defaults without saving");
+        }
+    }
+}

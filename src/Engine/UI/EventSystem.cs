@@ -1,0 +1,237 @@
+using System.Numerics;
+using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Input;
+
+namespace Tumblewick.Engine.UI;
+
+/// <summary>
+/// Casts the pointer (and every finger) against the user interface and sends presses, clicks and
+/// drags to the element on top. Order, topmost first: canvases by sort order, then later elements
+/// of the hierarchy above earlier ones. A click needs the press and the release on the same
+/// element and no drag in between.
+/// </summary>
+public sealed class EventSystem
+{
+    private const int MousePointerId = -1;
+
+    private readonly GameLoop _loop;
+    private readonly Dictionary<int, PointerState> _pointers = [];
+    private readonly List<Graphic> _hits = [];
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<Canvas> _registered = [];
+    private readonly List<Button> _hovered = [];
+
+    internal EventSystem(GameLoop loop) => _loop = loop;
+
+    /// <summary>Pointer movement, in pixels, beyond which a press becomes a drag.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>Raised for a press that lands on no user-interface element (the engine taps 3D objects from it).</summary>
+    public event Action<Vector2>? PressedOutsideUi;
+
+    /// <summary>Every element under <paramref name="screenPoint"/>, topmost first.</summary>
+    public IReadOnlyList<Graphic> RaycastAll(Vector2 screenPoint)
+    {
+        _hits.Clear();
+        CollectCanvases();
+        foreach (var canvas in _canvases)
+        {
+            var before = _hits.Count;
+            Collect(canvas.GameObject, screenPoint);
+            // Collected in drawing order; reverse this canvas's share so the topmost comes first.
+            _hits.Reverse(before, _hits.Count - before);
+        }
+
+        return _hits;
+    }
+
+    /// <summary>Whether the pointer is over any user-interface element.</summary>
+    public bool IsPointerOverUi(Vector2 screenPoint) => RaycastAll(screenPoint).Count > 0;
+
+    /// <summary>Frame step 2, after the before-first-frame calls.</summary>
+    internal void Process()
+    {
+        var input = _loop.Input;
+        UpdateHover(input.PointerPosition);
+        ProcessPointer(MousePointerId, input.PointerPosition, input.GetButtonDown(PointerButton.Left), input.GetButton(PointerButton.Left), input.GetButtonUp(PointerButton.Left));
+        foreach (var touch in input.Touches)
+        {
+            var began = touch.Phase == TouchPhase.Began;
+            var ended = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
+            ProcessPointer(touch.FingerId, touch.Position, began, !ended, ended);
+        }
+    }
+
+    private void ProcessPointer(int id, Vector2 position, bool pressed, bool held, bool released)
+    {
+        if (pressed)
+        {
+            var state = new PointerState { Data = new PointerEventData { PointerId = id, Position = position, PressPosition = position } };
+            _pointers[id] = state;
+            var hits = RaycastAll(position);
+            if (hits.Count == 0)
+            {
+                PressedOutsideUi?.Invoke(position);
+            }
+            else
+            {
+                var top = hits[0].GameObject;
+                state.Data.PressedObject = top;
+                state.DownHandler = FindHandler<IPointerDownHandler>(top);
+                state.UpHandler = FindHandler<IPointerUpHandler>(top);
+                state.ClickHandler = FindHandler<IPointerClickHandler>(top);
+                state.DragHandler = FindHandler<IDragHandler>(top);
+                state.DownHandler?.OnPointerDown(state.Data);
+            }
+
+            state.LastPosition = position;
+        }
+
+        if (!_pointers.TryGetValue(id, out var s))
+        {
+            return;
+        }
+
+        var data = s.Data;
+        data.Delta = position - s.LastPosition;
+        data.Position = position;
+        s.LastPosition = position;
+
+        if ((held || released) && s.DragHandler is { } drag)
+        {
+            if (!data.Dragging && Vector2.Distance(position, data.PressPosition) > DragThreshold)
+            {
+                data.Dragging = true;
+                (drag as IBeginDragHandler)?.OnBeginDrag(data);
+            }
+
+            if (data.Dragging && data.Delta != Vector2.Zero)
+            {
+                drag.OnDrag(data);
+            }
+        }
+
+        if (!released)
+        {
+            return;
+        }
+
+        _pointers.Remove(id);
+        s.UpHandler?.OnPointerUp(data);
+        if (data.Dragging)
+        {
+            (s.DragHandler as IEndDragHandler)?.OnEndDrag(data);
+            return;
+        }
+
+        if (s.ClickHandler is { } click)
+        {
+            var hits = RaycastAll(position);
+            if (hits.Count > 0 && FindHandler<IPointerClickHandler>(hits[0].GameObject) == click)
+            {
+                click.OnPointerClick(data);
+            }
+        }
+    }
+
+    private void UpdateHover(Vector2 position)
+    {
+        foreach (var b in _hovered)
+        {
+            b.IsHovered = false;
+        }
+
+        _hovered.Clear();
+        var hits = RaycastAll(position);
+        if (hits.Count > 0 && FindHandler<IPointerClickHandler>(hits[0].GameObject) is Button button)
+        {
+            button.IsHovered = true;
+            _hovered.Add(button);
+        }
+    }
+
+    /// <summary>The first live handler on the object or above it.</summary>
+    private static T? FindHandler<T>(GameObject go) where T : class
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+        {
+            foreach (var c in t.GameObject.Components)
+            {
+                if (c is T handler && c is Behaviour { IsActiveAndEnabled: true })
+                {
+                    return handler;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (!_registered.Contains(canvas))
+        {
+            _registered.Add(canvas);
+        }
+    }
+
+    internal void Unregister(Canvas canvas) => _registered.Remove(canvas);
+
+    private void CollectCanvases()
+    {
+        // Highest sort order first; among equals the later one is on top.
+        _canvases.Clear();
+        for (var i = _registered.Count - 1; i >= 0; i--)
+        {
+            var canvas = _registered[i];
+            if (canvas.ParentCanvas() is not null)
+            {
+                continue; // nested canvases draw as part of their parent
+            }
+
+            var at = _canvases.Count;
+            while (at > 0 && _canvases[at - 1].SortOrder < canvas.SortOrder)
+            {
+                at--;
+            }
+
+            _canvases.Insert(at, canvas);
+        }
+    }
+
+    private void Collect(GameObject go, Vector2 point)
+    {
+        if (!go.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        foreach (var c in go.Components)
+        {
+            if (c is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } g && g.RectTransform.ScreenRect.Contains(point))
+            {
+                _hits.Add(g);
+            }
+        }
+
+        foreach (var child in go.Transform.Children)
+        {
+            Collect(child.GameObject, point);
+        }
+    }
+
+    private sealed class PointerState
+    {
+        public required PointerEventData Data { get; init; }
+
+        public Vector2 LastPosition { get; set; }
+
+        public IPointerDownHandler? DownHandler { get; set; }
+
+        public IPointerUpHandler? UpHandler { get; set; }
+
+        public IPointerClickHandler? ClickHandler { get; set; }
+
+        public IDragHandler? DragHandler { get; set; }
+    }
+}
