@@ -1,0 +1,17 @@
+using Tumblewick.Engine.Core;
+using Tumblewick.Game.Scenes;
+
+namespace Tumblewick.Game;
+
+/// <summary>Readies a new run of the game: class-wide values reset, scenes and stored templates registered.</summary>
+public static class Boot
+{
+    /// <summary>The scene a run opens with when none is asked for.</summary>
+    public static string FirstScene => PlaceholderScene.Name;
+
+    public static void Install(GameLoop loop)
+    {
+        ClassWideValues.ResetAll();
+        PlaceholderScene.Register(loop.Scenes);
+    }
+}

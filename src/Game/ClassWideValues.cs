@@ -1,0 +1,14 @@
+namespace Tumblewick.Game;
+
+/// <summary>
+/// The game's class-wide values (a behaviour's <c>instance</c>, <c>Item.ItemPicked</c> …) are plain
+/// statics, as the behaviours expect. They belong to one run, so every new run resets them all
+/// here; each class that adds one adds its reset to <see cref="ResetAll"/>. Tests that run the game
+/// therefore share one collection and never run in parallel.
+/// </summary>
+public static class ClassWideValues
+{
+    public static void ResetAll()
+    {
+    }
+}
