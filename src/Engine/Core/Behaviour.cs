@@ -28,7 +28,10 @@ public abstract class Behaviour : Component
             }
 
             _enabled = value;
-            Loop.Lifecycle.OnBehaviourEnabledChanged(this);
+            if (IsAttached)
+            {
+                Loop.Lifecycle.OnBehaviourEnabledChanged(this);
+            }
         }
     }
 

@@ -22,6 +22,8 @@ public abstract class Component
     public bool TryGetComponent<T>([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? component) where T : class =>
         GameObject.TryGetComponent(out component);
 
+    internal bool IsAttached => _gameObject is not null;
+
     internal void Attach(GameObject gameObject) => _gameObject = gameObject;
 
     /// <summary>Whether the engine should treat this component as live (active object, and enabled for behaviours).</summary>

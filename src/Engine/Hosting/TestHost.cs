@@ -63,7 +63,7 @@ public sealed class TestHost
         }
     }
 
-    /// <summary>Runs frames until at least <paramref name="seconds"/> of unscaled time have passed.</summary>
+    /// <summary>Runs whole frames until at least <paramref name="seconds"/> of unscaled time have passed (it may overshoot by less than a frame).</summary>
     public void Advance(double seconds)
     {
         var target = Loop.Time.UnscaledNow + seconds - 1e-9;

@@ -206,9 +206,10 @@ public sealed class EventSystem
             return;
         }
 
-        foreach (var c in go.Components)
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } g && g.RectTransform.ScreenRect.Contains(point))
+            if (components[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } g && g.RectTransform.ScreenRect.Contains(point))
             {
                 _hits.Add(g);
             }

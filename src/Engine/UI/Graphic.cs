@@ -13,7 +13,12 @@ public abstract class Graphic : Behaviour
     /// <summary>Whether the pointer can land on this element.</summary>
     public bool RaycastTarget { get; set; } = true;
 
-    public RectTransform RectTransform => GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+    private RectTransform? _rect;
+
+    /// <summary>The element's layout; an element made without one gets a default one.</summary>
+    public RectTransform RectTransform => _rect is { IsDestroyed: false } ? _rect : _rect = GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+
+    protected internal override void Awake() => _ = RectTransform;
 }
 
 public enum FillMethod

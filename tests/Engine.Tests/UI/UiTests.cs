@@ -1,0 +1,139 @@
+using System.Numerics;
+using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Hosting;
+using Tumblewick.Engine.UI;
+
+namespace Tumblewick.Engine.Tests.UI;
+
+public sealed class UiTests
+{
+    private static (TestHost Host, Canvas Canvas) Start(Vector2 screen)
+    {
+        var host = new TestHost();
+        host.Loop.ScreenSize = screen;
+        Canvas? canvas = null;
+        host.LoadScene("Hud", scene => canvas = scene.CreateObject("Canvas").AddComponent<Canvas>());
+        return (host, canvas!);
+    }
+
+    private static T Element<T>(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) where T : Graphic, new()
+    {
+        var go = parent.CreateChild(name);
+        go.AddComponent<RectTransform>().Place(anchor, position, size);
+        return go.AddComponent<T>();
+    }
+
+    [Theory]
+    [InlineData(1920f, 1080f, 1f)]
+    [InlineData(1280f, 720f, 0.6666667f)]
+    [InlineData(3840f, 2160f, 2f)]
+    [InlineData(1920f, 540f, 0.70710677f)]
+    public void The_canvas_scales_from_its_reference_matching_width_and_height_equally(float width, float height, float expected)
+    {
+        var (_, canvas) = Start(new Vector2(width, height));
+        Assert.Equal(expected, canvas.ScaleFactor, 4);
+    }
+
+    [Fact]
+    public void Anchors_pivot_and_size_place_an_element_in_screen_pixels()
+    {
+        var (_, canvas) = Start(new Vector2(1280f, 720f));
+        var coin = Element<Image>(canvas.GameObject, "Coin", new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(200f, 80f));
+        // Top-right corner, pivot at the same corner: 40 units in from the right and the top.
+        var r = coin.RectTransform.ScreenRect;
+        Assert.Equal(1280f - ((40f + 200f) * 2f / 3f), r.X, 3);
+        Assert.Equal(40f * 2f / 3f, r.Y, 3);
+        Assert.Equal(200f * 2f / 3f, r.Width, 3);
+
+        var panel = canvas.GameObject.CreateChild("Panel").AddComponent<RectTransform>().Stretch(inset: 100f);
+        Assert.Equal(new Rect(100f, 100f, 1720f, 880f), panel.CanvasRect);
+    }
+
+    [Fact]
+    public void Keeping_the_world_position_when_reparenting_leaves_the_element_where_it_was()
+    {
+        var (_, canvas) = Start(new Vector2(1920f, 1080f));
+        var panel = Element<Image>(canvas.GameObject, "Panel", new Vector2(0.5f, 0.5f), new Vector2(300f, 0f), new Vector2(600f, 400f));
+        var icon = Element<Image>(canvas.GameObject, "Icon", Vector2.Zero, new Vector2(50f, 60f), new Vector2(80f, 80f));
+        var before = icon.RectTransform.CanvasRect;
+
+        icon.RectTransform.SetParent(panel.Transform, keepWorldPosition: true);
+        Assert.Equal(before, icon.RectTransform.CanvasRect);
+        Assert.Same(panel.Transform, icon.Transform.Parent);
+    }
+
+    [Fact]
+    public void The_pointer_hits_the_topmost_element_first_and_passes_over_inactive_ones()
+    {
+        var (host, canvas) = Start(new Vector2(1920f, 1080f));
+        var back = Element<Image>(canvas.GameObject, "Back", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 400f));
+        var front = Element<Image>(back.GameObject, "Front", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f));
+        var label = Element<Text>(back.GameObject, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f));
+        var center = new Vector2(960f, 540f);
+
+        Assert.Equal([front, back], host.Loop.Events.RaycastAll(center).ToList());
+        front.GameObject.SetActive(false);
+        Assert.Equal([back], host.Loop.Events.RaycastAll(center).ToList());
+        Assert.False(host.Loop.Events.IsPointerOverUi(new Vector2(10f, 10f)));
+        Assert.False(label.RaycastTarget);
+    }
+
+    [Fact]
+    public void A_higher_sort_order_canvas_is_on_top()
+    {
+        var (host, low) = Start(new Vector2(1920f, 1080f));
+        var high = host.ActiveScene.CreateObject("Popup").AddComponent(new Canvas { SortOrder = 5 });
+        var under = Element<Image>(low.GameObject, "Under", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 300f));
+        var over = Element<Image>(high.GameObject, "Over", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 300f));
+        Assert.Equal([over, under], host.Loop.Events.RaycastAll(new Vector2(960f, 540f)).ToList());
+    }
+
+    [Fact]
+    public void A_click_runs_the_bound_operation_once_and_a_release_elsewhere_does_not()
+    {
+        var (host, canvas) = Start(new Vector2(1280f, 720f));
+        var image = Element<Image>(canvas.GameObject, "Play", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 120f));
+        var button = image.GameObject.AddComponent<Button>();
+        var presses = 0;
+        button.OnClick.AddListener(() => presses++);
+
+        host.Click(image.RectTransform);
+        Assert.Equal(1, presses);
+
+        host.Drag(image.RectTransform.ScreenRect.Center, new Vector2(5f, 5f));
+        Assert.Equal(1, presses);
+
+        button.Interactable = false;
+        host.Click(image.RectTransform);
+        Assert.Equal(1, presses);
+    }
+
+    [Fact]
+    public void Drags_report_begin_moves_and_end_to_the_element_pressed()
+    {
+        var (host, canvas) = Start(new Vector2(1920f, 1080f));
+        var pad = Element<Image>(canvas.GameObject, "Pad", new Vector2(0f, 1f), new Vector2(200f, -200f), new Vector2(300f, 300f));
+        var handler = pad.GameObject.AddComponent<DragRecorder>();
+        var start = pad.RectTransform.ScreenRect.Center;
+
+        host.Drag(start, start + new Vector2(100f, 0f), steps: 5);
+        Assert.Equal(1, handler.Begins);
+        Assert.Equal(1, handler.Ends);
+        Assert.Equal(100f, handler.Total.X, 3);
+    }
+
+    private sealed class DragRecorder : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        public int Begins { get; private set; }
+
+        public int Ends { get; private set; }
+
+        public Vector2 Total { get; private set; }
+
+        public void OnBeginDrag(PointerEventData data) => Begins++;
+
+        public void OnDrag(PointerEventData data) => Total += data.Delta;
+
+        public void OnEndDrag(PointerEventData data) => Ends++;
+    }
+}
