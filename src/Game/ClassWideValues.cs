@@ -10,5 +10,7 @@ public static class ClassWideValues
 {
     public static void ResetAll()
     {
+        Game.GameManager.instance = null;
+        Game.GameManager.Victory = false;
     }
 }

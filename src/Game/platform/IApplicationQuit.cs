@@ -1,0 +1,7 @@
+namespace Tumblewick.Game.Platform;
+
+/// <summary>Ends the application.</summary>
+public interface IApplicationQuit
+{
+    void Quit();
+}

@@ -1,0 +1,9 @@
+using Tumblewick.Engine.Core;
+
+namespace Tumblewick.Game.Platform;
+
+/// <summary>Quits by asking the loop to stop: the host closes after the current frame and saves.</summary>
+public sealed class LoopQuit(GameLoop loop) : IApplicationQuit
+{
+    public void Quit() => loop.RequestQuit();
+}

@@ -1,0 +1,41 @@
+using System.Runtime.CompilerServices;
+using Tumblewick.Engine.Core;
+
+namespace Tumblewick.Game.Platform;
+
+/// <summary>
+/// The outside services one run of the game talks to. A host installs its own set on its loop
+/// before the first frame; a loop that has none gets the offline set, so headless runs and
+/// tests need no setup. The set belongs to the loop, not to the process, so runs side by side
+/// never share it.
+/// </summary>
+public sealed class PlatformServices
+{
+    private static readonly ConditionalWeakTable<GameLoop, PlatformServices> ByLoop = new();
+
+    public required INetworkReachability Network { get; init; }
+
+    public required IHaptics Haptics { get; init; }
+
+    public required IAnalytics Analytics { get; init; }
+
+    public required IAddressOpener Addresses { get; init; }
+
+    public required IApplicationQuit Application { get; init; }
+
+    /// <summary>No network, no motor, events and addresses kept in memory, quit through the loop.</summary>
+    public static PlatformServices Offline(GameLoop loop) => new()
+    {
+        Network = new FixedReachability(reachable: false),
+        Haptics = new CountingHaptics(),
+        Analytics = new MemoryAnalytics(loop.Log),
+        Addresses = new OfflineAddressOpener(loop.Log),
+        Application = new LoopQuit(loop),
+    };
+
+    /// <summary>Makes <paramref name="services"/> the set of <paramref name="loop"/>, replacing any earlier one.</summary>
+    public static void Install(GameLoop loop, PlatformServices services) => ByLoop.AddOrUpdate(loop, services);
+
+    /// <summary>The set installed on <paramref name="loop"/>, or the offline set the first time none is.</summary>
+    public static PlatformServices For(GameLoop loop) => ByLoop.GetValue(loop, Offline);
+}
