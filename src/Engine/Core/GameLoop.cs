@@ -270,11 +270,14 @@ public sealed class GameLoop
                 break;
             }
 
-            foreach (var scene in Scenes.LoadedScenes)
+            // Indexed loops: the per-frame path allocates nothing.
+            var scenes = Scenes.LoadedScenes;
+            for (var s = 0; s < scenes.Count; s++)
             {
-                foreach (var system in scene.Systems)
+                var systems = scenes[s].Systems;
+                for (var i = 0; i < systems.Count; i++)
                 {
-                    system.FixedStep(step);
+                    systems[i].FixedStep(step);
                 }
             }
         }

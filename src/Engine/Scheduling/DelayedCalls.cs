@@ -12,7 +12,8 @@ namespace Tumblewick.Engine.Scheduling;
 /// </summary>
 public sealed class DelayedCalls
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> MethodCache = new();
+    private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>?> CallerCache = new();
+    private static readonly MethodInfo MakeCallerMethod = typeof(DelayedCalls).GetMethod(nameof(MakeCaller), BindingFlags.Static | BindingFlags.NonPublic)!;
 
     private readonly GameLoop _loop;
     private readonly PriorityQueue<Entry, (double Due, long Order)> _heap = new();
@@ -32,8 +33,8 @@ public sealed class DelayedCalls
             return;
         }
 
-        var method = FindOperation(owner.GetType(), operation);
-        if (method is null)
+        var caller = FindOperation(owner.GetType(), operation);
+        if (caller is null)
         {
             _loop.Log.Error($"{owner.GetType().Name} has no operation '{operation}' to call later");
             return;
@@ -44,8 +45,7 @@ public sealed class DelayedCalls
             seconds = 0f;
         }
 
-        var action = method.CreateDelegate<Action>(owner);
-        var entry = new Entry(owner, operation, action, _loop.Time.Now + seconds, _nextOrder++);
+        var entry = new Entry(owner, operation, caller, _loop.Time.Now + seconds, _nextOrder++);
         _heap.Enqueue(entry, (entry.Due, entry.Order));
         if (!_byOwner.TryGetValue(owner, out var names))
         {
@@ -114,24 +114,32 @@ public sealed class DelayedCalls
             }
 
             Forget(entry);
-            var action = entry.Action;
-            _loop.Lifecycle.Call(entry.Owner, _ => action(), entry.Operation);
+            _loop.Lifecycle.Call(entry.Owner, entry.Caller, entry.Operation);
         }
     }
 
-    private static MethodInfo? FindOperation(Type type, string name) => MethodCache.GetOrAdd((type, name), static key =>
+    /// <summary>An open caller for the parameterless void operation <paramref name="name"/> of <paramref name="type"/>, made once per pair.</summary>
+    private static Action<Behaviour>? FindOperation(Type type, string name) => CallerCache.GetOrAdd((type, name), static key =>
     {
         for (var t = key.Item1; t is not null; t = t.BaseType)
         {
             var m = t.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
             if (m is not null)
             {
-                return m.ReturnType == typeof(void) ? m : null;
+                return m.ReturnType == typeof(void)
+                    ? (Action<Behaviour>)MakeCallerMethod.MakeGenericMethod(t).Invoke(null, [m])!
+                    : null;
             }
         }
 
         return null;
     });
+
+    private static Action<Behaviour> MakeCaller<T>(MethodInfo method) where T : Behaviour
+    {
+        var open = method.CreateDelegate<Action<T>>();
+        return b => open((T)b);
+    }
 
     private void Forget(Entry entry)
     {
@@ -176,13 +184,13 @@ public sealed class DelayedCalls
         _cancelledInHeap = 0;
     }
 
-    private sealed class Entry(Behaviour owner, string operation, Action action, double due, long order)
+    private sealed class Entry(Behaviour owner, string operation, Action<Behaviour> caller, double due, long order)
     {
         public Behaviour Owner { get; } = owner;
 
         public string Operation { get; } = operation;
 
-        public Action Action { get; } = action;
+        public Action<Behaviour> Caller { get; } = caller;
 
         public double Due { get; } = due;
 

@@ -54,8 +54,10 @@ public sealed class EventSystem
         var input = _loop.Input;
         UpdateHover(input.PointerPosition);
         ProcessPointer(MousePointerId, input.PointerPosition, input.GetButtonDown(PointerButton.Left), input.GetButton(PointerButton.Left), input.GetButtonUp(PointerButton.Left));
-        foreach (var touch in input.Touches)
+        var touches = input.Touches;
+        for (var i = 0; i < touches.Count; i++)
         {
+            var touch = touches[i];
             var began = touch.Phase == TouchPhase.Began;
             var ended = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
             ProcessPointer(touch.FingerId, touch.Position, began, !ended, ended);
@@ -155,8 +157,10 @@ public sealed class EventSystem
     {
         for (var t = go.Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (c is T handler && c is Behaviour { IsActiveAndEnabled: true })
                 {
                     return handler;
@@ -215,9 +219,10 @@ public sealed class EventSystem
             }
         }
 
-        foreach (var child in go.Transform.Children)
+        var transform = go.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
         {
-            Collect(child.GameObject, point);
+            Collect(transform.GetChild(i).GameObject, point);
         }
     }
 
