@@ -1,0 +1,120 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.Globalization;
+
+namespace Tumblewick.Desktop.Cli;
+
+/// <summary>
+/// The game's command line. Parsing never throws and never exits the process: the caller gets
+/// either checked options or an exit code (2 for a usage error) and the text to print.
+/// </summary>
+public static class CommandLine
+{
+    public static ParseOutcome Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames)
+    {
+        var scene = new Option<string?>("--scene") { Description = "Open this scene instead of the first one", HelpName = "NAME" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Keep saved preferences and logs in DIR", HelpName = "DIR" };
+        var seed = new Option<int>("--seed") { Description = "Seed of the game's random numbers", HelpName = "N", DefaultValueFactory = _ => 1 };
+        var offline = new Option<bool>("--offline") { Description = "Behave as if there were no network" };
+        var headless = new Option<bool>("--headless") { Description = "Run the game without a window (needs --seconds)" };
+        var seconds = new Option<double?>("--seconds") { Description = "Close after S seconds of game time", HelpName = "S" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let a bot play: look around, walk, pick up and throw" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a frame to FILE (PNG) and quit", HelpName = "FILE" };
+        var after = new Option<double?>("--after") { Description = "Seconds of game time before the screenshot (default 1)", HelpName = "S" };
+        var fps = new Option<bool>("--fps") { Description = "Show the frame rate, run uncapped and print frame times at the end" };
+        var msaa = new Option<bool>("--msaa") { Description = "Smooth edges with 4x multisampling (slow on software rendering)" };
+
+        var root = new RootCommand("Tumblewick: a cat, a granny and a house full of props")
+        {
+            scene, dataDir, seed, offline, headless, seconds, autoplay, screenshot, after, fps, msaa,
+        };
+
+        var result = root.Parse(args);
+        if (result.Action is HelpAction)
+        {
+            using var help = new StringWriter(CultureInfo.InvariantCulture);
+            result.Invoke(new InvocationConfiguration { Output = help });
+            return ParseOutcome.Exit(0, help.ToString());
+        }
+
+        if (result.Errors.Count > 0)
+        {
+            var lines = result.Errors.Select(e => "error: " + e.Message);
+            return Usage(string.Join(Environment.NewLine, lines));
+        }
+
+        var options = new LaunchOptions
+        {
+            Scene = result.GetValue(scene),
+            DataDir = result.GetValue(dataDir),
+            Seed = result.GetValue(seed),
+            Offline = result.GetValue(offline),
+            Headless = result.GetValue(headless),
+            Seconds = result.GetValue(seconds),
+            Autoplay = result.GetValue(autoplay),
+            ScreenshotPath = result.GetValue(screenshot),
+            ScreenshotAfter = result.GetValue(after) ?? 1.0,
+            ShowFps = result.GetValue(fps),
+            Msaa = result.GetValue(msaa),
+        };
+
+        var problem = Check(options, result.GetValue(after) is not null, sceneNames);
+        return problem is null ? ParseOutcome.Run(options) : Usage("error: " + problem);
+    }
+
+    private static string? Check(LaunchOptions o, bool afterGiven, IReadOnlyCollection<string> sceneNames)
+    {
+        if (o.Scene is { } name && !sceneNames.Contains(name))
+        {
+            return $"unknown scene '{name}'; the scenes are: {string.Join(", ", sceneNames.Select(n => $"\"{n}\""))}";
+        }
+
+        if (o.DataDir is { } dir && (string.IsNullOrWhiteSpace(dir) || dir.IndexOfAny(Path.GetInvalidPathChars()) >= 0))
+        {
+            return $"--data-dir '{dir}' is not a usable folder name";
+        }
+
+        if (o.Seconds is { } s && !(double.IsFinite(s) && s > 0))
+        {
+            return "--seconds needs a number of seconds above 0";
+        }
+
+        if (o.Headless && o.Seconds is null)
+        {
+            return "--headless needs --seconds S, or it would never end";
+        }
+
+        if (o.Headless && o.ScreenshotPath is not null)
+        {
+            return "--screenshot needs a window; it cannot be combined with --headless";
+        }
+
+        if (afterGiven && o.ScreenshotPath is null)
+        {
+            return "--after only has a meaning with --screenshot FILE";
+        }
+
+        if (!(double.IsFinite(o.ScreenshotAfter) && o.ScreenshotAfter >= 0))
+        {
+            return "--after needs a number of seconds, 0 or more";
+        }
+
+        if (o.ScreenshotPath is { } file)
+        {
+            if (string.IsNullOrWhiteSpace(file) || file.IndexOfAny(Path.GetInvalidPathChars()) >= 0 || Path.GetFileName(file).Length == 0)
+            {
+                return $"--screenshot '{file}' is not a usable file name";
+            }
+
+            if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            {
+                return $"--screenshot '{file}' must end in .png";
+            }
+        }
+
+        return null;
+    }
+
+    private static ParseOutcome Usage(string message) =>
+        ParseOutcome.Exit(ParseOutcome.UsageError, message + Environment.NewLine + "Run with --help to see the options.");
+}

@@ -1,0 +1,31 @@
+namespace Tumblewick.Desktop.Cli;
+
+/// <summary>What the command line asked for, already checked.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>The scene to open; null opens the game's first scene.</summary>
+    public string? Scene { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    public bool Offline { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>How long to run before closing; null runs until the window closes.</summary>
+    public double? Seconds { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Seconds of game time before the screenshot is taken.</summary>
+    public double ScreenshotAfter { get; init; } = 1.0;
+
+    /// <summary>Show the frame rate, run uncapped and print a frame-time summary at the end.</summary>
+    public bool ShowFps { get; init; }
+
+    public bool Msaa { get; init; }
+}

@@ -1,0 +1,78 @@
+using Tumblewick.Desktop.Cli;
+using Tumblewick.Engine.Audio;
+using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Storage;
+using Tumblewick.Game;
+
+namespace Tumblewick.Desktop.Hosting;
+
+/// <summary>One run of the game as both hosts make it: data folder, log sinks, the loop, the scenes and the first load.</summary>
+public sealed class GameSession : IDisposable
+{
+    public const string LogFileName = "tumblewick.log";
+
+    private readonly FileLogSink _fileLog;
+
+    private GameSession(GameLoop loop, FileLogSink fileLog, string dataDir)
+    {
+        Loop = loop;
+        _fileLog = fileLog;
+        DataDir = dataDir;
+    }
+
+    public GameLoop Loop { get; }
+
+    public string DataDir { get; }
+
+    /// <summary>The names of the game's scenes, for checking --scene before anything is opened.</summary>
+    public static IReadOnlyCollection<string> SceneNames()
+    {
+        var scratch = new GameLoop();
+        Boot.Install(scratch);
+        return scratch.Scenes.RegisteredNames.ToArray();
+    }
+
+    public static GameSession Start(LaunchOptions options, IAudioBackend? audio)
+    {
+        var dataDir = DataFolder.Resolve(options.DataDir);
+        string? folderProblem = null;
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            folderProblem = e.Message;
+        }
+
+        var fileLog = new FileLogSink(Path.Combine(dataDir, LogFileName));
+        var loop = new GameLoop(new GameLoopOptions
+        {
+            PrefsStore = PrefsFile.InFolder(dataDir),
+            LogSinks = [new ConsoleLogSink(), fileLog],
+            Seed = options.Seed,
+            Audio = audio,
+        });
+
+        if (folderProblem is not null)
+        {
+            loop.Log.Warn($"Cannot create the data folder {dataDir} ({folderProblem}); preferences may not be saved");
+        }
+
+        Boot.Install(loop);
+        loop.Scenes.LoadScene(options.Scene ?? Boot.FirstScene);
+        if (options.Offline)
+        {
+            loop.Log.Info("Running offline: online services report no network");
+        }
+
+        return new GameSession(loop, fileLog, dataDir);
+    }
+
+    /// <summary>Quit calls and the preferences flush; then the log file closes.</summary>
+    public void Dispose()
+    {
+        Loop.Shutdown();
+        _fileLog.Dispose();
+    }
+}

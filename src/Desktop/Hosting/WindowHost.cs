@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Tumblewick.Desktop.Cli;
+using Tumblewick.Desktop.Input;
+using Tumblewick.Desktop.Rendering;
+
+namespace Tumblewick.Desktop.Hosting;
+
+/// <summary>The game in a window: input in, one loop tick, the scene and the interface drawn, until the window closes.</summary>
+public static class WindowHost
+{
+    public const string Title = "Tumblewick";
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public static int Run(LaunchOptions options)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (options.Msaa)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("error: could not open a window (is a display available? try --headless --seconds S)");
+            return 1;
+        }
+
+        // Esc belongs to the game (it releases the pointer and opens settings), not to raylib.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetTargetFPS(options.ShowFps ? 0 : TargetFps());
+
+        var exitCode = 0;
+        var session = GameSession.Start(options, audio: null);
+        var loop = session.Loop;
+        var renderer = new SceneRenderer(loop);
+        var input = new RaylibInput();
+        var stats = new FrameStats();
+        var clock = Stopwatch.StartNew();
+        long allocatedAfterWarmup = 0;
+        var screenshotTaken = false;
+        try
+        {
+            var first = true;
+            while (!Raylib.WindowShouldClose() && !loop.QuitRequested)
+            {
+                var frameStart = clock.Elapsed.TotalMilliseconds;
+                var renderSize = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                loop.ScreenSize = renderSize;
+                loop.NotifyFocus(Raylib.IsWindowFocused());
+                input.Feed(loop, renderSize);
+                if (input.ToggleFullscreenPressed)
+                {
+                    Raylib.ToggleBorderlessWindowed();
+                }
+
+                // The first frame's time covers window creation; count it as nothing.
+                loop.Tick(first ? 0f : Raylib.GetFrameTime());
+                first = false;
+
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(ColorBytes.From(loop.Scenes.ActiveScene.Look.ClearColor));
+                renderer.Draw(loop);
+                if (options.ShowFps)
+                {
+                    Raylib.DrawFPS(10, 10);
+                }
+
+                var due = options.ScreenshotPath is not null && loop.Time.UnscaledTimeSinceStart >= options.ScreenshotAfter;
+                if (due && !screenshotTaken)
+                {
+                    screenshotTaken = true;
+                    exitCode = Screenshot.Save(options.ScreenshotPath!, loop.Log) ? 0 : 1;
+                }
+
+                Raylib.EndDrawing();
+                if (stats.Count > 0 || stats.WarmupFrames == 0)
+                {
+                    allocatedAfterWarmup += GC.GetAllocatedBytesForCurrentThread() - before;
+                }
+
+                stats.Add(clock.Elapsed.TotalMilliseconds - frameStart);
+                if (screenshotTaken || (options.Seconds is { } s && loop.Time.UnscaledTimeSinceStart >= s))
+                {
+                    break;
+                }
+            }
+        }
+        finally
+        {
+            input.Release();
+            session.Dispose();
+            renderer.Dispose();
+            Raylib.CloseWindow();
+        }
+
+        if (options.ShowFps)
+        {
+            Console.WriteLine(stats.Summary(allocatedAfterWarmup));
+        }
+
+        return exitCode;
+    }
+
+    private static int TargetFps()
+    {
+        var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return rate is >= 30 and <= 360 ? rate : 60;
+    }
+}

@@ -1,0 +1,198 @@
+using System.Numerics;
+using Raylib_cs;
+using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Input;
+using EngineInput = Tumblewick.Engine.Input.Input;
+
+namespace Tumblewick.Desktop.Input;
+
+/// <summary>
+/// Reads the mouse, keyboard, touch screen and first gamepad and writes them into the engine's
+/// input before each frame. A click on the 3D view captures the pointer for looking (that click
+/// is not passed on); Esc releases it. While captured, the pointer sits at the screen's centre,
+/// under the crosshair, and mouse motion drives the "Mouse X"/"Mouse Y" axes.
+/// </summary>
+internal sealed class RaylibInput
+{
+    /// <summary>"Mouse X"/"Mouse Y" per pixel of mouse motion; up is positive, as the look axes expect.</summary>
+    public const float LookPerPixel = 0.1f;
+
+    private const int MaxTouches = 10;
+
+    private readonly Dictionary<int, Key> _byRaylibKey = [];
+    private readonly List<Touch> _touches = new(MaxTouches);
+    private readonly int[] _previousTouchIds = new int[MaxTouches];
+    private readonly int[] _currentTouchIds = new int[MaxTouches];
+    private readonly Vector2[] _previousTouchPositions = new Vector2[MaxTouches];
+    private int _previousTouchCount;
+    private bool _captured;
+    private bool _skipNextDelta;
+    private bool _swallowLeft;
+
+    public RaylibInput()
+    {
+        foreach (var (key, raylibKey) in KeyMap.Keys)
+        {
+            _byRaylibKey[(int)raylibKey] = key;
+        }
+    }
+
+    /// <summary>Pressed this frame: the host's own keys (F11) read it after <see cref="Feed"/>.</summary>
+    public bool ToggleFullscreenPressed { get; private set; }
+
+    public void Feed(GameLoop loop, Vector2 renderSize)
+    {
+        var input = loop.Input;
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var toRender = new Vector2(screen.X > 0 ? renderSize.X / screen.X : 1f, screen.Y > 0 ? renderSize.Y / screen.Y : 1f);
+        var mouse = Raylib.GetMousePosition() * toRender;
+
+        FeedKeys(input);
+        ToggleFullscreenPressed = Raylib.IsKeyPressed(KeyboardKey.F11);
+
+        // The game may release the pointer itself (a menu opening); follow it.
+        if (_captured && !input.PointerCaptured)
+        {
+            Release();
+        }
+
+        if (_captured && Raylib.IsKeyPressed(KeyboardKey.Escape))
+        {
+            Release();
+            input.PointerCaptured = false;
+        }
+
+        var leftPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        if (!_captured && leftPressed && loop.Scenes.ActiveScene.RootObjects.Count > 0 && !loop.Events.IsPointerOverUi(mouse) && Raylib.IsWindowFocused())
+        {
+            Capture();
+            input.PointerCaptured = true;
+            _swallowLeft = true;
+        }
+
+        if (_swallowLeft && !Raylib.IsMouseButtonDown(MouseButton.Left))
+        {
+            _swallowLeft = false;
+        }
+
+        input.SetPointerPosition(_captured ? renderSize / 2f : mouse);
+        input.SetButton(PointerButton.Left, !_swallowLeft && Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.SetButton(PointerButton.Right, Raylib.IsMouseButtonDown(MouseButton.Right));
+        input.SetButton(PointerButton.Middle, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        input.AddScroll(Raylib.GetMouseWheelMove());
+
+        var look = Vector2.Zero;
+        if (_captured)
+        {
+            var delta = Raylib.GetMouseDelta();
+            if (_skipNextDelta)
+            {
+                // The first delta after capturing jumps from wherever the cursor was.
+                _skipNextDelta = false;
+            }
+            else
+            {
+                look = new Vector2(delta.X, -delta.Y) * LookPerPixel;
+            }
+        }
+
+        var move = Vector2.Zero;
+        if (Raylib.IsGamepadAvailable(0))
+        {
+            move = new Vector2(GamepadMap.DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX)), -GamepadMap.DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
+            var stick = new Vector2(GamepadMap.DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX)), -GamepadMap.DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY)));
+            look += stick * GamepadMap.StickLookSpeed * loop.Time.UnscaledDeltaTime;
+        }
+
+        input.SetAxis(EngineInput.LookX, look.X);
+        input.SetAxis(EngineInput.LookY, look.Y);
+        input.SetAxis(EngineInput.Horizontal, move.X);
+        input.SetAxis(EngineInput.Vertical, move.Y);
+        FeedTouches(input, toRender);
+    }
+
+    public void Release()
+    {
+        if (_captured)
+        {
+            _captured = false;
+            Raylib.EnableCursor();
+        }
+    }
+
+    private void Capture()
+    {
+        _captured = true;
+        _skipNextDelta = true;
+        Raylib.DisableCursor();
+    }
+
+    private void FeedKeys(EngineInput input)
+    {
+        var pad = Raylib.IsGamepadAvailable(0);
+        foreach (var (key, raylibKey) in KeyMap.Keys)
+        {
+            var down = Raylib.IsKeyDown(raylibKey);
+            if (pad && !down)
+            {
+                foreach (var (button, mapped) in GamepadMap.Buttons)
+                {
+                    if (mapped == key && Raylib.IsGamepadButtonDown(0, button))
+                    {
+                        down = true;
+                        break;
+                    }
+                }
+            }
+
+            input.SetKey(key, down);
+        }
+
+        // A key pressed and released inside one frame only shows in raylib's queue; replay it as a tap.
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            if (_byRaylibKey.TryGetValue(k, out var key) && !input.GetKey(key) && !Raylib.IsKeyDown((KeyboardKey)k))
+            {
+                input.SetKey(key, true);
+                input.SetKey(key, false);
+            }
+        }
+    }
+
+    private void FeedTouches(EngineInput input, Vector2 toRender)
+    {
+        var count = Math.Min(Raylib.GetTouchPointCount(), MaxTouches);
+        if (count == 0 && _previousTouchCount == 0)
+        {
+            return;
+        }
+
+        _touches.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            var id = Raylib.GetTouchPointId(i);
+            var position = Raylib.GetTouchPosition(i) * toRender;
+            _currentTouchIds[i] = id;
+            var previous = Array.IndexOf(_previousTouchIds, id, 0, _previousTouchCount);
+            var phase = previous < 0 ? TouchPhase.Began : _previousTouchPositions[previous] == position ? TouchPhase.Stationary : TouchPhase.Moved;
+            _touches.Add(new Touch(id, position, phase));
+        }
+
+        for (var i = 0; i < _previousTouchCount; i++)
+        {
+            if (Array.IndexOf(_currentTouchIds, _previousTouchIds[i], 0, count) < 0)
+            {
+                _touches.Add(new Touch(_previousTouchIds[i], _previousTouchPositions[i], TouchPhase.Ended));
+            }
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            _previousTouchIds[i] = _currentTouchIds[i];
+            _previousTouchPositions[i] = _touches[i].Position;
+        }
+
+        _previousTouchCount = count;
+        input.SetTouches(_touches);
+    }
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Tumblewick.Engine.Rendering;
+
+namespace Tumblewick.Desktop.Rendering;
+
+/// <summary>
+/// The primitive shapes, one unit across and centred on the origin (the plane lies on y = 0 facing
+/// up). Low-poly on purpose: the look is flat colours, and every vertex costs under software GL.
+/// </summary>
+public static class Primitives
+{
+    public const int Segments = 16;
+    public const int Rings = 10;
+
+    /// <summary>
+    /// The unit mesh of <paramref name="shape"/>. A capsule's end caps must stay round, so its mesh
+    /// depends on its height-to-width ratio; every other shape is scaled to size afterwards.
+    /// </summary>
+    public static MeshData Build(PrimitiveShape shape, float capsuleAspect = 2f) => shape switch
+    {
+        PrimitiveShape.Box => Box(),
+        PrimitiveShape.Sphere => Sphere(),
+        PrimitiveShape.Cylinder => Cylinder(1f),
+        PrimitiveShape.Cone => Cylinder(0f),
+        PrimitiveShape.Plane => Plane(),
+        PrimitiveShape.Capsule => Capsule(capsuleAspect),
+        _ => Box(),
+    };
+
+    public static MeshData Box()
+    {
+        var m = new MeshData();
+        const float h = 0.5f;
+        // Each face: its corners counter-clockwise seen from outside.
+        m.Quad(new(-h, -h, h), new(h, -h, h), new(h, h, h), new(-h, h, h));      // +Z
+        m.Quad(new(h, -h, -h), new(-h, -h, -h), new(-h, h, -h), new(h, h, -h));  // −Z
+        m.Quad(new(h, -h, h), new(h, -h, -h), new(h, h, -h), new(h, h, h));      // +X
+        m.Quad(new(-h, -h, -h), new(-h, -h, h), new(-h, h, h), new(-h, h, -h));  // −X
+        m.Quad(new(-h, h, h), new(h, h, h), new(h, h, -h), new(-h, h, -h));      // +Y
+        m.Quad(new(-h, -h, -h), new(h, -h, -h), new(h, -h, h), new(-h, -h, h));  // −Y
+        return m;
+    }
+
+    public static MeshData Plane()
+    {
+        var m = new MeshData();
+        m.Quad(new(-0.5f, 0f, 0.5f), new(0.5f, 0f, 0.5f), new(0.5f, 0f, -0.5f), new(-0.5f, 0f, -0.5f));
+        return m;
+    }
+
+    public static MeshData Sphere()
+    {
+        var m = new MeshData();
+        AddSphereBand(m, 0f, MathF.PI, 0f, 0.5f, Rings);
+        return m;
+    }
+
+    /// <summary>A capsule one unit across and <paramref name="aspect"/> units tall (at least 1: a sphere).</summary>
+    public static MeshData Capsule(float aspect)
+    {
+        var m = new MeshData();
+        aspect = MathF.Max(aspect, 1f);
+        const float r = 0.5f;
+        var half = (aspect / 2f) - r;
+        AddSphereBand(m, 0f, MathF.PI / 2f, half, r, Rings / 2);
+        AddSphereBand(m, MathF.PI / 2f, MathF.PI, -half, r, Rings / 2);
+        if (half > 0f)
+        {
+            for (var s = 0; s < Segments; s++)
+            {
+                var (a, b) = (Ring(s, r), Ring(s + 1, r));
+                AddSmoothQuad(m, a with { Y = -half }, b with { Y = -half }, b with { Y = half }, a with { Y = half }, a / r, b / r);
+            }
+        }
+
+        return m;
+    }
+
+    /// <summary>A cylinder whose top has <paramref name="topScale"/> of the bottom's radius; 0 makes a cone.</summary>
+    public static MeshData Cylinder(float topScale)
+    {
+        var m = new MeshData();
+        const float r = 0.5f;
+        var top = r * topScale;
+        // The side normals lean outward by the slope so a cone shades smoothly.
+        var slope = r - top;
+        for (var s = 0; s < Segments; s++)
+        {
+            var (a, b) = (Ring(s, r), Ring(s + 1, r));
+            var na = Vector3.Normalize((a / r) + new Vector3(0f, slope, 0f));
+            var nb = Vector3.Normalize((b / r) + new Vector3(0f, slope, 0f));
+            var a0 = a with { Y = -0.5f };
+            var b0 = b with { Y = -0.5f };
+            var a1 = (a * topScale) with { Y = 0.5f };
+            var b1 = (b * topScale) with { Y = 0.5f };
+            m.Add(a0, na, new Vector2(s / (float)Segments, 1f));
+            m.Add(b0, nb, new Vector2((s + 1) / (float)Segments, 1f));
+            m.Add(b1, nb, new Vector2((s + 1) / (float)Segments, 0f));
+            if (topScale > 0f)
+            {
+                m.Add(a0, na, new Vector2(s / (float)Segments, 1f));
+                m.Add(b1, nb, new Vector2((s + 1) / (float)Segments, 0f));
+                m.Add(a1, na, new Vector2(s / (float)Segments, 0f));
+                m.Triangle(new(0f, 0.5f, 0f), a1, b1, new(0.5f, 0.5f), Vector2.Zero, Vector2.UnitX);
+            }
+
+            m.Triangle(new(0f, -0.5f, 0f), b0, a0, new(0.5f, 0.5f), Vector2.Zero, Vector2.UnitX);
+        }
+
+        return m;
+    }
+
+    private static Vector3 Ring(int segment, float radius)
+    {
+        // Counter-clockwise seen from above (+Y): angle grows from +X toward −Z.
+        var angle = segment * MathF.Tau / Segments;
+        return new Vector3(MathF.Cos(angle) * radius, 0f, -MathF.Sin(angle) * radius);
+    }
+
+    /// <summary>Part of a sphere of <paramref name="radius"/> between two polar angles, centred at height <paramref name="centreY"/>.</summary>
+    private static void AddSphereBand(MeshData m, float fromPolar, float toPolar, float centreY, float radius, int rings)
+    {
+        var centre = new Vector3(0f, centreY, 0f);
+        for (var ring = 0; ring < rings; ring++)
+        {
+            var p0 = fromPolar + ((toPolar - fromPolar) * ring / rings);
+            var p1 = fromPolar + ((toPolar - fromPolar) * (ring + 1) / rings);
+            for (var s = 0; s < Segments; s++)
+            {
+                var n00 = Direction(p0, s);
+                var n01 = Direction(p0, s + 1);
+                var n10 = Direction(p1, s);
+                var n11 = Direction(p1, s + 1);
+                var u0 = s / (float)Segments;
+                var u1 = (s + 1) / (float)Segments;
+                // Seen from outside: lower ring (p1) first, so the winding is counter-clockwise.
+                if (ring < rings - 1 || toPolar < MathF.PI - 1e-4f)
+                {
+                    m.Add(centre + (n10 * radius), n10, new Vector2(u0, p1 / MathF.PI));
+                    m.Add(centre + (n11 * radius), n11, new Vector2(u1, p1 / MathF.PI));
+                    m.Add(centre + (n01 * radius), n01, new Vector2(u1, p0 / MathF.PI));
+                }
+
+                if (ring > 0 || fromPolar > 1e-4f)
+                {
+                    m.Add(centre + (n10 * radius), n10, new Vector2(u0, p1 / MathF.PI));
+                    m.Add(centre + (n01 * radius), n01, new Vector2(u1, p0 / MathF.PI));
+                    m.Add(centre + (n00 * radius), n00, new Vector2(u0, p0 / MathF.PI));
+                }
+            }
+        }
+    }
+
+    private static Vector3 Direction(float polar, int segment)
+    {
+        var ring = Ring(segment, 1f);
+        return new Vector3(ring.X * MathF.Sin(polar), MathF.Cos(polar), ring.Z * MathF.Sin(polar));
+    }
+
+    private static void AddSmoothQuad(MeshData m, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 na, Vector3 nb)
+    {
+        m.Add(a, na, new Vector2(0f, 1f));
+        m.Add(b, nb, new Vector2(1f, 1f));
+        m.Add(c, nb, new Vector2(1f, 0f));
+        m.Add(a, na, new Vector2(0f, 1f));
+        m.Add(c, nb, new Vector2(1f, 0f));
+        m.Add(d, na, new Vector2(0f, 0f));
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Tumblewick.Engine.Core;
+using EngineMaterial = Tumblewick.Engine.Rendering.Material;
+
+namespace Tumblewick.Desktop.Rendering;
+
+/// <summary>What makes two surfaces draw alike: colour, texture and glow. Batches are grouped by it.</summary>
+internal readonly record struct SurfaceKey(Color Color, string? Texture, Color TextureTint, Color Emission)
+{
+    public static SurfaceKey Of(EngineMaterial material)
+    {
+        var texture = material.Texture;
+        return new SurfaceKey(material.Color, texture?.Name, texture?.Tint ?? default, material.Emission);
+    }
+
+    public bool IsTransparent => Color.A < 0.999f;
+
+    /// <summary>The colour the shader multiplies with, a texture's tint included.</summary>
+    public Raylib_cs.Color DiffuseBytes
+    {
+        get
+        {
+            var c = Color;
+            if (Texture is not null && TextureTint != default)
+            {
+                c = new Color(c.R * TextureTint.R, c.G * TextureTint.G, c.B * TextureTint.B, c.A * TextureTint.A);
+            }
+
+            return ColorBytes.From(c);
+        }
+    }
+
+    public Vector3 EmissionVector => new(Emission.R * Emission.A, Emission.G * Emission.A, Emission.B * Emission.A);
+}

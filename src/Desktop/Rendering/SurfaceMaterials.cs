@@ -1,0 +1,84 @@
+using System.Numerics;
+using Raylib_cs;
+using Color = Tumblewick.Engine.Core.Color;
+
+namespace Tumblewick.Desktop.Rendering;
+
+/// <summary>
+/// Raylib materials for our shader, one per texture and per variant (plain or instanced), and the
+/// draw calls that set a surface on them. Only the colour and glow change between calls.
+/// </summary>
+internal sealed unsafe class SurfaceMaterials : IDisposable
+{
+    private readonly LitShader _plain;
+    private readonly LitShader _instanced;
+    private readonly TextureLibrary _textures;
+    private readonly Dictionary<(string? Texture, bool Instanced), Raylib_cs.Material> _materials = [];
+
+    public SurfaceMaterials(LitShader plain, LitShader instanced, TextureLibrary textures)
+    {
+        _plain = plain;
+        _instanced = instanced;
+        _textures = textures;
+    }
+
+    public int DrawCalls { get; set; }
+
+    public void SetFrame(in FrameLighting lighting)
+    {
+        _plain.SetFrame(lighting);
+        _instanced.SetFrame(lighting);
+    }
+
+    public void Draw(Mesh mesh, SurfaceKey surface, in Matrix4x4 transposed, bool unlit = false)
+    {
+        var material = Prepare(surface, instanced: false, unlit);
+        Raylib.DrawMesh(mesh, material, transposed);
+        DrawCalls++;
+    }
+
+    public void DrawInstanced(Mesh mesh, SurfaceKey surface, Matrix4x4[] transposed, int count)
+    {
+        var material = Prepare(surface, instanced: true, unlit: false);
+        fixed (Matrix4x4* first = transposed)
+        {
+            Raylib.DrawMeshInstanced(mesh, material, first, count);
+        }
+
+        DrawCalls++;
+    }
+
+    /// <summary>A flat colour, for outlines.</summary>
+    public static SurfaceKey Flat(Color color) => new(color, null, default, Color.Black);
+
+    public void Dispose()
+    {
+        foreach (var m in _materials.Values)
+        {
+            // The shader and textures belong to their owners; free only the map array.
+            Raylib.MemFree(m.Maps);
+        }
+
+        _materials.Clear();
+    }
+
+    private Raylib_cs.Material Prepare(SurfaceKey surface, bool instanced, bool unlit)
+    {
+        var shader = instanced ? _instanced : _plain;
+        if (!_materials.TryGetValue((surface.Texture, instanced), out var material))
+        {
+            material = Raylib.LoadMaterialDefault();
+            material.Shader = shader.Shader;
+            if (surface.Texture is not null)
+            {
+                material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(surface.Texture);
+            }
+
+            _materials[(surface.Texture, instanced)] = material;
+        }
+
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = surface.DiffuseBytes;
+        shader.SetSurface(surface.EmissionVector, surface.Texture is not null, unlit);
+        return material;
+    }
+}
