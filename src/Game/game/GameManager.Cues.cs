@@ -1,4 +1,5 @@
 using Tumblewick.Engine.Audio;
+using Tumblewick.Engine.Core;
 
 namespace Tumblewick.Game.Game;
 
@@ -105,7 +106,7 @@ public sealed partial class GameManager
         PlayBtnSound(clip);
     }
 
-    private void RestartBurst(Engine.Core.GameObject? burst, string hideOperation, float seconds)
+    private void RestartBurst(GameObject? burst, string hideOperation, float seconds)
     {
         if (burst is null)
         {

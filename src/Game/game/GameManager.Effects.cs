@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tumblewick.Game.Game;
 
 public sealed partial class GameManager
@@ -66,7 +68,7 @@ public sealed partial class GameManager
         Show(SpecialEffect);
     }
 
-    private bool TryGetSkillOffer([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out ISkillOffer? offer)
+    private bool TryGetSkillOffer([NotNullWhen(true)] out ISkillOffer? offer)
     {
         offer = null;
         if (SpecialEffect is null)
