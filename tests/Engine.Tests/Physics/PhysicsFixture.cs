@@ -77,3 +77,10 @@ internal sealed class ContactRecorder : Behaviour
         TriggerTimes.Add(Time.TimeSinceStart);
     }
 }
+
+internal sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
+{
+    public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) <= tolerance;
+
+    public int GetHashCode(Vector3 obj) => 0;
+}
