@@ -2,7 +2,9 @@ using Tumblewick.Desktop.Cli;
 using Tumblewick.Engine.Audio;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Storage;
+using Tumblewick.Desktop.Scenes;
 using Tumblewick.Game;
+using Tumblewick.Game.Scenes;
 
 namespace Tumblewick.Desktop.Hosting;
 
@@ -28,7 +30,7 @@ public sealed class GameSession : IDisposable
     public static IReadOnlyCollection<string> SceneNames()
     {
         var scratch = new GameLoop();
-        Boot.Install(scratch);
+        Install(scratch);
         return scratch.Scenes.RegisteredNames.ToArray();
     }
 
@@ -59,14 +61,26 @@ public sealed class GameSession : IDisposable
             loop.Log.Warn($"Cannot create the data folder {dataDir} ({folderProblem}); preferences may not be saved");
         }
 
-        Boot.Install(loop);
-        loop.Scenes.LoadScene(options.Scene ?? Boot.FirstScene);
+        Install(loop);
+        loop.Scenes.LoadScene(options.Scene ?? FirstScene);
         if (options.Offline)
         {
             loop.Log.Info("Running offline: online services report no network");
         }
 
         return new GameSession(loop, fileLog, dataDir);
+    }
+
+    /// <summary>
+    /// The scene a run opens with: the game's, except that while the game only has its placeholder
+    /// the host's showcase opens instead, which has a HUD to look at.
+    /// </summary>
+    public static string FirstScene => Boot.FirstScene == PlaceholderScene.Name ? ShowcaseScene.Name : Boot.FirstScene;
+
+    private static void Install(GameLoop loop)
+    {
+        Boot.Install(loop);
+        ShowcaseScene.Register(loop.Scenes);
     }
 
     /// <summary>Quit calls and the preferences flush; then the log file closes.</summary>

@@ -4,6 +4,7 @@ using Raylib_cs;
 using Tumblewick.Desktop.Cli;
 using Tumblewick.Desktop.Input;
 using Tumblewick.Desktop.Rendering;
+using Tumblewick.Desktop.Ui;
 
 namespace Tumblewick.Desktop.Hosting;
 
@@ -40,6 +41,7 @@ public static class WindowHost
         var session = GameSession.Start(options, audio: null);
         var loop = session.Loop;
         var renderer = new SceneRenderer(loop);
+        var painter = new UiPainter(loop.Log, FontLocator.ForThisMachine());
         var input = new RaylibInput();
         var stats = new FrameStats();
         var clock = Stopwatch.StartNew();
@@ -68,6 +70,7 @@ public static class WindowHost
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(ColorBytes.From(loop.Scenes.ActiveScene.Look.ClearColor));
                 renderer.Draw(loop);
+                painter.Draw(loop);
                 if (options.ShowFps)
                 {
                     Raylib.DrawFPS(10, 10);
@@ -97,6 +100,7 @@ public static class WindowHost
         {
             input.Release();
             session.Dispose();
+            painter.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();
         }

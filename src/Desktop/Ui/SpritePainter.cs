@@ -1,0 +1,231 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Tumblewick.Desktop.Ui;
+
+/// <summary>
+/// The game's icons, drawn from circles, rectangles and triangles so no image files ship. Each
+/// draws into a square that fits the element's rectangle, multiplied by the element's colour.
+/// </summary>
+internal static class SpritePainter
+{
+    public static readonly string[] Names =
+    [
+        "coin", "key", "hit", "hand", "crosshair", "gem", "heart", "star", "lock", "punch", "gun", "video",
+        "play", "pause", "home", "retry", "settings", "close", "check", "sound", "sound-off", "arrow-left", "arrow-right", "circle",
+    ];
+
+    private static readonly Vector2[] Scratch = new Vector2[64];
+
+    // Sprite names come from scene content in any case; look them up without allocating a lowered copy.
+    private static readonly Dictionary<string, string> Canonical = Names.ToDictionary(n => n, n => n, StringComparer.OrdinalIgnoreCase);
+
+    public static bool IsKnown(string name) => Canonical.ContainsKey(name);
+
+    /// <summary>Draws <paramref name="name"/> centred in <paramref name="rect"/>; false when the name is unknown.</summary>
+    public static bool Draw(string name, Rectangle rect, RlColor tint)
+    {
+        var s = MathF.Min(rect.Width, rect.Height);
+        var c = new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
+        var u = s / 100f; // one unit of a 100×100 icon
+        if (!Canonical.TryGetValue(name, out var canonical))
+        {
+            return false;
+        }
+
+        switch (canonical)
+        {
+            case "coin":
+                Raylib.DrawCircleV(c, 48 * u, Mul(new RlColor(196, 128, 20, 255), tint));
+                Raylib.DrawCircleV(c, 40 * u, Mul(new RlColor(255, 200, 40, 255), tint));
+                Raylib.DrawRing(c, 28 * u, 33 * u, 0, 360, 32, Mul(new RlColor(220, 150, 25, 255), tint));
+                Raylib.DrawRectangleRec(Box(c, -4, -18, 8, 36, u), Mul(new RlColor(220, 150, 25, 255), tint));
+                Raylib.DrawCircleV(c + (new Vector2(-14, -16) * u), 7 * u, Mul(new RlColor(255, 240, 170, 255), tint));
+                return true;
+            case "key":
+            {
+                var gold = Mul(new RlColor(250, 196, 50, 255), tint);
+                var bow = c + (new Vector2(-24, 0) * u);
+                Raylib.DrawRing(bow, 12 * u, 22 * u, 0, 360, 32, gold);
+                Raylib.DrawRectangleRec(Box(c, -4, -6, 50, 12, u), gold);
+                Raylib.DrawRectangleRec(Box(c, 30, 6, 8, 14, u), gold);
+                Raylib.DrawRectangleRec(Box(c, 16, 6, 8, 10, u), gold);
+                return true;
+            }
+
+            case "hit":
+                Star(c, 48 * u, 24 * u, 10, Mul(new RlColor(255, 90, 40, 255), tint));
+                Star(c, 32 * u, 16 * u, 10, Mul(new RlColor(255, 220, 60, 255), tint));
+                return true;
+            case "star":
+                Star(c, 48 * u, 20 * u, 5, Mul(new RlColor(255, 210, 50, 255), tint));
+                return true;
+            case "hand":
+            {
+                var skin = Mul(new RlColor(255, 224, 190, 255), tint);
+                var line = Mul(new RlColor(120, 80, 50, 255), tint);
+                Raylib.DrawRectangleRounded(Box(c, -22, -4, 48, 46, u), 0.5f, 8, skin);
+                Raylib.DrawRectangleRounded(Box(c, -10, -46, 14, 52, u), 1f, 8, skin); // pointing finger
+                for (var f = 0; f < 3; f++)
+                {
+                    Raylib.DrawRectangleRounded(Box(c, 6 + (f * 10), -12, 11, 24, u), 1f, 6, skin);
+                }
+
+                Raylib.DrawRectangleRounded(Box(c, -32, 2, 18, 14, u), 1f, 6, skin); // thumb
+                Raylib.DrawRectangleRoundedLinesEx(Box(c, -22, -4, 48, 46, u), 0.5f, 8, 2 * u, line);
+                return true;
+            }
+
+            case "crosshair":
+                Raylib.DrawRing(c, 14 * u, 19 * u, 0, 360, 32, tint);
+                Raylib.DrawRectangleRec(Box(c, -3, -46, 6, 22, u), tint);
+                Raylib.DrawRectangleRec(Box(c, -3, 24, 6, 22, u), tint);
+                Raylib.DrawRectangleRec(Box(c, -46, -3, 22, 6, u), tint);
+                Raylib.DrawRectangleRec(Box(c, 24, -3, 22, 6, u), tint);
+                Raylib.DrawCircleV(c, 4 * u, tint);
+                return true;
+            case "circle":
+                Raylib.DrawCircleV(c, 48 * u, tint);
+                return true;
+            case "gem":
+            {
+                var top = c + (new Vector2(0, -44) * u);
+                Raylib.DrawTriangle(c + (new Vector2(-40, -12) * u), c + (new Vector2(0, 44) * u), c + (new Vector2(40, -12) * u), Mul(new RlColor(60, 200, 240, 255), tint));
+                Raylib.DrawTriangle(c + (new Vector2(-40, -12) * u), c + (new Vector2(40, -12) * u), top with { X = top.X + (22 * u) }, Mul(new RlColor(150, 235, 255, 255), tint));
+                Raylib.DrawTriangle(c + (new Vector2(-40, -12) * u), top with { X = top.X + (22 * u) }, top with { X = top.X - (22 * u) }, Mul(new RlColor(150, 235, 255, 255), tint));
+                return true;
+            }
+
+            case "heart":
+            {
+                var red = Mul(new RlColor(240, 60, 80, 255), tint);
+                Raylib.DrawCircleV(c + (new Vector2(-20, -12) * u), 24 * u, red);
+                Raylib.DrawCircleV(c + (new Vector2(20, -12) * u), 24 * u, red);
+                Raylib.DrawTriangle(c + (new Vector2(-43, -4) * u), c + (new Vector2(0, 44) * u), c + (new Vector2(43, -4) * u), red);
+                return true;
+            }
+
+            case "lock":
+                Raylib.DrawRing(c + (new Vector2(0, -14) * u), 16 * u, 24 * u, 180, 360, 24, Mul(new RlColor(160, 160, 170, 255), tint));
+                Raylib.DrawRectangleRec(Box(c, -24, -14, 8, 14, u), Mul(new RlColor(160, 160, 170, 255), tint));
+                Raylib.DrawRectangleRec(Box(c, 16, -14, 8, 14, u), Mul(new RlColor(160, 160, 170, 255), tint));
+                Raylib.DrawRectangleRounded(Box(c, -34, -2, 68, 46, u), 0.25f, 6, Mul(new RlColor(250, 190, 50, 255), tint));
+                Raylib.DrawCircleV(c + (new Vector2(0, 18) * u), 6 * u, Mul(new RlColor(120, 80, 20, 255), tint));
+                return true;
+            case "punch":
+            {
+                var glove = Mul(new RlColor(230, 40, 40, 255), tint);
+                Raylib.DrawRectangleRounded(Box(c, -34, -30, 60, 56, u), 0.6f, 8, glove);
+                Raylib.DrawRectangleRounded(Box(c, 14, -14, 26, 34, u), 0.8f, 8, glove);
+                Raylib.DrawRectangleRec(Box(c, -30, 26, 44, 16, u), Mul(new RlColor(250, 250, 250, 255), tint));
+                return true;
+            }
+
+            case "gun":
+            {
+                var body = Mul(new RlColor(90, 100, 120, 255), tint);
+                Raylib.DrawRectangleRounded(Box(c, -40, -22, 80, 24, u), 0.4f, 6, body);
+                Raylib.DrawRectangleRounded(Box(c, -34, -2, 22, 40, u), 0.4f, 6, body);
+                Raylib.DrawRectangleRec(Box(c, 36, -18, 10, 16, u), Mul(new RlColor(255, 200, 60, 255), tint));
+                return true;
+            }
+
+            case "video":
+                Raylib.DrawRectangleRounded(Box(c, -44, -30, 88, 60, u), 0.3f, 8, Mul(new RlColor(240, 70, 70, 255), tint));
+                Raylib.DrawTriangle(c + (new Vector2(-12, -18) * u), c + (new Vector2(-12, 18) * u), c + (new Vector2(20, 0) * u), Mul(RlColor.White, tint));
+                return true;
+            case "play":
+                Raylib.DrawTriangle(c + (new Vector2(-26, -36) * u), c + (new Vector2(-26, 36) * u), c + (new Vector2(36, 0) * u), tint);
+                return true;
+            case "pause":
+                Raylib.DrawRectangleRounded(Box(c, -30, -36, 20, 72, u), 0.4f, 6, tint);
+                Raylib.DrawRectangleRounded(Box(c, 10, -36, 20, 72, u), 0.4f, 6, tint);
+                return true;
+            case "home":
+                Raylib.DrawTriangle(c + (new Vector2(0, -44) * u), c + (new Vector2(-44, -4) * u), c + (new Vector2(44, -4) * u), tint);
+                Raylib.DrawRectangleRec(Box(c, -30, -6, 60, 46, u), tint);
+                return true;
+            case "retry":
+                Raylib.DrawRing(c, 26 * u, 38 * u, 40, 320, 32, tint);
+                Raylib.DrawTriangle(c + (new Vector2(20, -50) * u), c + (new Vector2(12, -10) * u), c + (new Vector2(46, -22) * u), tint);
+                return true;
+            case "settings":
+                for (var t = 0; t < 8; t++)
+                {
+                    var a = t * MathF.Tau / 8f;
+                    var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                    Raylib.DrawLineEx(c + (d * 20 * u), c + (d * 44 * u), 14 * u, tint);
+                }
+
+                Raylib.DrawRing(c, 14 * u, 34 * u, 0, 360, 32, tint);
+                return true;
+            case "close":
+                Raylib.DrawLineEx(c + (new Vector2(-30, -30) * u), c + (new Vector2(30, 30) * u), 14 * u, tint);
+                Raylib.DrawLineEx(c + (new Vector2(30, -30) * u), c + (new Vector2(-30, 30) * u), 14 * u, tint);
+                return true;
+            case "check":
+                Raylib.DrawLineEx(c + (new Vector2(-34, 2) * u), c + (new Vector2(-8, 28) * u), 14 * u, tint);
+                Raylib.DrawLineEx(c + (new Vector2(-12, 28) * u), c + (new Vector2(36, -28) * u), 14 * u, tint);
+                return true;
+            case "sound":
+            case "sound-off":
+                Raylib.DrawRectangleRec(Box(c, -40, -14, 20, 28, u), tint);
+                Raylib.DrawTriangle(c + (new Vector2(-24, -14) * u), c + (new Vector2(-24, 14) * u), c + (new Vector2(4, 36) * u), tint);
+                Raylib.DrawTriangle(c + (new Vector2(-24, -14) * u), c + (new Vector2(4, 36) * u), c + (new Vector2(4, -36) * u), tint);
+                if (canonical == "sound-off")
+                {
+                    Raylib.DrawLineEx(c + (new Vector2(14, -18) * u), c + (new Vector2(44, 18) * u), 10 * u, tint);
+                    Raylib.DrawLineEx(c + (new Vector2(44, -18) * u), c + (new Vector2(14, 18) * u), 10 * u, tint);
+                }
+                else
+                {
+                    Raylib.DrawRing(c + (new Vector2(2, 0) * u), 18 * u, 26 * u, -50, 50, 16, tint);
+                    Raylib.DrawRing(c + (new Vector2(2, 0) * u), 34 * u, 42 * u, -50, 50, 16, tint);
+                }
+
+                return true;
+            case "arrow-left":
+            case "arrow-right":
+            {
+                var dir = canonical == "arrow-left" ? -1f : 1f;
+                var tip = c + (new Vector2(40 * dir, 0) * u);
+                var back1 = c + (new Vector2(-30 * dir, -36) * u);
+                var back2 = c + (new Vector2(-30 * dir, 36) * u);
+                if (dir > 0)
+                {
+                    Raylib.DrawTriangle(back1, back2, tip, tint);
+                }
+                else
+                {
+                    Raylib.DrawTriangle(back1, tip, back2, tint);
+                }
+
+                return true;
+            }
+
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>A rectangle given in icon units around the centre.</summary>
+    private static Rectangle Box(Vector2 c, float x, float y, float w, float h, float u) => new(c.X + (x * u), c.Y + (y * u), w * u, h * u);
+
+    private static RlColor Mul(RlColor a, RlColor b) => new((byte)(a.R * b.R / 255), (byte)(a.G * b.G / 255), (byte)(a.B * b.B / 255), (byte)(a.A * b.A / 255));
+
+    private static void Star(Vector2 c, float outer, float inner, int points, RlColor color)
+    {
+        var n = Math.Min(points * 2, Scratch.Length - 2);
+        Scratch[0] = c;
+        for (var i = 0; i <= n; i++)
+        {
+            // Clockwise on screen (Y down), which is the winding raylib's triangle fan draws.
+            var a = (-MathF.PI / 2f) - (i * MathF.Tau / n);
+            var r = i % 2 == 0 ? outer : inner;
+            Scratch[i + 1] = c + new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+        }
+
+        Raylib.DrawTriangleFan(Scratch, n + 2, color);
+    }
+}
