@@ -12,5 +12,7 @@ public static class ClassWideValues
     {
         Game.GameManager.instance = null;
         Game.GameManager.Victory = false;
+        Services.Ads_Manager.instance = null;
+        Services.Ads_Manager.NotifyReward = null;
     }
 }

@@ -52,6 +52,14 @@ public sealed class TestHost
         return ActiveScene;
     }
 
+    /// <summary>Registers and loads a scene like <see cref="LoadScene(string, Action{Scene}, int)"/>, and returns what its builder made.</summary>
+    public T LoadScene<T>(string name, Func<Scene, T> build)
+    {
+        T? made = default;
+        LoadScene(name, scene => { made = build(scene); }, buildIndex: -1);
+        return made!;
+    }
+
     /// <summary>Runs exactly one frame.</summary>
     public void Frame() => Loop.Tick(FrameSeconds);
 

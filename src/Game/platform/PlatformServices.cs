@@ -23,7 +23,14 @@ public sealed class PlatformServices
 
     public required IApplicationQuit Application { get; init; }
 
-    /// <summary>No network, no motor, events and addresses kept in memory, quit through the loop.</summary>
+    public required IMediationService Mediation { get; init; }
+
+    public required IAttribution Attribution { get; init; }
+
+    /// <summary>The publisher's ad settings; none unless the host read them.</summary>
+    public AdSettings Ads { get; init; } = AdSettings.None;
+
+    /// <summary>No network, no motor, events and addresses kept in memory, quit through the loop, simulated videos.</summary>
     public static PlatformServices Offline(GameLoop loop) => new()
     {
         Network = new FixedReachability(reachable: false),
@@ -31,6 +38,8 @@ public sealed class PlatformServices
         Analytics = new MemoryAnalytics(loop.Log),
         Addresses = new OfflineAddressOpener(loop.Log),
         Application = new LoopQuit(loop),
+        Mediation = new SimulatedMediation(loop),
+        Attribution = new MemoryAttribution(),
     };
 
     /// <summary>Makes <paramref name="services"/> the set of <paramref name="loop"/>, replacing any earlier one.</summary>

@@ -12,9 +12,7 @@ public sealed class ModelTests
     private static (TestHost Host, GameObject Thing) Start()
     {
         var host = new TestHost();
-        GameObject? thing = null;
-        host.LoadScene("Room", scene => thing = scene.CreateObject("Thing"));
-        return (host, thing!);
+        return (host, host.LoadScene("Room", scene => scene.CreateObject("Thing")));
     }
 
     [Fact]

@@ -7,9 +7,7 @@ public sealed class DelayedCallTests
     private static (TestHost Host, Probe Probe) Start()
     {
         var host = new TestHost();
-        Probe? probe = null;
-        host.LoadScene("Room", scene => probe = scene.CreateObject("P").AddComponent(new Probe()));
-        return (host, probe!);
+        return (host, host.LoadScene("Room", scene => scene.CreateObject("P").AddComponent(new Probe())));
     }
 
     private static int Count(Probe probe, string operation) => probe.Journal.Count(l => l.StartsWith($"probe:{operation}@", StringComparison.Ordinal));

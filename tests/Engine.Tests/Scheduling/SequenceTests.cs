@@ -9,9 +9,7 @@ public sealed class SequenceTests
     private static (TestHost Host, Steps Steps) Start()
     {
         var host = new TestHost();
-        Steps? steps = null;
-        host.LoadScene("Room", scene => steps = scene.CreateObject("S").AddComponent<Steps>());
-        return (host, steps!);
+        return (host, host.LoadScene("Room", scene => scene.CreateObject("S").AddComponent<Steps>()));
     }
 
     [Fact]

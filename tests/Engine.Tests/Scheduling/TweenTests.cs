@@ -11,13 +11,12 @@ public sealed class TweenTests
     private static (TestHost Host, Image Bar) Start()
     {
         var host = new TestHost();
-        Image? bar = null;
-        host.LoadScene("Room", scene =>
+        var bar = host.LoadScene("Room", scene =>
         {
             var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
-            bar = canvas.GameObject.CreateChild("Bar").AddComponent(new Image { Filled = true, FillAmount = 0f });
+            return canvas.GameObject.CreateChild("Bar").AddComponent(new Image { Filled = true, FillAmount = 0f });
         });
-        return (host, bar!);
+        return (host, bar);
     }
 
     [Fact]

@@ -11,9 +11,7 @@ public sealed class UiTests
     {
         var host = new TestHost();
         host.Loop.ScreenSize = screen;
-        Canvas? canvas = null;
-        host.LoadScene("Hud", scene => canvas = scene.CreateObject("Canvas").AddComponent<Canvas>());
-        return (host, canvas!);
+        return (host, host.LoadScene("Hud", scene => scene.CreateObject("Canvas").AddComponent<Canvas>()));
     }
 
     private static T Element<T>(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) where T : Graphic, new()

@@ -36,6 +36,8 @@ internal sealed class GameFixture
             Analytics = Analytics,
             Addresses = new OfflineAddressOpener(Host.Loop.Log),
             Application = new LoopQuit(Host.Loop),
+            Mediation = new SimulatedMediation(Host.Loop),
+            Attribution = new MemoryAttribution(),
         });
         options.Saved?.Invoke(Host.Prefs);
         Host.LoadScene(SceneName, Build);

@@ -37,6 +37,8 @@ public sealed class PlatformTests
             Analytics = new MemoryAnalytics(),
             Addresses = new OfflineAddressOpener(),
             Application = new LoopQuit(hosted.Loop),
+            Mediation = new SimulatedMediation(hosted.Loop),
+            Attribution = new MemoryAttribution(),
         });
 
         Assert.False(PlatformServices.For(plain.Loop).Network.IsReachable);

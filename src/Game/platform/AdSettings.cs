@@ -1,0 +1,88 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Tumblewick.Engine.Core;
+
+namespace Tumblewick.Game.Platform;
+
+/// <summary>
+/// The publisher's SDK key and the rewarded ad unit. They are settings, read from "ads.json" in
+/// the data folder or from the environment (which wins), and never written to the log.
+/// </summary>
+public sealed partial record AdSettings(string SdkKey, string RewardedAdUnit)
+{
+    public const string FileName = "ads.json";
+    public const string SdkKeyVariable = "TUMBLEWICK_AD_SDK_KEY";
+    public const string AdUnitVariable = "TUMBLEWICK_AD_UNIT";
+
+    public static AdSettings None { get; } = new("", "");
+
+    public bool SdkKeyWellFormed => SdkKeyForm().IsMatch(SdkKey);
+
+    public bool AdUnitWellFormed => AdUnitForm().IsMatch(RewardedAdUnit);
+
+    /// <summary>Reads the settings; a missing or malformed value gets a log line that names the setting, not its value.</summary>
+    public static AdSettings Load(string? dataFolder, Func<string, string?> environment, Log log)
+    {
+        string? key = null;
+        string? unit = null;
+        if (dataFolder is not null)
+        {
+            var path = Path.Combine(dataFolder, FileName);
+            try
+            {
+                if (File.Exists(path))
+                {
+                    using var doc = JsonDocument.Parse(File.ReadAllText(path));
+                    key = ReadString(doc.RootElement, "sdk_key");
+                    unit = ReadString(doc.RootElement, "rewarded_ad_unit");
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+            {
+                log.Error($"Cannot read the ad settings in {path} ({e.GetType().Name}); rewarded videos use none");
+            }
+        }
+
+        key = NonEmpty(environment(SdkKeyVariable)) ?? key;
+        unit = NonEmpty(environment(AdUnitVariable)) ?? unit;
+        var settings = new AdSettings(key ?? "", unit ?? "");
+        settings.Check(log);
+        return settings;
+    }
+
+    /// <summary>Logs what is wrong with the form of each value (86 letters and digits; 16 lower-case hexadecimal digits).</summary>
+    public void Check(Log log)
+    {
+        if (SdkKey.Length == 0)
+        {
+            log.Warn($"The ad SDK key is not set (\"sdk_key\" in {FileName} or {SdkKeyVariable})");
+        }
+        else if (!SdkKeyWellFormed)
+        {
+            log.Error($"The ad SDK key is malformed: it must be 86 letters and digits, the one set has {SdkKey.Length} characters");
+        }
+
+        if (RewardedAdUnit.Length == 0)
+        {
+            log.Warn($"The rewarded ad unit is not set (\"rewarded_ad_unit\" in {FileName} or {AdUnitVariable})");
+        }
+        else if (!AdUnitWellFormed)
+        {
+            log.Error("The rewarded ad unit is malformed: it must be 16 lower-case hexadecimal digits");
+        }
+    }
+
+    // Keep the values out of any accidental string formatting of the record.
+    public override string ToString() => $"AdSettings(sdk key {(SdkKeyWellFormed ? "set" : "unusable")}, ad unit {(AdUnitWellFormed ? "set" : "unusable")})";
+
+    private static string? ReadString(JsonElement root, string name) =>
+        root.ValueKind == JsonValueKind.Object && root.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
+
+    private static string? NonEmpty(string? s) => string.IsNullOrWhiteSpace(s) ? null : s.Trim();
+
+    [GeneratedRegex("^[A-Za-z0-9]{86}$")]
+    private static partial Regex SdkKeyForm();
+
+    [GeneratedRegex("^[0-9a-f]{16}$")]
+    private static partial Regex AdUnitForm();
+}

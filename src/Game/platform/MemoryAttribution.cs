@@ -1,0 +1,11 @@
+namespace Tumblewick.Game.Platform;
+
+/// <summary>Keeps the records of this run in memory.</summary>
+public sealed class MemoryAttribution : IAttribution
+{
+    private readonly List<AdRevenueRecord> _records = [];
+
+    public IReadOnlyList<AdRevenueRecord> Records => _records;
+
+    public void TrackAdRevenue(AdRevenueRecord record) => _records.Add(record);
+}

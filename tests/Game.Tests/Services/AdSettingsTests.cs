@@ -1,0 +1,62 @@
+using Tumblewick.Engine.Core;
+using Tumblewick.Game.Platform;
+
+namespace Tumblewick.Game.Tests.Services;
+
+public sealed class AdSettingsTests : IDisposable
+{
+    private static readonly string GoodKey = string.Concat(Enumerable.Repeat("Ab3", 28)) + "xy";
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tumblewick-ads-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("short", "0123456789abcdef", "The ad SDK key is malformed")]
+    [InlineData(null, "0123456789ABCDEF", "The rewarded ad unit is malformed")]
+    [InlineData(null, "", "The rewarded ad unit is not set")]
+    public void A_wrong_form_is_logged_without_the_value(string? key, string unit, string expected)
+    {
+        var sink = new MemoryLogSink();
+        var log = new Log();
+        log.AddSink(sink);
+        var settings = AdSettings.Load(null, name => name == AdSettings.SdkKeyVariable ? key ?? GoodKey : unit, log);
+
+        Assert.True(sink.Contains(expected));
+        Assert.DoesNotContain(sink.Entries, e => e.Message.Contains(settings.SdkKey, StringComparison.Ordinal) || (settings.RewardedAdUnit.Length > 0 && e.Message.Contains(settings.RewardedAdUnit, StringComparison.Ordinal)));
+        Assert.DoesNotContain(settings.SdkKey, settings.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_file_gives_the_values_and_the_environment_wins()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(Path.Combine(_folder, AdSettings.FileName), $$"""{ "sdk_key": "{{GoodKey}}", "rewarded_ad_unit": "00000000000000aa" }""");
+        var log = new Log();
+        var fromFile = AdSettings.Load(_folder, _ => null, log);
+        Assert.True(fromFile.SdkKeyWellFormed);
+        Assert.Equal("00000000000000aa", fromFile.RewardedAdUnit);
+
+        var fromEnvironment = AdSettings.Load(_folder, name => name == AdSettings.AdUnitVariable ? "ffffffffffffffff" : null, log);
+        Assert.Equal("ffffffffffffffff", fromEnvironment.RewardedAdUnit);
+        Assert.Equal(GoodKey, fromEnvironment.SdkKey);
+    }
+
+    [Fact]
+    public void Records_are_appended_as_json_lines_in_the_order_given()
+    {
+        var log = new Log();
+        var analytics = JsonLinesAnalytics.InFolder(_folder, log);
+        analytics.LogEvent("Select_Mode_1");
+        analytics.LogEvent("ad_impression", AnalyticsParameter.Of("ad_platform", "x"), AnalyticsParameter.Of("value", 0.25));
+
+        var lines = File.ReadAllLines(Path.Combine(_folder, JsonLinesAnalytics.FileName));
+        Assert.Equal(2, lines.Length);
+        Assert.Equal("""{"event":"ad_impression","parameters":[{"name":"ad_platform","value":"x"},{"name":"value","value":0.25}]}""", lines[1]);
+    }
+}
