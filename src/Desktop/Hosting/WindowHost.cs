@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Tumblewick.Desktop.Audio;
 using Tumblewick.Desktop.Cli;
 using Tumblewick.Desktop.Input;
 using Tumblewick.Desktop.Rendering;
@@ -40,6 +41,12 @@ public static class WindowHost
         var exitCode = 0;
         var session = GameSession.Start(options, audio: null);
         var loop = session.Loop;
+        var audio = RaylibAudioBackend.TryOpen(loop.Log);
+        if (audio is not null)
+        {
+            loop.Audio = audio;
+        }
+
         var renderer = new SceneRenderer(loop);
         var painter = new UiPainter(loop.Log, FontLocator.ForThisMachine());
         var input = new RaylibInput();
@@ -65,6 +72,7 @@ public static class WindowHost
                 // The first frame's time covers window creation; count it as nothing.
                 loop.Tick(first ? 0f : Raylib.GetFrameTime());
                 first = false;
+                audio?.Update();
 
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 Raylib.BeginDrawing();
@@ -100,6 +108,7 @@ public static class WindowHost
         {
             input.Release();
             session.Dispose();
+            audio?.Dispose();
             painter.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();

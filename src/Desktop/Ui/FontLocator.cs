@@ -52,7 +52,7 @@ public sealed class FontLocator
             {
                 if (Directory.Exists(folder))
                 {
-                    files.AddRange(Directory.EnumerateFiles(folder, "*.tt?", new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, MaxRecursionDepth = 4 }).Where(IsTrueType));
+                    files.AddRange(Directory.EnumerateFiles(folder, "*", new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, MaxRecursionDepth = 4 }).Where(IsTrueType));
                 }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

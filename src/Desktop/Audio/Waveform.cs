@@ -1,0 +1,10 @@
+namespace Tumblewick.Desktop.Audio;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Saw,
+    Triangle,
+    Noise,
+}
