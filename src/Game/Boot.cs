@@ -13,5 +13,6 @@ public static class Boot
     {
         ClassWideValues.ResetAll();
         PlaceholderScene.Register(loop.Scenes);
+        HouseTourScene.Register(loop.Scenes);
     }
 }

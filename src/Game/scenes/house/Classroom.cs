@@ -1,0 +1,60 @@
+using System.Numerics;
+using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Rendering;
+using Tumblewick.Game.Scenes.Kit;
+
+namespace Tumblewick.Game.Scenes.House;
+
+/// <summary>The living room, set up as a little classroom: the board on the north wall, the granny's desk, the pupils' desks.</summary>
+public static class Classroom
+{
+    public sealed record Result(Vector3 BoardSpot, Vector3 BoardFace, IReadOnlyList<Vector3> Seats, IReadOnlyList<Vector3> PropSpots);
+
+    public static Result Build(SceneKit kit, Transform house)
+    {
+        var t = house;
+        var boardX = -5f;
+        var wallZ = HouseLayout.MinZ + 0.1f;
+        kit.Solid("Board", new Vector3(boardX, 1.55f, wallZ + 0.04f), new Vector3(3.6f, 1.3f, 0.06f), Palette.Board, t, "noise");
+        kit.Decor("Board Frame Top", PrimitiveShape.Box, new Vector3(boardX, 2.24f, wallZ + 0.06f), new Vector3(3.76f, 0.08f, 0.1f), Palette.WoodLight, t);
+        kit.Decor("Board Frame Bottom", PrimitiveShape.Box, new Vector3(boardX, 0.86f, wallZ + 0.1f), new Vector3(3.76f, 0.08f, 0.18f), Palette.WoodLight, t);
+        kit.Decor("Board Words", PrimitiveShape.Box, new Vector3(boardX - 0.6f, 1.75f, wallZ + 0.075f), new Vector3(1.6f, 0.05f, 0.01f), Palette.Chalk, t);
+        kit.Decor("Board Words 2", PrimitiveShape.Box, new Vector3(boardX - 0.3f, 1.5f, wallZ + 0.075f), new Vector3(2.1f, 0.05f, 0.01f), Palette.Chalk, t);
+        kit.Decor("Board Sum", PrimitiveShape.Box, new Vector3(boardX + 1f, 1.25f, wallZ + 0.075f), new Vector3(0.8f, 0.05f, 0.01f), Palette.Chalk, t);
+
+        // The granny's desk stands a little off the board so she can walk between them.
+        Furniture.Table(kit, t, "Teacher Desk", new Vector3(boardX + 2.6f, 0f, -6.4f), new Vector3(1.8f, 0.8f, 0.9f), Palette.WoodLight, Palette.Wood);
+        kit.Decor("Teacher Apple", PrimitiveShape.Sphere, new Vector3(boardX + 2.1f, 0.87f, -6.4f), new Vector3(0.14f), Palette.Red, t);
+        Furniture.Chair(kit, t, "Teacher Chair", new Vector3(boardX + 2.6f, 0f, -7.3f), Palette.Red, backToward: -1f);
+
+        var seats = new List<Vector3>();
+        var spots = new List<Vector3>();
+        Color[] chairColors = [Palette.Blue, Palette.Yellow, Palette.Green];
+        var i = 0;
+        foreach (var x in new[] { -8.5f, -5f, -1.5f })
+        {
+            Furniture.Table(kit, t, $"Pupil Desk {i}", new Vector3(x, 0f, -3.4f), new Vector3(1.1f, 0.62f, 0.62f), Palette.WoodLight, Palette.Metal);
+            Furniture.Chair(kit, t, $"Pupil Chair {i}", new Vector3(x, 0f, -2.6f), chairColors[i]);
+            seats.Add(new Vector3(x, 0f, -2.6f));
+            spots.Add(new Vector3(x + 0.3f, 0.72f, -3.4f));
+            i++;
+        }
+
+        Furniture.Shelf(kit, t, "Book Shelf", new Vector3(-11.55f, 0f, -6.5f), new Vector3(0.5f, 1.8f, 2.2f), 4, Palette.Wood, alongX: false);
+        for (var level = 0; level < 3; level++)
+        {
+            Furniture.Books(kit, t, $"Books {level}", new Vector3(-11.55f, 0.08f + (level * 0.43f), -7.4f), 12, alongX: false);
+        }
+
+        spots.Add(new Vector3(-11.55f, 1.8f, -6f));
+        kit.Decor("Globe Stand", PrimitiveShape.Cylinder, new Vector3(-11.2f, 0.35f, -2f), new Vector3(0.08f, 0.7f, 0.08f), Palette.WoodDark, t);
+        kit.Decor("Globe", PrimitiveShape.Sphere, new Vector3(-11.2f, 0.85f, -2f), new Vector3(0.45f), Palette.Teal, t);
+        Furniture.Rug(kit, t, "Classroom Rug", new Vector3(-5f, 0f, -2.8f), new Vector2(9f, 3.2f), Palette.Pink, "stripes");
+        Furniture.Plant(kit, t, "Classroom Plant", new Vector3(1.3f, 0f, -8.4f));
+        spots.Add(new Vector3(-10f, 0.1f, -4.5f));
+        spots.Add(new Vector3(0.5f, 0.1f, -4.5f));
+
+        var boardSpot = new Vector3(boardX, 0f, -7.8f);
+        return new Result(boardSpot, new Vector3(boardX, 1.4f, wallZ), seats, spots);
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Rendering;
+using Tumblewick.Game.Scenes.Kit;
+
+namespace Tumblewick.Game.Scenes.House;
+
+/// <summary>
+/// The family house: a living room set up as a little classroom, a kitchen, a hall, a bedroom and
+/// a playroom, with doors, windows, furniture and lamps. North is −Z. Everything here is static
+/// and solid; the scene adds the characters and the props.
+/// </summary>
+public static class HouseBuilder
+{
+    private const float Thickness = 0.2f;
+
+    public static HouseLayout Build(SceneKit kit)
+    {
+        var house = kit.Group("House", Vector3.Zero);
+        var t = house.Transform;
+        Shell(kit, t);
+        var classroom = Classroom.Build(kit, t);
+        var kitchen = Rooms.Kitchen(kit, t);
+        var hall = Rooms.Hall(kit, t);
+        var bedroom = Rooms.Bedroom(kit, t);
+        var playroom = Rooms.Playroom(kit, t);
+
+        return new HouseLayout
+        {
+            BoardSpot = classroom.BoardSpot,
+            BoardFace = classroom.BoardFace,
+            StudentSeats = classroom.Seats,
+            CatStart = new Vector3(-10.2f, 0.05f, 1.5f),
+            CatStartYaw = -90f,
+            PropSpots = new Dictionary<string, IReadOnlyList<Vector3>>
+            {
+                ["Classroom"] = classroom.PropSpots,
+                ["Kitchen"] = kitchen,
+                ["Hall"] = hall,
+                ["Bedroom"] = bedroom,
+                ["Playroom"] = playroom,
+            },
+            FloorSpots =
+            [
+                new(-10f, 0.3f, -1.2f), new(-1f, 0.3f, -7f), new(4f, 0.3f, -2f), new(10f, 0.3f, -7.5f),
+                new(-6f, 0.3f, 1.6f), new(5f, 0.3f, 1.4f), new(10.5f, 0.3f, 2.2f), new(-10.5f, 0.3f, 5f),
+                new(-3f, 0.3f, 7.8f), new(3f, 0.3f, 4.5f), new(10f, 0.3f, 5f), new(8f, 0.3f, 7.6f),
+            ],
+        };
+    }
+
+    /// <summary>
+    /// Indoor light: nothing casts shadows, so the sun is kept soft and the ambient high, or the
+    /// walls facing away from it and the ceiling would look dim and grey.
+    /// </summary>
+    public static void LightIndoors(Scene scene)
+    {
+        scene.Look.ClearColor = Color.FromBytes(160, 210, 245);
+        scene.Look.AmbientSky = new Color(0.86f, 0.86f, 0.9f);
+        scene.Look.AmbientGround = new Color(0.8f, 0.76f, 0.7f);
+        scene.Look.FogColor = Color.FromBytes(235, 228, 215);
+        scene.Look.FogDensity = 0.01f;
+        var sun = scene.CreateObject("Sun");
+        sun.AddComponent(new Light { Intensity = 0.45f });
+        sun.Transform.Rotation = MathX.Euler(-60f, 30f, 0f);
+    }
+
+    private static void Shell(SceneKit kit, Transform t)
+    {
+        // Floors, one per room, so each can have its own look.
+        kit.Solid("Classroom Floor", new Vector3(-5f, -0.1f, -4.5f), new Vector3(14f, 0.2f, 9f), Palette.FloorOak, t, "wood");
+        kit.Solid("Kitchen Floor", new Vector3(7f, -0.1f, -4.5f), new Vector3(10f, 0.2f, 9f), Palette.FloorTile, t, "tiles");
+        kit.Solid("Hall Floor", new Vector3(0f, -0.1f, 1.5f), new Vector3(24f, 0.2f, 3f), Palette.FloorWalnut, t, "wood");
+        kit.Solid("Bedroom Floor", new Vector3(-6f, -0.1f, 6f), new Vector3(12f, 0.2f, 6f), Palette.Carpet, t, "carpet");
+        kit.Solid("Playroom Floor", new Vector3(6f, -0.1f, 6f), new Vector3(12f, 0.2f, 6f), Palette.FloorMaple, t, "wood");
+        kit.Solid("Ceiling", new Vector3(0f, HouseLayout.WallHeight + 0.1f, 0f), new Vector3(24.4f, 0.2f, 18.4f), Palette.Ceiling, t);
+
+        // A lawn outside, seen through the windows and the open front door.
+        kit.Solid("Lawn", new Vector3(0f, -0.25f, 0f), new Vector3(80f, 0.1f, 80f), Palette.Leaf, t, "grass");
+
+        var walls = new Walls(kit, t, HouseLayout.WallHeight, Thickness);
+        walls.AlongX("North Wall", HouseLayout.MinZ, HouseLayout.MinX, HouseLayout.MaxX, Palette.Wall, Opening.Window(-10f), Opening.Window(0f), Opening.Window(5f), Opening.Window(9.5f));
+        walls.AlongX("South Wall", HouseLayout.MaxZ, HouseLayout.MinX, HouseLayout.MaxX, Palette.Wall, Opening.Window(-8f), Opening.Window(-3f), Opening.Window(4f), Opening.Window(9f));
+        walls.AlongZ("West Wall", HouseLayout.MinX, HouseLayout.MinZ, HouseLayout.MaxZ, Palette.Wall, Opening.Window(-5f), Opening.Window(6f));
+        walls.AlongZ("East Wall", HouseLayout.MaxX, HouseLayout.MinZ, HouseLayout.MaxZ, Palette.Wall, Opening.Window(-5f), Opening.Window(6f));
+
+        // Inside: the hall runs east to west between z 0 and 3.
+        walls.AlongX("Hall North Wall", 0f, HouseLayout.MinX, HouseLayout.MaxX, Palette.WallMint, Opening.Door(-4f, 1.8f), Opening.Door(7f, 1.6f));
+        walls.AlongX("Hall South Wall", 3f, HouseLayout.MinX, HouseLayout.MaxX, Palette.WallMint, Opening.Door(-6f, 1.6f), Opening.Door(6f, 1.6f));
+        walls.AlongZ("Kitchen Wall", 2f, HouseLayout.MinZ, 0f, Palette.WallPeach, Opening.Door(-3f, 1.6f));
+        walls.AlongZ("Bedroom Wall", 0f, 3f, HouseLayout.MaxZ, Palette.WallLilac, Opening.Door(6f, 1.4f));
+
+        // Skirting boards along the long walls give the rooms an edge.
+        kit.Decor("Skirting North", PrimitiveShape.Box, new Vector3(0f, 0.06f, HouseLayout.MinZ + 0.12f), new Vector3(23.6f, 0.12f, 0.04f), Palette.Skirting, t);
+        kit.Decor("Skirting South", PrimitiveShape.Box, new Vector3(0f, 0.06f, HouseLayout.MaxZ - 0.12f), new Vector3(23.6f, 0.12f, 0.04f), Palette.Skirting, t);
+
+        // Ceiling lamps, one or two per room.
+        foreach (var (name, p) in new[]
+        {
+            ("Classroom Lamp", new Vector3(-7f, 2.7f, -4.5f)), ("Classroom Lamp 2", new Vector3(-2f, 2.7f, -4.5f)),
+            ("Kitchen Lamp", new Vector3(7f, 2.7f, -4.5f)), ("Hall Lamp", new Vector3(-6f, 2.7f, 1.5f)), ("Hall Lamp 2", new Vector3(6f, 2.7f, 1.5f)),
+            ("Bedroom Lamp", new Vector3(-6f, 2.7f, 6f)), ("Playroom Lamp", new Vector3(6f, 2.7f, 6f)),
+        })
+        {
+            kit.Decor(name + " Cord", PrimitiveShape.Cylinder, p + new Vector3(0f, 0.18f, 0f), new Vector3(0.03f, 0.36f, 0.03f), Palette.Metal, t);
+            kit.Lamp(name, p, 0.42f, t);
+        }
+    }
+}
