@@ -93,7 +93,7 @@ public abstract class Collider : Behaviour
 
     private void WarnInvalid(string message)
     {
-        if (_warnedSize)
+        if (_warnedSize || !IsAttached)
         {
             return;
         }

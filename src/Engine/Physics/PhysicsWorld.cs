@@ -108,6 +108,13 @@ public sealed partial class PhysicsWorld : ISceneSystem
         _world.Dispose();
     }
 
+    /// <summary>The colliders now in the world, with their shapes made.</summary>
+    internal IReadOnlyCollection<Collider> LiveColliders()
+    {
+        Flush();
+        return _colliders;
+    }
+
     internal bool TryGetCollider(RigidBodyShape shape, out Collider collider) => _shapes.TryGetValue(shape, out collider!);
 
     internal bool IsRegistered(Collider c) => c.World == this;

@@ -51,7 +51,7 @@ public sealed class Rigidbody : Component
         {
             if (!float.IsFinite(value) || value <= 0f)
             {
-                Loop.Log.Warn($"Physics: ignored mass {value} on '{GameObject.Name}'; a mass must be positive");
+                Warn($"ignored mass {value}; a mass must be positive");
                 return;
             }
 
@@ -81,7 +81,7 @@ public sealed class Rigidbody : Component
         {
             if (!MathX.IsFinite(value))
             {
-                Loop.Log.Warn($"Physics: ignored a non-finite velocity on '{GameObject.Name}'");
+                Warn("ignored a non-finite velocity");
                 return;
             }
 
@@ -102,7 +102,7 @@ public sealed class Rigidbody : Component
         {
             if (!MathX.IsFinite(value))
             {
-                Loop.Log.Warn($"Physics: ignored a non-finite angular velocity on '{GameObject.Name}'");
+                Warn("ignored a non-finite angular velocity");
                 return;
             }
 
@@ -141,7 +141,7 @@ public sealed class Rigidbody : Component
     {
         if (!MathX.IsFinite(force))
         {
-            Loop.Log.Warn($"Physics: ignored a non-finite force on '{GameObject.Name}'");
+            Warn("ignored a non-finite force");
             return;
         }
 
@@ -169,7 +169,7 @@ public sealed class Rigidbody : Component
     {
         if (!float.IsFinite(force) || !float.IsFinite(radius) || radius <= 0f || !MathX.IsFinite(center) || !float.IsFinite(upwardsModifier))
         {
-            Loop.Log.Warn($"Physics: ignored an explosion force with invalid values on '{GameObject.Name}' (force {force}, radius {radius}, centre {center})");
+            Warn($"ignored an explosion force with invalid values (force {force}, radius {radius}, centre {center})");
             return;
         }
 
@@ -220,4 +220,12 @@ public sealed class Rigidbody : Component
     }
 
     private void Changed() => World?.MarkDirty(this);
+
+    private void Warn(string message)
+    {
+        if (IsAttached)
+        {
+            Loop.Log.Warn($"Physics: rigid body on '{GameObject.Name}' {message}");
+        }
+    }
 }

@@ -71,7 +71,7 @@ public static class HouseBuilder
         kit.Solid("Classroom Floor", new Vector3(-5f, -0.1f, -4.5f), new Vector3(14f, 0.2f, 9f), Palette.FloorOak, t, "wood");
         kit.Solid("Kitchen Floor", new Vector3(7f, -0.1f, -4.5f), new Vector3(10f, 0.2f, 9f), Palette.FloorTile, t, "tiles");
         kit.Solid("Hall Floor", new Vector3(0f, -0.1f, 1.5f), new Vector3(24f, 0.2f, 3f), Palette.FloorWalnut, t, "wood");
-        kit.Solid("Bedroom Floor", new Vector3(-6f, -0.1f, 6f), new Vector3(12f, 0.2f, 6f), Palette.Carpet, t, "carpet");
+        kit.Solid("Bedroom Floor", new Vector3(-6f, -0.1f, 6f), new Vector3(12f, 0.2f, 6f), Palette.Carpet, t);
         kit.Solid("Playroom Floor", new Vector3(6f, -0.1f, 6f), new Vector3(12f, 0.2f, 6f), Palette.FloorMaple, t, "wood");
         kit.Solid("Ceiling", new Vector3(0f, HouseLayout.WallHeight + 0.1f, 0f), new Vector3(24.4f, 0.2f, 18.4f), Palette.Ceiling, t);
 
