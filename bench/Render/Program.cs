@@ -1,0 +1,159 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+using Tumblewick.Desktop.Hosting;
+using Tumblewick.Desktop.Rendering;
+using Tumblewick.Desktop.Ui;
+using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Rendering;
+
+namespace Tumblewick.Bench.Render;
+
+/// <summary>
+/// Frame times of 300 lit cubes at 1280×720, uncapped: through the game's renderer (moving, so
+/// instanced; or static, so merged) and through bare raylib loops using the same shader and mesh
+/// (one draw call per cube, and one instanced call). Run each mode in its own process:
+///   dotnet run -c Release --project bench/Render -- MODE [SECONDS]
+/// MODE: renderer | renderer-static | bare | bare-instanced
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var mode = args.Length > 0 ? args[0] : "renderer";
+        var seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 10.0;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(1280, 720, "Tumblewick render benchmark");
+        Raylib.SetTargetFPS(0);
+        var stats = new FrameStats { WarmupFrames = 60 };
+        long allocated;
+        switch (mode)
+        {
+            case "renderer":
+            case "renderer-static":
+                allocated = RunRenderer(mode == "renderer-static", seconds, stats);
+                break;
+            case "bare":
+            case "bare-instanced":
+                allocated = RunBare(mode == "bare-instanced", seconds, stats);
+                break;
+            default:
+                Console.Error.WriteLine($"error: unknown mode '{mode}'");
+                Raylib.CloseWindow();
+                return 2;
+        }
+
+        Raylib.CloseWindow();
+        Console.WriteLine($"{mode}: {stats.Summary(allocated)}");
+        return 0;
+    }
+
+    private static long RunRenderer(bool isStatic, double seconds, FrameStats stats)
+    {
+        var loop = new GameLoop();
+        loop.Scenes.Register("Bench", BenchScene.Build(moving: !isStatic, isStatic));
+        loop.Scenes.LoadScene("Bench");
+        var renderer = new SceneRenderer(loop);
+        var painter = new UiPainter(loop.Log, FontLocator.ForThisMachine());
+        var clock = Stopwatch.StartNew();
+        long allocated = 0;
+        var frames = 0;
+        while (clock.Elapsed.TotalSeconds < seconds && !Raylib.WindowShouldClose())
+        {
+            var start = clock.Elapsed.TotalMilliseconds;
+            loop.ScreenSize = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            loop.Tick(frames == 0 ? 0f : Raylib.GetFrameTime());
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(ColorBytes.From(loop.Scenes.ActiveScene.Look.ClearColor));
+            renderer.Draw(loop);
+            painter.Draw(loop);
+            Raylib.DrawFPS(10, 10);
+            Raylib.EndDrawing();
+            if (++frames > stats.WarmupFrames)
+            {
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+
+            stats.Add(clock.Elapsed.TotalMilliseconds - start);
+        }
+
+        Console.WriteLine($"draw calls per frame: {renderer.DrawCalls}, merged static chunks: {renderer.StaticChunks}");
+        painter.Dispose();
+        renderer.Dispose();
+        return allocated;
+    }
+
+    private static unsafe long RunBare(bool instanced, double seconds, FrameStats stats)
+    {
+        using var shader = new LitShader(instanced);
+        var mesh = GpuMesh.Upload(Primitives.Box());
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+        var camera = new Camera3D(BenchScene.CameraPosition, BenchScene.CameraTarget, Vector3.UnitY, 60f, CameraProjection.Perspective);
+        var look = new SceneLook();
+        var transforms = new Matrix4x4[BenchScene.Count];
+        var colours = BenchScene.Palette.Length;
+        var groups = Enumerable.Range(0, colours).Select(_ => new Matrix4x4[BenchScene.Count / colours]).ToArray();
+        var clock = Stopwatch.StartNew();
+        var frames = 0;
+        long allocated = 0;
+        while (clock.Elapsed.TotalSeconds < seconds && !Raylib.WindowShouldClose())
+        {
+            var start = clock.Elapsed.TotalMilliseconds;
+            var t = (float)clock.Elapsed.TotalSeconds;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(ColorBytes.From(look.ClearColor));
+            Raylib.BeginMode3D(camera);
+            shader.SetFrame(new FrameLighting(camera.Position, Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f)), new Vector3(1f, 0.97f, 0.9f), ColorBytes.Rgb(look.AmbientSky), ColorBytes.Rgb(look.AmbientGround), ColorBytes.Rgb(look.FogColor), look.FogDensity));
+            shader.SetSurface(Vector3.Zero, textured: false, unlit: false);
+            for (var i = 0; i < BenchScene.Count; i++)
+            {
+                var world = Matrix4x4.CreateRotationY(t * (0.3f + (i % 7 * 0.17f))) * Matrix4x4.CreateTranslation(BenchScene.CubePosition(i));
+                transforms[i] = Matrix4x4.Transpose(world);
+            }
+
+            if (instanced)
+            {
+                // One call per colour, as the renderer batches them.
+                for (var i = 0; i < BenchScene.Count; i++)
+                {
+                    groups[i % colours][i / colours] = transforms[i];
+                }
+
+                for (var c = 0; c < colours; c++)
+                {
+                    material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorBytes.From(BenchScene.Palette[c]);
+                    fixed (Matrix4x4* first = groups[c])
+                    {
+                        Raylib.DrawMeshInstanced(mesh, material, first, groups[c].Length);
+                    }
+                }
+            }
+            else
+            {
+                for (var i = 0; i < BenchScene.Count; i++)
+                {
+                    material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorBytes.From(BenchScene.CubeColor(i));
+                    Raylib.DrawMesh(mesh, material, transforms[i]);
+                }
+            }
+
+            Raylib.EndMode3D();
+            Raylib.DrawFPS(10, 10);
+            Raylib.EndDrawing();
+            if (++frames > stats.WarmupFrames)
+            {
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+
+            stats.Add(clock.Elapsed.TotalMilliseconds - start);
+        }
+
+        Raylib.UnloadMesh(mesh);
+        return allocated;
+    }
+}
