@@ -18,8 +18,10 @@ public static class HeadlessRun
         using (var session = GameSession.Start(options, audio: null))
         {
             var loop = session.Loop;
+            var bot = options.Autoplay ? new AutoplayBot(options.Seed) : null;
             while (loop.Time.UnscaledTimeSinceStart < seconds - 1e-6 && !loop.QuitRequested)
             {
+                bot?.Drive(loop.Input, FrameSeconds);
                 loop.Tick(FrameSeconds);
                 frames++;
             }

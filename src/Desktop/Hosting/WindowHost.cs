@@ -50,6 +50,7 @@ public static class WindowHost
         var renderer = new SceneRenderer(loop);
         var painter = new UiPainter(loop.Log, FontLocator.ForThisMachine());
         var input = new RaylibInput();
+        var bot = options.Autoplay ? new AutoplayBot(options.Seed) : null;
         var stats = new FrameStats();
         var clock = Stopwatch.StartNew();
         long allocatedAfterWarmup = 0;
@@ -70,7 +71,9 @@ public static class WindowHost
                 }
 
                 // The first frame's time covers window creation; count it as nothing.
-                loop.Tick(first ? 0f : Raylib.GetFrameTime());
+                var dt = first ? 0f : Raylib.GetFrameTime();
+                bot?.Drive(loop.Input, dt);
+                loop.Tick(dt);
                 first = false;
                 audio?.Update();
 

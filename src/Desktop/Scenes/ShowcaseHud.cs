@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Tumblewick.Desktop.Audio;
+using Tumblewick.Engine.Audio;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.UI;
 
@@ -54,9 +56,15 @@ internal static class ShowcaseHud
         var counter = Label(scene, root, "Tap the round buttons", new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(900f, 60f), 40f, TextAlignment.BottomLeft).GetComponent<Text>()!;
         counter.Color = new Color(1f, 1f, 1f, 0.9f);
         var clicks = 0;
+        var voice = canvas.AddComponent<AudioSource>();
+        Synth.TryGetClip("pop", out var pop);
         foreach (var (name, button) in new[] { ("Throw", throwButton), ("Punch", punchButton) })
         {
-            button.OnClick.AddListener(() => counter.Value = string.Create(CultureInfo.InvariantCulture, $"<color=#8CF58C>{name}!</color> {++clicks} taps"));
+            button.OnClick.AddListener(() =>
+            {
+                counter.Value = string.Create(CultureInfo.InvariantCulture, $"<color=#8CF58C>{name}!</color> {++clicks} taps");
+                voice.PlayOneShot(pop);
+            });
         }
     }
 

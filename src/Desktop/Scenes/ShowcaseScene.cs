@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tumblewick.Desktop.Audio;
+using Tumblewick.Engine.Audio;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Rendering;
 
@@ -149,5 +151,11 @@ public static class ShowcaseScene
             Colors = [Color.FromBytes(255, 215, 60), Color.FromBytes(255, 250, 200), Color.FromBytes(255, 150, 40)],
         };
         sparkle.AddComponent(ps);
+
+        // A quiet music loop, as the game's own scenes will have.
+        if (Synth.TryGetClip("music", out var music))
+        {
+            scene.CreateObject("Music").AddComponent(new AudioSource { Clip = music, IsLooping = true, PlayOnAwake = true, Volume = 0.25f });
+        }
     }
 }

@@ -234,11 +234,14 @@ internal sealed class UiPainter : IDisposable
         var (h, v) = Align(text.Alignment);
         var y = rect.Y + ((rect.Height - layout.Height) * v);
         var spacing = _fonts.Spacing(pixelSize);
-        foreach (var line in layout.Lines)
+        // Indexed loops: foreach over the read-only lists would box an enumerator every frame.
+        for (var l = 0; l < layout.Lines.Count; l++)
         {
+            var line = layout.Lines[l];
             var x = rect.X + ((rect.Width - line.Width) * h);
-            foreach (var run in line.Runs)
+            for (var r = 0; r < line.Runs.Count; r++)
             {
+                var run = line.Runs[r];
                 var color = run.Color is { } tagged ? tagged.WithAlpha(tagged.A * text.Color.A) : text.Color;
                 var bytes = ColorBytes.From(color);
                 var font = _fonts.For(run.Bold);
