@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -23,8 +25,9 @@ internal sealed class ContactTracker(PhysicsWorld world) : IBroadPhaseFilter, IN
     private readonly List<TriggerEvent> _triggerEvents = [];
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private readonly List<Component> _receivers = [];
-    private Dictionary<long, ContactRecord> _touching = [];
-    private Dictionary<long, ContactRecord> _touchingNext = [];
+    private readonly Dictionary<long, ContactRecord> _touching = [];
+    private readonly List<long> _ended = [];
+    private int _step;
     private Dictionary<long, (Collider Trigger, Collider Other)> _overlaps = [];
     private Dictionary<long, (Collider Trigger, Collider Other)> _overlapsNext = [];
 
@@ -52,38 +55,43 @@ internal sealed class ContactTracker(PhysicsWorld world) : IBroadPhaseFilter, IN
         }
 
         var key = Key(a, b);
-        if (_touchingNext.ContainsKey(key) || (penetration < -SpeculativeGap && !_touching.ContainsKey(key)))
+        ref var slot = ref CollectionsMarshal.GetValueRefOrNullRef(_touching, key);
+        if (!Unsafe.IsNullRef(ref slot))
         {
+            slot.Seen = _step;
             return true;
         }
 
-        var point = (pointA.ToNumerics() + pointB.ToNumerics()) * 0.5f;
-        _touchingNext[key] = new ContactRecord(a, b, point, normal.ToNumerics());
+        if (penetration >= -SpeculativeGap)
+        {
+            var contact = new ContactRecord(a, b, (pointA.ToNumerics() + pointB.ToNumerics()) * 0.5f, normal.ToNumerics()) { Seen = _step };
+            _touching.Add(key, contact);
+            _enters.Add(contact);
+        }
+
         return true;
     }
 
     /// <summary>After a step: which contacts began and which trigger overlaps began or ended.</summary>
     public void EndStep(HashSet<Collider> triggers)
     {
+        // A pair not met this step has ended, unless neither body moves: Jitter2 does not test
+        // pairs of sleeping or static bodies, and those still touch.
         foreach (var (key, contact) in _touching)
         {
-            // Pairs of bodies that are asleep or static are not tested; they still touch.
-            if (!_touchingNext.ContainsKey(key) && !IsMoving(contact.A) && !IsMoving(contact.B))
+            if (contact.Seen != _step && (IsMoving(contact.A) || IsMoving(contact.B)))
             {
-                _touchingNext[key] = contact;
+                _ended.Add(key);
             }
         }
 
-        foreach (var (key, contact) in _touchingNext)
+        foreach (var key in _ended)
         {
-            if (!_touching.ContainsKey(key))
-            {
-                _enters.Add(contact);
-            }
+            _touching.Remove(key);
         }
 
-        (_touching, _touchingNext) = (_touchingNext, _touching);
-        _touchingNext.Clear();
+        _ended.Clear();
+        _step++;
 
         foreach (var trigger in triggers)
         {
@@ -245,7 +253,11 @@ internal sealed class ContactTracker(PhysicsWorld world) : IBroadPhaseFilter, IN
 
     private void CollectReceivers(GameObject go) => _receivers.AddRange(go.Components);
 
-    private readonly record struct ContactRecord(Collider A, Collider B, Vector3 Point, Vector3 Normal);
+    private record struct ContactRecord(Collider A, Collider B, Vector3 Point, Vector3 Normal)
+    {
+        /// <summary>The step in which Jitter2 last reported the pair.</summary>
+        public int Seen { get; set; }
+    }
 
     private readonly record struct TriggerEvent(Collider Trigger, Collider Other, bool Enter);
 }

@@ -49,8 +49,10 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            var position = t.Position;
-            var rotation = t.Rotation;
+            // Root objects are read without composing their world matrix.
+            var root = t.Parent is null;
+            var position = root ? t.LocalPosition : t.Position;
+            var rotation = root ? t.LocalRotation : t.Rotation;
             var moved = position != link.LastPosition || rotation != link.LastRotation;
             var body = link.Body;
             if (link.Rigidbody is { } rb)
@@ -151,8 +153,9 @@ public sealed partial class PhysicsWorld
 
             var t = link.Owner.Transform;
             t.SetPositionAndRotation(position.ToNumerics(), orientation);
-            link.LastPosition = t.Position;
-            link.LastRotation = t.Rotation;
+            var root = t.Parent is null;
+            link.LastPosition = root ? t.LocalPosition : t.Position;
+            link.LastRotation = root ? t.LocalRotation : t.Rotation;
         }
     }
 

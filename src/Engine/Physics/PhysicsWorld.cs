@@ -115,7 +115,17 @@ public sealed partial class PhysicsWorld : ISceneSystem
         return _colliders;
     }
 
-    internal bool TryGetCollider(RigidBodyShape shape, out Collider collider) => _shapes.TryGetValue(shape, out collider!);
+    internal bool TryGetCollider(RigidBodyShape shape, out Collider collider)
+    {
+        // Most bodies have one collider: their tag answers without a lookup.
+        if (shape.RigidBody?.Tag is BodyLink { Colliders: [var only] } && only.Shape == shape)
+        {
+            collider = only;
+            return true;
+        }
+
+        return _shapes.TryGetValue(shape, out collider!);
+    }
 
     internal bool IsRegistered(Collider c) => c.World == this;
 
