@@ -177,4 +177,25 @@ public sealed class RigidbodyTests
         Assert.Equal(0.4f, pusher.Transform.Position.X, 0.001f);
         Assert.True(crate.Transform.Position.X > 1.2f, $"crate at {crate.Transform.Position}");
     }
+
+    [Fact]
+    public void A_zero_size_collider_and_a_non_finite_force_are_logged_once_and_do_no_harm()
+    {
+        Rigidbody rb = null!;
+        var host = Host(out _, scene =>
+        {
+            Floor(scene);
+            var go = scene.CreateObject("Flat");
+            go.Transform.Position = new Vector3(0f, 2f, 0f);
+            go.AddComponent(new BoxCollider { Size = new Vector3(1f, 0f, 1f) });
+            rb = go.AddComponent(new Rigidbody());
+        });
+
+        rb.AddForce(new Vector3(float.NaN, 0f, 0f));
+        host.Advance(3.0);
+        Assert.Equal(1, host.LogLines.Count("is zero, negative or not finite"));
+        Assert.Equal(1, host.LogLines.Count("ignored a non-finite force"));
+        Assert.True(MathX.IsFinite(rb.Transform.Position));
+        Assert.Equal(0f, rb.Transform.Position.Y, 0.05f);
+    }
 }
