@@ -14,5 +14,7 @@ public static class ClassWideValues
         Game.GameManager.Victory = false;
         Services.Ads_Manager.instance = null;
         Services.Ads_Manager.NotifyReward = null;
+        Items.Item.ItemPicked = false;
+        Player.PlayerDetection.instance = null;
     }
 }

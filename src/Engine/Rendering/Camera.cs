@@ -62,7 +62,10 @@ public sealed class Camera : Behaviour
 
     public Matrix4x4 ProjectionMatrix => Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathX.Deg2Rad, Aspect, NearPlane, FarPlane);
 
-    /// <summary>The ray from the camera through a screen point (pixels from the top-left corner).</summary>
+    /// <summary>
+    /// The ray through a screen point (pixels from the top-left corner). It starts where that point
+    /// lies on the near plane, as a picking ray does, so nothing closer than the near plane is hit.
+    /// </summary>
     public Ray ScreenPointToRay(Vector2 screenPoint)
     {
         var size = Loop.ScreenSize;
@@ -70,8 +73,10 @@ public sealed class Camera : Behaviour
         var ndcY = 1f - (2f * screenPoint.Y / MathF.Max(size.Y, 1f));
         var tan = MathF.Tan(FieldOfView * MathX.Deg2Rad / 2f);
         var local = new Vector3(ndcX * tan * Aspect, ndcY * tan, -1f);
-        var direction = Vector3.Normalize(Transform.TransformDirection(local));
-        return new Ray(Transform.Position, direction);
+        var throughPoint = Transform.TransformDirection(local);
+        var direction = Vector3.Normalize(throughPoint);
+        // local has a depth of exactly 1, so scaling it by the near distance lands on the near plane.
+        return new Ray(Transform.Position + (throughPoint * NearPlane), direction);
     }
 
     /// <summary>Where a world point lands on screen (pixels from the top-left; Z is the distance ahead, negative behind).</summary>

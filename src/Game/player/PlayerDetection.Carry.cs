@@ -1,0 +1,116 @@
+using System.Diagnostics.CodeAnalysis;
+using Tumblewick.Engine.Core;
+using Tumblewick.Game.Game;
+using Tumblewick.Game.Items;
+
+namespace Tumblewick.Game.Player;
+
+public sealed partial class PlayerDetection
+{
+    /// <summary>The pick-up button: takes the prop under the aim into the hand.</summary>
+    public void PikBox()
+    {
+        // A video reward can arrive after the aim has left the prop; then there is nothing to take.
+        if (!TryGetPikedItem(out var item))
+        {
+            return;
+        }
+
+        isdetect = false;
+        ispikItem = true;
+        if (ItemPikPos is { IsDestroyed: false } holdPoint)
+        {
+            item.PikBox(holdPoint);
+        }
+        else
+        {
+            Log.Warn("PlayerDetection: no hold point is set; the prop stays where it is");
+        }
+
+        ItemPikBtnStatus(false);
+        if (Prefs.GetInt(SavedKeys.FirtsGrab) == 0)
+        {
+            Grab_Hand?.SetActive(false);
+            Prefs.SetInt(SavedKeys.FirtsGrab, 1);
+            GameManager.instance?.InvokeCalling();
+        }
+
+        FindObjectOfType<ITutorial>()?.ItemPik();
+        FindObjectOfType<IGranny>()?.GrannyMoveStart();
+        ItemThrowBtnStatus(true);
+    }
+
+    /// <summary>The special pick-up button: the prop is taken once a rewarded video has been watched.</summary>
+    public void PikSpecialItem() => mediation?.ShowRewardedVideo(PikBox);
+
+    /// <summary>The throw button: the held prop flies to the aim point.</summary>
+    public void ThrowBox()
+    {
+        if (!ispikItem)
+        {
+            return;
+        }
+
+        ispikItem = false;
+        ItemThrowBtn?.SetActive(false);
+        MarkFirstAttack();
+        if (TryGetPikedItem(out var item))
+        {
+            item.ThrowBox(hitPoint);
+        }
+
+        isdetect = true;
+        FindObjectOfType<ITutorial>()?.ItemThrow();
+    }
+
+    /// <summary>
+    /// Drops the held prop, as a skill does before it takes the hand. The aim stays in holding
+    /// mode so the aim point keeps following the crosshair for the skill's own button.
+    /// </summary>
+    public void ThrowItemRandom()
+    {
+        if (!ispikItem)
+        {
+            return;
+        }
+
+        ItemThrowBtn?.SetActive(false);
+        MarkFirstAttack();
+        if (TryGetPikedItem(out var item))
+        {
+            item.RandomThrow();
+        }
+    }
+
+    /// <summary>Colours the arc preview: green when the throw will meet the granny, red otherwise.</summary>
+    public void ParabolaPointsStatus(bool en)
+    {
+        var color = en ? Color.Green : Color.Red;
+        for (var i = 0; i < ParabollaPoints.Count; i++)
+        {
+            if (ParabollaPoints[i] is { IsDestroyed: false } point)
+            {
+                point.Color = color;
+            }
+        }
+    }
+
+    public void EnableParabola(bool en)
+    {
+    }
+
+    private void MarkFirstAttack()
+    {
+        if (Prefs.GetInt(SavedKeys.FirtsAttack) == 0)
+        {
+            Prefs.SetInt(SavedKeys.FirtsAttack, 1);
+            Attack_Hand?.SetActive(false);
+        }
+    }
+
+    private bool TryGetPikedItem([NotNullWhen(true)] out Item? item)
+    {
+        item = ItemPiked is { IsDestroyed: false } piked ? piked.GetComponent<Item>() : null;
+        return item is not null;
+    }
+}
