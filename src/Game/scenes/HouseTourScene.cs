@@ -1,6 +1,10 @@
 using System.Numerics;
+using Tumblewick.Engine.Animation;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Rendering;
+using Tumblewick.Game.Game;
+using Tumblewick.Game.Scenes.Figures;
+using Tumblewick.Game.Scenes.Hud;
 using Tumblewick.Game.Scenes.House;
 using Tumblewick.Game.Scenes.Kit;
 
@@ -16,8 +20,29 @@ public static class HouseTourScene
     public static void Build(Scene scene)
     {
         var kit = new SceneKit(scene);
-        HouseBuilder.Build(kit);
+        var layout = HouseBuilder.Build(kit);
         HouseBuilder.LightIndoors(scene);
+
+        var granny = scene.CreateObject("Granny");
+        granny.Transform.Position = layout.BoardSpot;
+        granny.Transform.LookAt(layout.BoardFace with { Y = 0f });
+        var rig = Figures.Figures.Build(kit, granny, Figures.Figures.Granny);
+        Figures.Figures.GrannyDetails(kit, rig);
+        var animator = granny.AddComponent<Animator>();
+        granny.AddComponent(new FigurePoser { Rig = rig, Animator = animator });
+        granny.AddComponent(new ActCycler { Animator = animator });
+
+        for (var i = 0; i < layout.StudentSeats.Count; i++)
+        {
+            var pupil = scene.CreateObject("Pupil " + i);
+            pupil.Transform.Position = layout.StudentSeats[i];
+            pupil.Transform.LookAt(layout.StudentSeats[i] + new Vector3(0f, 0f, -1f));
+            var pupilRig = Figures.Figures.Build(kit, pupil, Figures.Figures.Pupil(i));
+            pupil.AddComponent(new FigurePoser { Rig = pupilRig, Seated = true });
+        }
+
+        var manager = scene.CreateObject("Game Manager").AddComponent(new GameManager { isgamePlay = true, totalHit = 50f });
+        GameHud.Build(scene, manager);
 
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
@@ -25,13 +50,43 @@ public static class HouseTourScene
         camera.AddComponent<Circler>();
     }
 
-    /// <summary>Walks the camera round the inside of the house at cat height, looking at the middle.</summary>
-    private sealed class Circler : Behaviour
+    /// <summary>Makes the granny go through her acts so a designer can see every pose.</summary>
+    private sealed class ActCycler : Behaviour
     {
-        private float _angle = 200f;
+        private static readonly string[] Acts = ["WriteOnBoard", "HitFromDirection", "LookBack", "Shout", "Slap", "Win", "WriteOnBoard"];
+        private float _next = 1f;
+        private int _act;
+
+        public Animator? Animator { get; set; }
 
         protected override void Update()
         {
+            _next -= Time.DeltaTime;
+            if (_next <= 0f && Animator is not null)
+            {
+                Animator.SetTrigger(Acts[_act++ % Acts.Length]);
+                _next = 2f;
+            }
+        }
+    }
+
+    /// <summary>Walks the camera round the inside of the house at cat height, looking at the middle.</summary>
+    private sealed class Circler : Behaviour
+    {
+        private float _angle = 250f;
+        private float _hold = 8f;
+
+        protected override void Update()
+        {
+            // First a look at the classroom from its door, then round the house.
+            if (_hold > 0f)
+            {
+                _hold -= Time.DeltaTime;
+                Transform.Position = new Vector3(-3.5f, 1.35f, -0.6f);
+                Transform.LookAt(new Vector3(-5.5f, 0.9f, -7f));
+                return;
+            }
+
             _angle += 12f * Time.DeltaTime;
             var a = _angle * MathX.Deg2Rad;
             Transform.Position = new Vector3(MathF.Cos(a) * 9f, 1.1f, MathF.Sin(a) * 6f);

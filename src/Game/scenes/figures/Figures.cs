@@ -1,0 +1,93 @@
+using System.Numerics;
+using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Rendering;
+using Tumblewick.Game.Scenes.Kit;
+
+namespace Tumblewick.Game.Scenes.Figures;
+
+/// <summary>
+/// People built from primitives: a round body, a head, arms and legs on pivots so a poser can swing
+/// them. The figure faces −Z (its forward) and stands with its feet at its origin.
+/// </summary>
+public static class Figures
+{
+    public sealed record Look(float Height, Color Skin, Color Top, Color Bottom, Color Hair, Color Shoes);
+
+    public static readonly Look Granny = new(1.6f, Color.FromBytes(250, 214, 190), Color.FromBytes(150, 90, 170), Color.FromBytes(90, 70, 120), Color.FromBytes(230, 230, 236), Color.FromBytes(70, 50, 40));
+
+    public static Look Pupil(int i) => (i % 4) switch
+    {
+        0 => new(1.05f, Color.FromBytes(240, 200, 170), Palette.Yellow, Palette.Blue, Color.FromBytes(90, 60, 30), Palette.Red),
+        1 => new(1.0f, Color.FromBytes(200, 150, 110), Palette.Green, Color.FromBytes(60, 60, 80), Color.FromBytes(30, 25, 20), Palette.Blue),
+        2 => new(1.1f, Color.FromBytes(255, 220, 196), Palette.Pink, Palette.Purple, Color.FromBytes(230, 170, 60), Palette.Yellow),
+        _ => new(1.0f, Color.FromBytes(170, 120, 90), Palette.Orange, Color.FromBytes(50, 80, 120), Color.FromBytes(20, 20, 20), Palette.Green),
+    };
+
+    /// <summary>Builds the figure's pieces under <paramref name="root"/>.</summary>
+    public static FigureRig Build(SceneKit kit, GameObject root, Look look)
+    {
+        var h = look.Height;
+        var t = root.Transform;
+        Transform Pivot(string name, Transform parent, Vector3 at)
+        {
+            var p = kit.Scene.CreateObject(name, parent);
+            p.Transform.LocalPosition = at;
+            return p.Transform;
+        }
+
+        void Piece(string name, Transform parent, PrimitiveShape shape, Vector3 at, Vector3 size, Color color) =>
+            kit.Shape(name, shape, at, size, color, parent);
+
+        var hipY = h * 0.42f;
+        var legL = Pivot("Leg Left", t, new Vector3(-0.09f * h, hipY, 0f));
+        var legR = Pivot("Leg Right", t, new Vector3(0.09f * h, hipY, 0f));
+        foreach (var leg in new[] { legL, legR })
+        {
+            Piece(leg.GameObject.Name + " Limb", leg, PrimitiveShape.Capsule, new Vector3(0f, -hipY / 2f, 0f), new Vector3(0.12f * h, hipY, 0.12f * h), look.Bottom);
+            Piece(leg.GameObject.Name + " Shoe", leg, PrimitiveShape.Box, new Vector3(0f, -hipY + 0.03f, -0.04f * h), new Vector3(0.12f * h, 0.06f, 0.2f * h), look.Shoes);
+        }
+
+        var body = Pivot("Body", t, new Vector3(0f, hipY, 0f));
+        Piece("Torso", body, PrimitiveShape.Capsule, new Vector3(0f, 0.2f * h, 0f), new Vector3(0.34f * h, 0.42f * h, 0.26f * h), look.Top);
+        Piece("Skirt", body, PrimitiveShape.Cone, new Vector3(0f, -0.02f * h, 0f), new Vector3(0.4f * h, 0.16f * h, 0.32f * h), look.Bottom);
+
+        var shoulderY = 0.36f * h;
+        var armL = Pivot("Arm Left", body, new Vector3(-0.2f * h, shoulderY, 0f));
+        var armR = Pivot("Arm Right", body, new Vector3(0.2f * h, shoulderY, 0f));
+        foreach (var arm in new[] { armL, armR })
+        {
+            Piece(arm.GameObject.Name + " Sleeve", arm, PrimitiveShape.Capsule, new Vector3(0f, -0.15f * h, 0f), new Vector3(0.09f * h, 0.3f * h, 0.09f * h), look.Top);
+            Piece(arm.GameObject.Name + " Hand", arm, PrimitiveShape.Sphere, new Vector3(0f, -0.31f * h, 0f), new Vector3(0.08f * h), look.Skin);
+        }
+
+        var hand = Pivot("Hand Right", armR, new Vector3(0f, -0.31f * h, -0.03f));
+        var head = Pivot("Head", body, new Vector3(0f, 0.46f * h, 0f));
+        Piece("Face", head, PrimitiveShape.Sphere, new Vector3(0f, 0.1f * h, 0f), new Vector3(0.22f * h), look.Skin);
+        Piece("Hair", head, PrimitiveShape.Sphere, new Vector3(0f, 0.14f * h, 0.03f * h), new Vector3(0.23f * h, 0.2f * h, 0.22f * h), look.Hair);
+        Piece("Eye Left", head, PrimitiveShape.Sphere, new Vector3(-0.04f * h, 0.11f * h, -0.1f * h), new Vector3(0.03f * h), Color.FromBytes(40, 40, 50));
+        Piece("Eye Right", head, PrimitiveShape.Sphere, new Vector3(0.04f * h, 0.11f * h, -0.1f * h), new Vector3(0.03f * h), Color.FromBytes(40, 40, 50));
+        Piece("Nose", head, PrimitiveShape.Sphere, new Vector3(0f, 0.08f * h, -0.11f * h), new Vector3(0.03f * h), Color.FromBytes(240, 170, 150));
+        var top = Pivot("Head Top", head, new Vector3(0f, 0.22f * h, 0f));
+
+        return new FigureRig
+        {
+            Root = t,
+            Body = body,
+            Head = head,
+            ArmLeft = armL,
+            ArmRight = armR,
+            LegLeft = legL,
+            LegRight = legR,
+            HandRight = hand,
+            HeadTop = top,
+        };
+    }
+
+    /// <summary>A granny's bun and glasses, on top of the plain figure.</summary>
+    public static void GrannyDetails(SceneKit kit, FigureRig rig)
+    {
+        kit.Shape("Bun", PrimitiveShape.Sphere, new Vector3(0f, -0.02f, 0.08f), new Vector3(0.14f), Granny.Hair, rig.HeadTop);
+        kit.Shape("Glasses", PrimitiveShape.Box, new Vector3(0f, -0.17f, -0.17f), new Vector3(0.2f, 0.035f, 0.02f), Color.FromBytes(60, 60, 70), rig.HeadTop);
+        kit.Shape("Apron", PrimitiveShape.Box, new Vector3(0f, 0.12f, -0.14f), new Vector3(0.34f, 0.42f, 0.02f), Palette.Cream, rig.Body);
+    }
+}

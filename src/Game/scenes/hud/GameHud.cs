@@ -1,0 +1,104 @@
+using System.Numerics;
+using Tumblewick.Engine.Animation;
+using Tumblewick.Engine.Core;
+using Tumblewick.Engine.UI;
+using Tumblewick.Game.Game;
+using Tumblewick.Game.Scenes.Kit;
+
+namespace Tumblewick.Game.Scenes.Hud;
+
+/// <summary>
+/// The heads-up display of a gameplay scene, wired into the game manager's fields: the coin, key
+/// and hit counters, the hit bar, the quest panel with its bar and notices, the survival timer,
+/// and the hit, fail, no-coins, network and settings panels.
+/// </summary>
+public static class GameHud
+{
+    private static readonly Color Shade = new(0.05f, 0.06f, 0.12f, 0.6f);
+
+    public static Canvas Build(Scene scene, GameManager manager)
+    {
+        var canvas = UiKit.Canvas(scene, "HUD");
+        var root = canvas.Transform;
+        var top = new Vector2(0f, 0f);
+
+        var counters = UiKit.Panel(root, "Counters", top, new Vector2(36f, 30f), new Vector2(520f, 110f), roundness: 0.5f);
+        UiKit.Icon(counters.Transform, "coin", new Vector2(0f, 0.5f), new Vector2(24f, 0f), 78f, pivot: new Vector2(0f, 0.5f));
+        manager.CoinsCounter = UiKit.Label(counters.Transform, "Coins", "0", new Vector2(0f, 0.5f), new Vector2(112f, 0f), new Vector2(180f, 80f), 56f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
+        UiKit.Icon(counters.Transform, "key", new Vector2(0f, 0.5f), new Vector2(300f, 0f), 78f, UiKit.Gold, pivot: new Vector2(0f, 0.5f));
+        manager.KeysCounter = UiKit.Label(counters.Transform, "Keys", "0", new Vector2(0f, 0.5f), new Vector2(388f, 0f), new Vector2(120f, 80f), 56f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
+
+        var hits = UiKit.Panel(root, "Hit Meter", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(700f, 110f), roundness: 0.5f);
+        UiKit.Icon(hits.Transform, "hit", new Vector2(0f, 0.5f), new Vector2(20f, 0f), 84f, pivot: new Vector2(0f, 0.5f));
+        manager.HitFill = UiKit.Bar(hits.Transform, "Hit Bar", new Vector2(0f, 0.5f), new Vector2(120f, 20f), new Vector2(450f, 34f), Color.FromBytes(255, 120, 60), pivot: new Vector2(0f, 0.5f));
+        UiKit.Label(hits.Transform, "Hits Caption", "Hits", new Vector2(0f, 0.5f), new Vector2(120f, -22f), new Vector2(200f, 44f), 34f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
+        manager.HitCounter = UiKit.Label(hits.Transform, "Hits", "0", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(110f, 80f), 52f, TextAlignment.Right, UiKit.Gold, pivot: new Vector2(1f, 0.5f));
+
+        BuildQuest(root, manager);
+        BuildPanels(root, manager);
+        return canvas;
+    }
+
+    private static void BuildQuest(Transform root, GameManager manager)
+    {
+        var quest = UiKit.Panel(root, "Quest", new Vector2(1f, 0f), new Vector2(-36f, 30f), new Vector2(560f, 230f), roundness: 0.25f);
+        var q = quest.Transform;
+        manager.LevelTxt = UiKit.Label(q, "Quest Title", "Quest 1", new Vector2(0f, 0f), new Vector2(28f, 18f), new Vector2(300f, 54f), 42f, TextAlignment.TopLeft, UiKit.Gold, new Vector2(0f, 0f));
+        manager.LevelTxt.Bold = true;
+        manager.MissionStatement = UiKit.Label(q, "Mission", "", new Vector2(0f, 0f), new Vector2(28f, 74f), new Vector2(500f, 80f), 32f, TextAlignment.TopLeft, pivot: new Vector2(0f, 0f));
+        manager.LevelFillBar = UiKit.Bar(q, "Quest Bar", new Vector2(0f, 1f), new Vector2(28f, -34f), new Vector2(380f, 28f), Color.FromBytes(110, 210, 120), pivot: new Vector2(0f, 0.5f));
+        manager.TargetsTxt = UiKit.Label(q, "Targets", "0 / 0", new Vector2(1f, 1f), new Vector2(-28f, -34f), new Vector2(130f, 44f), 36f, TextAlignment.Right, pivot: new Vector2(1f, 0.5f));
+        manager.achivedIcon = UiKit.Icon(q, "check", new Vector2(1f, 0f), new Vector2(-24f, 18f), 64f, Color.FromBytes(110, 210, 120), new Vector2(1f, 0f)).GameObject;
+        manager.achivedIcon.SetActive(false);
+
+        manager.SurvivalTxt = UiKit.Label(root, "Survival", "", new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(400f, 90f), 72f, TextAlignment.Center, Color.FromBytes(255, 110, 90));
+        manager.SurvivalTxt.Bold = true;
+
+        var levelUp = UiKit.Panel(root, "Level Up", new Vector2(0.5f, 0.35f), Vector2.Zero, new Vector2(760f, 200f), Color.FromBytes(255, 196, 61), 0.5f);
+        UiKit.Icon(levelUp.Transform, "star", new Vector2(0f, 0.5f), new Vector2(40f, 0f), 130f, Color.White, new Vector2(0f, 0.5f));
+        UiKit.Label(levelUp.Transform, "Level Up Caption", "<b>Quest complete!</b>", new Vector2(0.5f, 0.5f), new Vector2(60f, 0f), new Vector2(560f, 120f), 68f, TextAlignment.Center, Color.FromBytes(60, 40, 20));
+        manager.LevelUp = levelUp.GameObject;
+        manager.LevelUp.SetActive(false);
+
+        var unlocked = UiKit.Panel(root, "Quest Unlocked", new Vector2(0.5f, 0.35f), Vector2.Zero, new Vector2(760f, 170f), Color.FromBytes(110, 190, 250), 0.5f);
+        UiKit.Label(unlocked.Transform, "Unlocked Caption", "<b>New quest unlocked</b>", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 110f), 60f, TextAlignment.Center, Color.FromBytes(20, 40, 70));
+        manager.QuestUnlocked = unlocked.GameObject;
+        manager.QuestUnlocked.SetActive(false);
+    }
+
+    private static void BuildPanels(Transform root, GameManager manager)
+    {
+        var hit = UiKit.Panel(root, "Hit Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 420f), Color.FromBytes(232, 86, 78), 0.25f);
+        UiKit.Icon(hit.Transform, "hit", new Vector2(0.5f, 0f), new Vector2(0f, 40f), 140f, pivot: new Vector2(0.5f, 0f));
+        UiKit.Label(hit.Transform, "Hit Caption", "<b>Slapped!</b>\nThe granny caught you. Shake it off and try again.", new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(780f, 200f), 46f, pivot: new Vector2(0.5f, 1f));
+        var ok = UiKit.TextButton(hit.Transform, "Hit OK", "OK", new Vector2(0.5f, 1f), new Vector2(0f, 40f), new Vector2(260f, 90f), Color.FromBytes(60, 50, 70), new Vector2(0.5f, 0f));
+        ok.OnClick.AddListener(manager.ResetHit);
+        manager.HitPanel = hit.GameObject;
+        manager.HitPanel.SetActive(false);
+
+        manager.FailPanel = Notice(root, "Fail Panel", "<b>Caught!</b>\nThe granny got you this time.", Color.FromBytes(150, 90, 170));
+        manager.NoCoinsPanel = Notice(root, "No Coins Panel", "<b>Not enough coins</b>\nHit the granny or watch a video to earn more.", Color.FromBytes(80, 140, 220));
+        manager.NetworkPanel = Notice(root, "Network Panel", "<b>No connection</b>\nVideos need the internet. The game plays on without them.", Color.FromBytes(80, 90, 110));
+
+        var settings = UiKit.Panel(root, "Settings Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 520f), Color.FromBytes(40, 46, 70, 240), 0.2f);
+        UiKit.Label(settings.Transform, "Settings Title", "<b>Paused</b>", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(600f, 90f), 64f, pivot: new Vector2(0.5f, 0f));
+        var resume = UiKit.TextButton(settings.Transform, "Resume", "Resume", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(360f, 100f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
+        resume.OnClick.AddListener(() => manager.SettingStatus(false));
+        manager.SetingAnim = settings.GameObject.AddComponent<Animator>();
+        settings.GameObject.SetActive(false);
+
+        var pause = UiKit.RoundButton(root, "Settings Button", "settings", new Vector2(1f, 0f), new Vector2(-36f, 290f), 110f, UiKit.PanelColor, new Vector2(1f, 0f));
+        pause.OnClick.AddListener(() => manager.SettingStatus(true));
+    }
+
+    private static GameObject Notice(Transform root, string name, string text, Color color)
+    {
+        var panel = UiKit.Panel(root, name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 380f), color, 0.25f);
+        UiKit.Label(panel.Transform, name + " Text", text, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(820f, 220f), 46f);
+        var close = UiKit.TextButton(panel.Transform, name + " OK", "OK", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(240f, 84f), Color.FromBytes(40, 40, 60), new Vector2(0.5f, 1f));
+        var go = panel.GameObject;
+        close.OnClick.AddListener(() => go.SetActive(false));
+        go.SetActive(false);
+        return go;
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Tumblewick.Engine.Core;
+using Tumblewick.Engine.UI;
+
+namespace Tumblewick.Game.Scenes.Kit;
+
+/// <summary>Builders for the heads-up display: panels, icons, labels and round buttons on a 1920×1080 canvas.</summary>
+public static class UiKit
+{
+    public static readonly Color PanelColor = new(0.11f, 0.13f, 0.22f, 0.78f);
+    public static readonly Color Gold = Color.FromBytes(255, 214, 74);
+
+    public static Canvas Canvas(Scene scene, string name, int sortOrder = 0)
+    {
+        var go = scene.CreateObject(name);
+        return go.AddComponent(new Canvas { SortOrder = sortOrder });
+    }
+
+    /// <summary>An empty element placed by an anchor (its pivot sits at the same point of itself).</summary>
+    public static GameObject Element(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        var go = parent.GameObject.Scene.CreateObject(name, parent);
+        go.AddComponent<RectTransform>().Place(anchor, position, size, pivot);
+        return go;
+    }
+
+    public static Image Panel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null, float roundness = 0.35f, Vector2? pivot = null) =>
+        Element(parent, name, anchor, position, size, pivot).AddComponent(new Image { Color = color ?? PanelColor, Roundness = roundness });
+
+    /// <summary>A panel over the whole screen (a dimmed backdrop for pop-ups).</summary>
+    public static Image Backdrop(Transform parent, string name, Color color)
+    {
+        var go = parent.GameObject.Scene.CreateObject(name, parent);
+        go.AddComponent<RectTransform>().Stretch();
+        return go.AddComponent(new Image { Color = color, Roundness = 0f });
+    }
+
+    public static Image Icon(Transform parent, string sprite, Vector2 anchor, Vector2 position, float size, Color? color = null, Vector2? pivot = null)
+    {
+        var image = Element(parent, sprite + " Icon", anchor, position, new Vector2(size), pivot).AddComponent(new Image { Sprite = new Sprite(sprite), Color = color ?? Color.White });
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    public static Text Label(Transform parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, TextAlignment alignment = TextAlignment.Center, Color? color = null, Vector2? pivot = null) =>
+        Element(parent, name, anchor, position, size, pivot).AddComponent(new Text { Value = text, FontSize = fontSize, Alignment = alignment, Color = color ?? Color.White });
+
+    /// <summary>A filled bar: a track with a fill image whose amount the game animates.</summary>
+    public static Image Bar(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color fill, float amount = 0f, Vector2? pivot = null)
+    {
+        var track = Panel(parent, name, anchor, position, size, new Color(1f, 1f, 1f, 0.2f), roundness: 1f, pivot: pivot);
+        track.RaycastTarget = false;
+        var bar = Element(track.Transform, name + " Fill", new Vector2(0f, 0.5f), Vector2.Zero, size).AddComponent(new Image { Color = fill, Roundness = 1f, Filled = true, FillMethod = FillMethod.Horizontal, FillAmount = amount });
+        bar.RaycastTarget = false;
+        return bar;
+    }
+
+    /// <summary>A round button with an icon; the returned button's click is bound by the caller.</summary>
+    public static Button RoundButton(Transform parent, string name, string sprite, Vector2 anchor, Vector2 position, float size, Color color, Vector2? pivot = null)
+    {
+        var go = Element(parent, name, anchor, position, new Vector2(size), pivot);
+        go.AddComponent(new Image { Color = color, Roundness = 1f, Sprite = new Sprite("circle") });
+        Icon(go.Transform, sprite, new Vector2(0.5f, 0.5f), Vector2.Zero, size * 0.6f);
+        return go.AddComponent<Button>();
+    }
+
+    /// <summary>A wide rounded button with a caption.</summary>
+    public static Button TextButton(Transform parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Color color, Vector2? pivot = null)
+    {
+        var go = Element(parent, name, anchor, position, size, pivot);
+        go.AddComponent(new Image { Color = color, Roundness = 0.6f });
+        var label = Label(go.Transform, name + " Caption", caption, new Vector2(0.5f, 0.5f), Vector2.Zero, size, size.Y * 0.45f);
+        label.Bold = true;
+        return go.AddComponent<Button>();
+    }
+}
