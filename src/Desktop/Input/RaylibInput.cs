@@ -28,6 +28,7 @@ internal sealed class RaylibInput
     private bool _captured;
     private bool _skipNextDelta;
     private bool _swallowLeft;
+    private bool _escapePressed;
 
     public RaylibInput()
     {
@@ -48,7 +49,6 @@ internal sealed class RaylibInput
         var mouse = Raylib.GetMousePosition() * toRender;
 
         FeedKeys(input);
-        ToggleFullscreenPressed = Raylib.IsKeyPressed(KeyboardKey.F11);
 
         // The game may release the pointer itself (a menu opening); follow it.
         if (_captured && !input.PointerCaptured)
@@ -56,7 +56,7 @@ internal sealed class RaylibInput
             Release();
         }
 
-        if (_captured && Raylib.IsKeyPressed(KeyboardKey.Escape))
+        if (_captured && _escapePressed)
         {
             Release();
             input.PointerCaptured = false;
@@ -129,6 +129,8 @@ internal sealed class RaylibInput
 
     private void FeedKeys(EngineInput input)
     {
+        _escapePressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        ToggleFullscreenPressed = Raylib.IsKeyPressed(KeyboardKey.F11);
         var pad = Raylib.IsGamepadAvailable(0);
         foreach (var (key, raylibKey) in KeyMap.Keys)
         {
@@ -151,6 +153,8 @@ internal sealed class RaylibInput
         // A key pressed and released inside one frame only shows in raylib's queue; replay it as a tap.
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
+            _escapePressed |= k == (int)KeyboardKey.Escape;
+            ToggleFullscreenPressed |= k == (int)KeyboardKey.F11;
             if (_byRaylibKey.TryGetValue(k, out var key) && !input.GetKey(key) && !Raylib.IsKeyDown((KeyboardKey)k))
             {
                 input.SetKey(key, true);
