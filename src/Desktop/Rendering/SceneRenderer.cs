@@ -165,7 +165,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             switch (components[i])
             {
-                case MeshRenderer { IsActiveAndEnabled: true } renderer when !_static.IsMerged(renderer):
+                case MeshRenderer { IsActiveAndEnabled: true, Material: not null } renderer when !_static.IsMerged(renderer):
                     Add(renderer);
                     break;
                 case EngineCamera { IsActiveAndEnabled: true } camera:
@@ -259,7 +259,7 @@ internal sealed class SceneRenderer : IDisposable
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is MeshRenderer { IsActiveAndEnabled: true } renderer)
+            if (components[i] is MeshRenderer { IsActiveAndEnabled: true, Material: not null } renderer)
             {
                 var scale = renderer.Transform.LossyScale;
                 var grow = 2f * MathF.Max(outline.Width, 0f) / MathF.Max(MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)), MathF.Max(MathF.Abs(scale.Z), 1e-4f));

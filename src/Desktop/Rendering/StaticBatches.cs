@@ -37,7 +37,7 @@ internal sealed class StaticBatches : IDisposable
     {
         foreach (var s in _sources)
         {
-            if (s.Renderer.IsDestroyed || !s.Renderer.IsActiveAndEnabled || !ReferenceEquals(s.Renderer.Material, s.Material) || s.Renderer.Material.Version != s.MaterialVersion)
+            if (s.Renderer.IsDestroyed || !s.Renderer.IsActiveAndEnabled || !ReferenceEquals(s.Renderer.Material, s.Material) || s.Material.Version != s.MaterialVersion)
             {
                 return true;
             }
@@ -117,7 +117,7 @@ internal sealed class StaticBatches : IDisposable
         {
             for (var i = 0; i < go.Components.Count; i++)
             {
-                if (go.Components[i] is MeshRenderer { IsActiveAndEnabled: true } r)
+                if (go.Components[i] is MeshRenderer { IsActiveAndEnabled: true, Material: not null } r)
                 {
                     _sources.Add(new Source(r, r.Material, r.Material.Version));
                     _merged.Add(r);
