@@ -20,7 +20,7 @@ internal sealed class StaticBatches : IDisposable
     private readonly List<Chunk> _chunks = [];
     private readonly List<Source> _sources = [];
     private readonly HashSet<MeshRenderer> _merged = [];
-    private readonly Dictionary<SurfaceKey, List<Source>> _groups = [];
+    private readonly List<MeshRenderer> _collected = [];
 
     public StaticBatches(MeshCache meshes) => _meshes = meshes;
 
@@ -49,47 +49,19 @@ internal sealed class StaticBatches : IDisposable
     public void Rebuild(GameLoop loop)
     {
         Release();
-        foreach (var scene in loop.Scenes.LoadedScenes)
+        StaticMerge.Collect(loop, _collected);
+        foreach (var r in _collected)
         {
-            for (var i = 0; i < scene.RootObjects.Count; i++)
-            {
-                Collect(scene.RootObjects[i]);
-            }
+            _sources.Add(new Source(r, r.Material, r.Material.Version));
+            _merged.Add(r);
         }
 
-        foreach (var s in _sources)
+        foreach (var (surface, data) in StaticMerge.Merge(_collected, _meshes.Data, MaxVerticesPerChunk))
         {
-            var key = SurfaceKey.Of(s.Material);
-            if (!_groups.TryGetValue(key, out var list))
-            {
-                _groups[key] = list = [];
-            }
-
-            list.Add(s);
+            _chunks.Add(new Chunk(GpuMesh.Upload(data), surface));
         }
 
-        foreach (var (surface, list) in _groups)
-        {
-            var data = new MeshData();
-            foreach (var s in list)
-            {
-                var unit = _meshes.Data(MeshKey.Of(s.Renderer));
-                if (data.VertexCount + unit.VertexCount > MaxVerticesPerChunk && data.VertexCount > 0)
-                {
-                    _chunks.Add(new Chunk(GpuMesh.Upload(data), surface));
-                    data = new MeshData();
-                }
-
-                data.Append(unit, MeshKey.LocalMatrix(s.Renderer) * s.Renderer.Transform.LocalToWorld);
-            }
-
-            if (data.VertexCount > 0)
-            {
-                _chunks.Add(new Chunk(GpuMesh.Upload(data), surface));
-            }
-        }
-
-        _groups.Clear();
+        _collected.Clear();
         NeedsRebuild = false;
     }
 
@@ -105,32 +77,6 @@ internal sealed class StaticBatches : IDisposable
     }
 
     public void Dispose() => Release();
-
-    private void Collect(GameObject go)
-    {
-        if (!go.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        if (go.IsStatic)
-        {
-            for (var i = 0; i < go.Components.Count; i++)
-            {
-                if (go.Components[i] is MeshRenderer { IsActiveAndEnabled: true, Material: not null } r)
-                {
-                    _sources.Add(new Source(r, r.Material, r.Material.Version));
-                    _merged.Add(r);
-                }
-            }
-        }
-
-        var children = go.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            Collect(children[i].GameObject);
-        }
-    }
 
     private void Release()
     {

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Tumblewick.Desktop.Rendering;
+using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Hosting;
+using Tumblewick.Engine.Rendering;
+
+namespace Tumblewick.Desktop.Tests;
+
+public sealed class StaticMergeTests
+{
+    private static readonly Func<MeshKey, MeshData> Unit = k => Primitives.Build(k.Shape, k.CapsuleAspect);
+
+    [Fact]
+    public void A_level_of_500_static_primitives_merges_into_one_mesh_per_surface()
+    {
+        var host = new TestHost();
+        var wall = new Material("Wall", Color.White);
+        var wood = new Material("Wood", Color.FromBytes(150, 96, 60)) { Texture = new Texture("wood") };
+        var sameAsWall = new Material("Also white", Color.White);
+        var renderers = new List<MeshRenderer>();
+        host.LoadScene("Level", scene =>
+        {
+            var shapes = Enum.GetValues<PrimitiveShape>();
+            for (var i = 0; i < 500; i++)
+            {
+                Add(scene, $"Piece {i}", shapes[i % shapes.Length], (i % 3) switch { 0 => wall, 1 => wood, _ => sameAsWall }, isStatic: true, new Vector3(i, 0f, 0f));
+            }
+
+            Add(scene, "Moving prop", PrimitiveShape.Box, wall, isStatic: false, Vector3.Zero);
+            Add(scene, "Hidden piece", PrimitiveShape.Box, wall, isStatic: true, Vector3.Zero).SetActive(false);
+        });
+
+        StaticMerge.Collect(host.Loop, renderers);
+        var chunks = StaticMerge.Merge(renderers, Unit, maxVertices: 1_000_000);
+
+        Assert.Equal(500, renderers.Count);
+        Assert.Equal(2, chunks.Count); // equal surfaces share a mesh whatever the material is called
+        Assert.Equal(renderers.Sum(r => Unit(MeshKey.Of(r)).VertexCount), chunks.Sum(c => c.Mesh.VertexCount));
+        Assert.Contains(chunks, c => c.Surface.Texture == "wood");
+    }
+
+    [Fact]
+    public void Merged_vertices_are_in_world_space_and_big_groups_split_between_objects()
+    {
+        var host = new TestHost();
+        var renderers = new List<MeshRenderer>();
+        var material = new Material("Floor", Color.Gray);
+        host.LoadScene("Floor", scene =>
+        {
+            for (var i = 0; i < 10; i++)
+            {
+                var tile = Add(scene, "Tile", PrimitiveShape.Box, material, isStatic: true, new Vector3(i * 10f, 0f, 0f));
+                tile.GetComponent<MeshRenderer>()!.Size = new Vector3(2f, 0.1f, 2f);
+            }
+        });
+
+        StaticMerge.Collect(host.Loop, renderers);
+        var chunks = StaticMerge.Merge(renderers, Unit, maxVertices: 100);
+
+        Assert.Equal(5, chunks.Count); // 36 vertices a box: two boxes fit a chunk of at most 100
+        Assert.All(chunks, c => Assert.Equal(0, c.Mesh.VertexCount % 36));
+        var xs = chunks.SelectMany(c => c.Mesh.Positions).Select(p => p.X).ToArray();
+        Assert.Equal(-1f, xs.Min(), 3);
+        Assert.Equal(91f, xs.Max(), 3);
+        Assert.All(chunks.SelectMany(c => c.Mesh.Positions), p => Assert.InRange(p.Y, -0.051f, 0.051f));
+    }
+
+    private static GameObject Add(Scene scene, string name, PrimitiveShape shape, Material material, bool isStatic, Vector3 position)
+    {
+        var go = scene.CreateObject(name);
+        go.IsStatic = isStatic;
+        go.Transform.Position = position;
+        go.AddComponent(new MeshRenderer { Shape = shape, Material = material });
+        return go;
+    }
+}
