@@ -1,0 +1,104 @@
+using System.Numerics;
+using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Hosting;
+using Tumblewick.Engine.Input;
+using Tumblewick.Engine.Physics;
+using Tumblewick.Game.Player;
+
+namespace Tumblewick.Game.Tests.Player;
+
+public sealed class CatMotorTests
+{
+    /// <summary>A floor, a wall 3 m north of the cat, a 0.2 m step to the east and a 0.8 m crate to the south.</summary>
+    private static (TestHost Host, CatMotor Cat) Room()
+    {
+        ClassWideValues.ResetAll();
+        var host = new TestHost();
+        var cat = host.LoadScene("Room", scene =>
+        {
+            Solid(scene, "Floor", new Vector3(0f, -0.1f, 0f), new Vector3(20f, 0.2f, 20f));
+            Solid(scene, "Wall", new Vector3(0f, 1.5f, -3f), new Vector3(20f, 3f, 0.2f));
+            Solid(scene, "Step", new Vector3(4.5f, 0.1f, 0f), new Vector3(4f, 0.2f, 4f));
+            Solid(scene, "Crate", new Vector3(0f, 0.4f, 3f), new Vector3(1f, 0.8f, 1f));
+            var go = scene.CreateObject("Cat");
+            return go.AddComponent(new CatMotor());
+        });
+        host.Frames(5);
+        return (host, cat);
+    }
+
+    private static void Solid(Scene scene, string name, Vector3 center, Vector3 size)
+    {
+        var go = scene.CreateObject(name);
+        go.IsStatic = true;
+        go.Transform.Position = center;
+        go.AddComponent(new BoxCollider { Size = size });
+    }
+
+    private static void Hold(TestHost host, Key key, double seconds)
+    {
+        host.Input.SetKey(key, true);
+        host.Advance(seconds);
+        host.Input.SetKey(key, false);
+        host.Frame();
+    }
+
+    [Fact]
+    public void Walking_into_a_wall_stops_a_radius_short_of_it()
+    {
+        var (host, cat) = Room();
+        Hold(host, Key.W, 2);
+        var z = cat.Transform.Position.Z;
+        Assert.InRange(z, -2.9f + cat.Radius - 0.01f, -2.9f + cat.Radius + 0.04f);
+        Assert.Equal(0f, cat.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void Walking_along_a_wall_at_an_angle_slides_instead_of_sticking()
+    {
+        var (host, cat) = Room();
+        cat.Face(-45f);
+        Hold(host, Key.W, 2);
+        var p = cat.Transform.Position;
+        Assert.True(p.Z > -2.9f, $"went through the wall: {p}");
+        Assert.True(p.X > 3f, $"stuck at the wall instead of sliding: {p}");
+    }
+
+    [Fact]
+    public void Low_steps_are_climbed_and_crates_block_until_jumped()
+    {
+        var (host, cat) = Room();
+        cat.Face(-90f);
+        Hold(host, Key.W, 1.2);
+        Assert.True(cat.Transform.Position.Y is > 0.19f and < 0.21f, $"not on the step: {cat.Transform.Position}");
+
+        var (host2, cat2) = Room();
+        cat2.Face(180f);
+        Hold(host2, Key.W, 1.5);
+        Assert.True(cat2.Transform.Position.Z < 2.5f - cat2.Radius + 0.05f, $"walked into the crate: {cat2.Transform.Position}");
+
+        // Jump forward, then let go over the crate to land on it.
+        host2.Input.SetKey(Key.W, true);
+        host2.Press(Key.Space);
+        host2.Advance(0.4);
+        host2.Input.SetKey(Key.W, false);
+        host2.Advance(1.2);
+        Assert.InRange(cat2.Transform.Position.Y, 0.79f, 0.81f);
+        Assert.True(cat2.IsGrounded);
+    }
+
+    [Fact]
+    public void Looking_turns_the_cat_and_pitch_stops_at_its_limit()
+    {
+        var (host, cat) = Room();
+        host.Input.SetAxis(Engine.Input.Input.LookX, 10f);
+        host.Input.SetAxis(Engine.Input.Input.LookY, 40f);
+        host.Frames(3);
+        Assert.Equal(-75f, cat.Yaw, 3);
+        Assert.Equal(cat.MaxPitch, cat.Pitch);
+
+        cat.InputEnabled = false;
+        host.Frames(3);
+        Assert.Equal(-75f, cat.Yaw, 3);
+    }
+}
