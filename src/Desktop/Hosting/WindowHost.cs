@@ -84,7 +84,7 @@ public static class WindowHost
                 painter.Draw(loop);
                 if (options.ShowFps)
                 {
-                    Raylib.DrawFPS(10, 10);
+                    Raylib.DrawFPS((Raylib.GetRenderWidth() / 2) - 40, Raylib.GetRenderHeight() - 30); // clear of the HUD's corners
                 }
 
                 var due = options.ScreenshotPath is not null && loop.Time.UnscaledTimeSinceStart >= options.ScreenshotAfter;
