@@ -13,7 +13,7 @@ internal static class SpritePainter
     public static readonly string[] Names =
     [
         "coin", "key", "hit", "hand", "crosshair", "gem", "heart", "star", "lock", "punch", "gun", "video",
-        "play", "pause", "home", "retry", "settings", "close", "check", "sound", "sound-off", "arrow-left", "arrow-right", "circle",
+        "play", "pause", "home", "retry", "settings", "close", "check", "sound", "sound-off", "arrow-left", "arrow-right", "circle", "ball",
     ];
 
     private static readonly Vector2[] Scratch = new Vector2[64];
@@ -87,6 +87,12 @@ internal static class SpritePainter
                 return true;
             case "circle":
                 Raylib.DrawCircleV(c, 48 * u, tint);
+                return true;
+            case "ball":
+                // A skill ball: the element's colour, a darker rim and a highlight to read as round.
+                Raylib.DrawCircleV(c, 48 * u, Mul(new RlColor(150, 150, 150, 255), tint));
+                Raylib.DrawCircleV(c + (new Vector2(-3, -3) * u), 42 * u, tint);
+                Raylib.DrawCircleV(c + (new Vector2(-16, -18) * u), 12 * u, new RlColor(255, 255, 255, (byte)(tint.A * 0.7f)));
                 return true;
             case "gem":
             {
