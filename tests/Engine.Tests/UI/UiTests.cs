@@ -120,6 +120,33 @@ public sealed class UiTests
         Assert.Equal(100f, handler.Total.X, 3);
     }
 
+    [Fact]
+    public void A_shortcut_key_presses_its_shown_button_once_and_a_button_shown_by_that_press_waits_for_the_next()
+    {
+        var (host, canvas) = Start(new Vector2(1920f, 1080f));
+        var pick = Element<Image>(canvas.GameObject, "Pick", new Vector2(1f, 1f), new Vector2(-100f, -100f), new Vector2(150f, 150f));
+        var toss = Element<Image>(canvas.GameObject, "Throw", new Vector2(1f, 1f), new Vector2(-100f, -100f), new Vector2(150f, 150f));
+        var said = new List<string>();
+        var pickButton = pick.GameObject.AddComponent<Button>();
+        pickButton.OnClick.AddListener(() =>
+        {
+            said.Add("pick");
+            pick.GameObject.SetActive(false);
+            toss.GameObject.SetActive(true);
+        });
+        toss.GameObject.AddComponent<Button>().OnClick.AddListener(() => said.Add("throw"));
+        pick.GameObject.AddComponent(new ButtonShortcut { Keys = [Input.Key.E] });
+        toss.GameObject.AddComponent(new ButtonShortcut { Keys = [Input.Key.E] });
+        toss.GameObject.SetActive(false);
+        host.Frame();
+
+        host.Press(Input.Key.E);
+        Assert.Equal(["pick"], said);
+        host.Frame();
+        host.Press(Input.Key.E);
+        Assert.Equal(["pick", "throw"], said);
+    }
+
     private sealed class DragRecorder : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
     {
         public int Begins { get; private set; }
