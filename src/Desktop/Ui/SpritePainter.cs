@@ -92,7 +92,7 @@ internal static class SpritePainter
                 // A skill ball: the element's colour, a darker rim and a highlight to read as round.
                 Raylib.DrawCircleV(c, 48 * u, Mul(new RlColor(150, 150, 150, 255), tint));
                 Raylib.DrawCircleV(c + (new Vector2(-3, -3) * u), 42 * u, tint);
-                Raylib.DrawCircleV(c + (new Vector2(-16, -18) * u), 12 * u, new RlColor(255, 255, 255, (byte)(tint.A * 0.7f)));
+                Raylib.DrawCircleV(c + (new Vector2(-16, -18) * u), 12 * u, new RlColor((byte)255, (byte)255, (byte)255, (byte)(tint.A * 0.7f)));
                 return true;
             case "gem":
             {
