@@ -2,8 +2,10 @@ using Tumblewick.Desktop.Cli;
 using Tumblewick.Engine.Audio;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Storage;
+using Tumblewick.Desktop.Platform;
 using Tumblewick.Desktop.Scenes;
 using Tumblewick.Game;
+using Tumblewick.Game.Platform;
 using Tumblewick.Game.Scenes;
 
 namespace Tumblewick.Desktop.Hosting;
@@ -62,6 +64,7 @@ public sealed class GameSession : IDisposable
         }
 
         Install(loop);
+        PlatformServices.Install(loop, DesktopPlatform.Create(loop, dataDir, options.Offline));
         loop.Scenes.LoadScene(options.Scene ?? FirstScene);
         if (options.Offline)
         {
