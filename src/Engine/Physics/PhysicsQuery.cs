@@ -12,9 +12,11 @@ public static class PhysicsQuery
         ArgumentNullException.ThrowIfNull(loop);
         hit = default;
         var found = false;
-        foreach (var scene in loop.Scenes.LoadedScenes)
+        // Indexed: the cat's aim casts every frame, and enumerating the interface would allocate.
+        var scenes = loop.Scenes.LoadedScenes;
+        for (var i = 0; i < scenes.Count; i++)
         {
-            if (scene.TryGetSystem<PhysicsWorld>(out var world)
+            if (scenes[i].TryGetSystem<PhysicsWorld>(out var world)
                 && world.Raycast(origin, direction, out var h, maxDistance, layerMask, hitTriggers)
                 && (!found || h.Distance < hit.Distance))
             {

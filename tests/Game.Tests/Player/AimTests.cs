@@ -189,6 +189,24 @@ public sealed class AimTests
         Assert.NotSame(second, PlayerDetection.instance);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(700f, 300f, true)]
+    [InlineData(700f, -100f, false)]
+    [InlineData(-600f, -400f, false)]
+    public void The_pointer_counts_as_over_the_interface_only_above_a_shown_element(float x, float y, bool over)
+    {
+        var room = new CatFixture();
+        room.AimAt(room.Cup);
+        room.Frames(1);
+
+        // Pixels from the centre of a 1920 x 1080 screen, Y down: the crosshair, the shown pick-up
+        // button, the hidden throw button, bare screen.
+        room.Host.Input.SetPointerPosition(new Vector2(960f + x, 540f + y));
+        room.Frames(1);
+        Assert.Equal(over, room.Cat.IsPointerOverUIObject());
+    }
+
     private static FakeMouseMachine MouseMachine(Scene scene, Vector3 position)
     {
         var go = scene.CreateObject("Mouse Machine");
