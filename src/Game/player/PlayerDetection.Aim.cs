@@ -87,17 +87,16 @@ public sealed partial class PlayerDetection
         var target = collider.GameObject;
         if (collider.CompareTag(ItemTag) || collider.CompareTag(BallTag))
         {
-            if (target.GetComponent<SetOutline>() is { } outline)
+            var outline = target.GetComponent<SetOutline>();
+            if (outline != setOutline)
             {
-                if (outline != setOutline)
-                {
-                    // The old highlight goes off in the same frame as the new one comes on.
-                    setOutline?.OutlineDisable();
-                    setOutline = outline;
-                }
-
-                setOutline.OutlineEnable();
+                // The old highlight goes off in the same frame as the new one comes on; a prop
+                // without a highlight of its own must not leave the last one lit either.
+                ClearOutline();
+                setOutline = outline;
             }
+
+            setOutline?.OutlineEnable();
 
             ItemPiked = target;
             ItemPikBtnStatus(true);

@@ -12,7 +12,8 @@ public sealed class AimTests
     [Fact]
     public void The_aim_passing_from_prop_to_prop_moves_the_highlight_within_one_frame()
     {
-        var room = new CatFixture();
+        Item ball = null!;
+        var room = new CatFixture(extra: (scene, fixture) => ball = fixture.Prop(scene, "Ball", new Vector3(3f, 1f, -2f), outline: false, tag: PlayerDetection.BallTag));
         var cupOutline = room.Cup.GetComponent<Outline>()!;
         var vaseOutline = room.Vase.GetComponent<Outline>()!;
         Assert.False(cupOutline.Enabled);
@@ -30,6 +31,13 @@ public sealed class AimTests
         Assert.True(vaseOutline.Enabled);
         Assert.Same(room.Vase.GetComponent<SetOutline>(), room.Cat.setOutline);
         Assert.Same(room.Vase.GameObject, room.Cat.ItemPiked);
+
+        room.AimAt(ball);
+        room.Frames(1);
+        Assert.False(vaseOutline.Enabled);
+        Assert.Null(room.Cat.setOutline);
+        Assert.Same(ball.GameObject, room.Cat.ItemPiked);
+        Assert.True(room.ItemPikBtn.ActiveSelf);
     }
 
     [Fact]
