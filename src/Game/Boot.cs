@@ -1,5 +1,6 @@
 using Tumblewick.Engine.Core;
 using Tumblewick.Game.Scenes;
+using Tumblewick.Game.Scenes.Home;
 
 namespace Tumblewick.Game;
 
@@ -7,12 +8,13 @@ namespace Tumblewick.Game;
 public static class Boot
 {
     /// <summary>The scene a run opens with when none is asked for.</summary>
-    public static string FirstScene => PlaceholderScene.Name;
+    public static string FirstScene => HomeLevelScene.Name;
 
     public static void Install(GameLoop loop)
     {
         ClassWideValues.ResetAll();
         PlaceholderScene.Register(loop.Scenes);
         HouseTourScene.Register(loop.Scenes);
+        HomeLevelScene.Register(loop.Scenes);
     }
 }

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Physics;
+using Tumblewick.Engine.Rendering;
+using Tumblewick.Game.Player;
+using Tumblewick.Game.Scenes.Kit;
+
+namespace Tumblewick.Game.Scenes.Cat;
+
+/// <summary>
+/// The cat as the player sees it: a body the motor walks, a head with the first-person camera at
+/// cat height, two paws at the bottom of the view, the hold point in front of them, and the
+/// cat's trigger volume that collects what it walks into.
+/// </summary>
+public static class CatRig
+{
+    public const float EyeHeight = 0.62f;
+
+    public sealed record Parts(GameObject Root, CatMotor Motor, Camera Camera, Transform Head, Transform HoldPoint, Transform SpawnPoint, GameObject Gun, GameObject PunchGlove);
+
+    public static Parts Build(SceneKit kit, Vector3 at, float yaw, Color fur)
+    {
+        var scene = kit.Scene;
+        var root = scene.CreateObject("Player");
+        root.Tag = "Player";
+        // The cat's own collider must never stop its aim or the granny's looks.
+        root.Layer = PhysicsLayers.IgnoreRaycast;
+        root.Transform.Position = at;
+        root.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        root.AddComponent(new CapsuleCollider { IsTrigger = true, Radius = 0.3f, Height = 0.7f, Center = new Vector3(0f, 0.35f, 0f) });
+
+        var head = scene.CreateObject("Head", root.Transform);
+        head.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
+        var eye = scene.CreateObject("Main Camera", head.Transform);
+        eye.Tag = Camera.MainCameraTag;
+        var camera = eye.AddComponent(new Camera { FieldOfView = 68f, NearPlane = 0.05f, FarPlane = 120f });
+
+        // Paws and a glimpse of fur, low in the view so the player feels like a cat.
+        kit.Shape("Paw Left", PrimitiveShape.Sphere, new Vector3(-0.2f, -0.31f, -0.45f), new Vector3(0.1f, 0.08f, 0.13f), fur, eye.Transform);
+        kit.Shape("Paw Right", PrimitiveShape.Sphere, new Vector3(0.2f, -0.31f, -0.45f), new Vector3(0.1f, 0.08f, 0.13f), fur, eye.Transform);
+        kit.Shape("Paw Pad Left", PrimitiveShape.Sphere, new Vector3(-0.2f, -0.28f, -0.49f), new Vector3(0.04f, 0.02f, 0.04f), Palette.Pink, eye.Transform);
+        kit.Shape("Paw Pad Right", PrimitiveShape.Sphere, new Vector3(0.2f, -0.28f, -0.49f), new Vector3(0.04f, 0.02f, 0.04f), Palette.Pink, eye.Transform);
+
+        var hold = scene.CreateObject("Hold Point", eye.Transform);
+        hold.Transform.LocalPosition = new Vector3(0.12f, -0.16f, -0.62f);
+        var spawn = scene.CreateObject("Shot Spawn", eye.Transform);
+        spawn.Transform.LocalPosition = new Vector3(0.22f, -0.18f, -0.7f);
+
+        var gun = scene.CreateObject("Gun", eye.Transform);
+        gun.Transform.LocalPosition = new Vector3(0.24f, -0.22f, -0.5f);
+        kit.Shape("Gun Body", PrimitiveShape.Box, Vector3.Zero, new Vector3(0.08f, 0.1f, 0.3f), Palette.Orange, gun.Transform);
+        kit.Shape("Gun Barrel", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, -0.2f), new Vector3(0.06f, 0.16f, 0.06f), Palette.Metal, gun.Transform).Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
+        gun.SetActive(false);
+
+        var glove = scene.CreateObject("Punch Glove", eye.Transform);
+        glove.Transform.LocalPosition = new Vector3(0.18f, -0.2f, -0.45f);
+        kit.Shape("Glove", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.2f, 0.18f, 0.24f), Palette.Red, glove.Transform);
+        kit.Shape("Glove Cuff", PrimitiveShape.Cylinder, new Vector3(0f, 0f, 0.14f), new Vector3(0.14f, 0.08f, 0.14f), Color.White, glove.Transform).Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
+        glove.SetActive(false);
+
+        var motor = root.AddComponent(new CatMotor { Head = head.Transform });
+        motor.Face(yaw);
+        return new Parts(root, motor, camera, head.Transform, hold.Transform, spawn.Transform, gun, glove);
+    }
+}

@@ -1,0 +1,43 @@
+using Tumblewick.Engine.Core;
+using Tumblewick.Game.Game;
+using Tumblewick.Game.Player;
+using Tumblewick.Game.Scenes.Cat;
+using Tumblewick.Game.Scenes.House;
+using Tumblewick.Game.Scenes.Hud;
+using Tumblewick.Game.Scenes.Kit;
+
+namespace Tumblewick.Game.Scenes.Home;
+
+/// <summary>
+/// "Cat Main GamePlay": the family house with the granny teaching at her board, the pupils at
+/// their desks, props all over the rooms, and the cat, seen through its own eyes.
+/// </summary>
+public static class HomeLevelScene
+{
+    public const string Name = "Cat Main GamePlay";
+
+    public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
+
+    public static void Build(Scene scene)
+    {
+        ServicesSetup.Ensure(scene);
+        var kit = new SceneKit(scene);
+        var layout = HouseBuilder.Build(kit);
+        HouseBuilder.LightIndoors(scene);
+
+        var manager = scene.CreateObject("Game Manager").AddComponent(new GameManager { isgamePlay = true, totalHit = 100f });
+        var hud = GameHud.Build(scene, manager);
+
+        var cat = CatRig.Build(kit, layout.CatStart, layout.CatStartYaw, Palette.Orange);
+        var detection = cat.Root.AddComponent(new PlayerDetection
+        {
+            detectRange = 4f,
+            ItemPikPos = cat.HoldPoint,
+            spawnPoint = cat.SpawnPoint,
+            Fire_gun = cat.Gun,
+            punch = cat.PunchGlove,
+        });
+        PlayerHud.Build(hud.Transform, detection, cat.Motor);
+        manager.PlayerControlls = null;
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Input;
+using Tumblewick.Engine.UI;
+using Tumblewick.Game.Player;
+using Tumblewick.Game.Scenes.Kit;
+
+namespace Tumblewick.Game.Scenes.Hud;
+
+/// <summary>
+/// The cat's controls on screen, wired into its controller: the crosshair, the pick-up, special
+/// pick-up and throw buttons with their hint hands, the aiming dots, and the punch, gun and jump
+/// buttons. Each button can also be pressed from the keyboard (its key is printed on it).
+/// </summary>
+public static class PlayerHud
+{
+    private static readonly Color Blue = Color.FromBytes(80, 160, 250);
+    private static readonly Color Violet = Color.FromBytes(170, 110, 230);
+    private static readonly Color Coral = Color.FromBytes(250, 110, 90);
+    private static readonly Color Amber = Color.FromBytes(250, 190, 60);
+
+    public sealed record Controls(Button Pick, Button SpecialPick, Button Throw, Button Punch, Button Gun, Button Jump);
+
+    public static Controls Build(Transform canvas, PlayerDetection cat, CatMotor motor)
+    {
+        var corner = new Vector2(1f, 1f);
+        var crosshair = UiKit.Icon(canvas, "crosshair", new Vector2(0.5f, 0.5f), Vector2.Zero, 60f, Color.White);
+        cat.Crosshair = crosshair;
+
+        var pick = Action(canvas, "Pick Button", "hand", "E", corner, new Vector2(-70f, -70f), 190f, Blue, cat.PikBox, Key.E, click: true);
+        var special = Action(canvas, "Special Pick Button", "video", "E", corner, new Vector2(-70f, -70f), 190f, Violet, cat.PikSpecialItem, Key.E, click: true);
+        var toss = Action(canvas, "Throw Button", "arrow-right", "E", corner, new Vector2(-70f, -70f), 190f, Coral, cat.ThrowBox, Key.E, click: true);
+        cat.ItemPikBtn = pick.GameObject;
+        cat.SpecialPikBtn = special.GameObject;
+        cat.ItemThrowBtn = toss.GameObject;
+
+        var punch = Action(canvas, "Punch Button", "punch", "Q", corner, new Vector2(-300f, -80f), 150f, Coral, null, Key.Q, click: false);
+        var gun = Action(canvas, "Gun Button", "gun", "F", corner, new Vector2(-80f, -300f), 150f, Amber, null, Key.F, click: false);
+        cat.PunchBtn = punch.GameObject;
+        cat.GunBtn = gun.GameObject;
+
+        var jump = UiKit.TextButton(canvas, "Jump Button", "Jump", new Vector2(0f, 1f), new Vector2(60f, -70f), new Vector2(220f, 100f), UiKit.PanelColor, new Vector2(0f, 1f));
+        jump.OnClick.AddListener(motor.Jump);
+        UiKit.Label(jump.Transform, "Jump Key", "Space", new Vector2(0.5f, 1f), new Vector2(0f, 14f), new Vector2(220f, 40f), 30f, TextAlignment.Center, new Color(1f, 1f, 1f, 0.85f), new Vector2(0.5f, 0f));
+
+        // The hint hands point at the buttons until the player has used them once.
+        cat.Grab_Hand = Hint(canvas, "Grab Hint", new Vector2(-250f, -180f));
+        cat.Attack_Hand = Hint(canvas, "Attack Hint", new Vector2(-250f, -180f));
+
+        for (var i = 0; i < 7; i++)
+        {
+            var t = (i + 1) / 8f;
+            // An arc from the bottom of the screen up to the crosshair, as the prop will fly.
+            var x = 180f * (1f - t);
+            var y = 420f * (1f - t) - (160f * t * (1f - t));
+            var dot = UiKit.Icon(canvas, "circle", new Vector2(0.5f, 0.5f), new Vector2(x, y), 26f - (2f * i), new Color(0f, 1f, 0f, 0.85f));
+            dot.GameObject.SetActive(false);
+            cat.ParabollaPoints.Add(dot);
+        }
+
+        foreach (var b in new[] { pick, special, toss, punch, gun })
+        {
+            b.GameObject.SetActive(false);
+        }
+
+        return new Controls(pick, special, toss, punch, gun, jump);
+    }
+
+    private static Button Action(Transform canvas, string name, string icon, string key, Vector2 anchor, Vector2 position, float size, Color color, Action? onClick, Key shortcut, bool click)
+    {
+        var button = UiKit.RoundButton(canvas, name, icon, anchor, position, size, color, anchor);
+        if (onClick is not null)
+        {
+            button.OnClick.AddListener(onClick);
+        }
+
+        UiKit.Label(button.Transform, name + " Key", key, new Vector2(0.5f, 1f), new Vector2(0f, 18f), new Vector2(size, 40f), 30f, TextAlignment.Center, new Color(1f, 1f, 1f, 0.85f), new Vector2(0.5f, 0f));
+        button.GameObject.AddComponent(new ButtonShortcut { Keys = [shortcut], LeftClickWhileCaptured = click });
+        return button;
+    }
+
+    private static GameObject Hint(Transform canvas, string name, Vector2 position)
+    {
+        var hand = UiKit.Icon(canvas, "hand", new Vector2(1f, 1f), position, 110f, Color.White, new Vector2(0.5f, 0.5f));
+        hand.GameObject.Name = name;
+        hand.GameObject.AddComponent<HintBob>();
+        hand.GameObject.SetActive(false);
+        return hand.GameObject;
+    }
+
+    /// <summary>Nudges a hint hand toward its button, over and over.</summary>
+    private sealed class HintBob : Behaviour
+    {
+        private RectTransform? _rect;
+        private Vector2 _home;
+
+        protected override void Start()
+        {
+            _rect = GameObject.GetComponent<RectTransform>();
+            _home = _rect?.AnchoredPosition ?? Vector2.Zero;
+        }
+
+        protected override void Update()
+        {
+            if (_rect is not null)
+            {
+                var push = 18f * MathF.Abs(MathF.Sin(Time.TimeSinceStart * 4f));
+                _rect.AnchoredPosition = _home + new Vector2(push, push);
+            }
+        }
+    }
+}
