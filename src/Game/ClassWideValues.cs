@@ -16,5 +16,7 @@ public static class ClassWideValues
         Services.Ads_Manager.NotifyReward = null;
         Items.Item.ItemPicked = false;
         Player.PlayerDetection.instance = null;
+        Characters.Granny.instance = null;
+        Characters.GrannyHitRandomSound.instance = null;
     }
 }

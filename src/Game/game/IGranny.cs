@@ -12,16 +12,9 @@ public interface IGranny
     /// <summary>Pauses (false) or resumes (true) her movement and her navigation agent.</summary>
     void SetGrannyState(bool en);
 
-    /// <summary>
-    /// A thrown prop struck her; <paramref name="special"/> gives her special hit. A granny that
-    /// does not react to props leaves this empty.
-    /// </summary>
-    void GrannyFollow(bool special)
-    {
-    }
+    /// <summary>A thrown prop struck her; <paramref name="special"/> gives her special hit.</summary>
+    void GrannyFollow(bool special);
 
     /// <summary>Sets her <c>StartMove</c> flag if it is clear: the cat's pick-ups start her moving.</summary>
-    void GrannyMoveStart()
-    {
-    }
+    void GrannyMoveStart();
 }

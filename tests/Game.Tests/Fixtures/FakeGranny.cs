@@ -18,4 +18,12 @@ internal sealed class FakeGranny : Behaviour, IGranny
     }
 
     public void SetGrannyState(bool en) => States.Add(en);
+
+    public void GrannyFollow(bool special)
+    {
+    }
+
+    public void GrannyMoveStart()
+    {
+    }
 }
