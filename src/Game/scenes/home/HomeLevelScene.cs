@@ -5,6 +5,7 @@ using Tumblewick.Game.Scenes.Cat;
 using Tumblewick.Game.Scenes.House;
 using Tumblewick.Game.Scenes.Hud;
 using Tumblewick.Game.Scenes.Kit;
+using Tumblewick.Game.Scenes.Props;
 
 namespace Tumblewick.Game.Scenes.Home;
 
@@ -27,6 +28,10 @@ public static class HomeLevelScene
 
         var manager = scene.CreateObject("Game Manager").AddComponent(new GameManager { isgamePlay = true, totalHit = 100f });
         var hud = GameHud.Build(scene, manager);
+
+        HomeProps.Place(kit, layout);
+        GrannySetup.Build(kit, layout, manager);
+        ManagerSounds.Wire(manager);
 
         var cat = CatRig.Build(kit, layout.CatStart, layout.CatStartYaw, Palette.Orange);
         var detection = cat.Root.AddComponent(new PlayerDetection

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Tumblewick.Engine.Animation;
+using Tumblewick.Engine.Audio;
+using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Navigation;
+using Tumblewick.Engine.Physics;
+using Tumblewick.Engine.Rendering;
+using Tumblewick.Game.Characters;
+using Tumblewick.Game.Game;
+using Tumblewick.Game.Scenes.Figures;
+using Tumblewick.Game.Scenes.House;
+using Tumblewick.Game.Scenes.Kit;
+
+namespace Tumblewick.Game.Scenes.Home;
+
+/// <summary>
+/// The granny at her board and her pupils at their desks: her figure and poses, pencil and ruler,
+/// one accessory per cat, her hit effects and cries, the skill effects the game manager shows on
+/// her, and her walking agent.
+/// </summary>
+public static class GrannySetup
+{
+    public static Granny Build(SceneKit kit, HouseLayout layout, GameManager manager)
+    {
+        var scene = kit.Scene;
+        var pupils = new List<Transform>();
+        for (var i = 0; i < layout.StudentSeats.Count; i++)
+        {
+            var pupil = scene.CreateObject("Pupil " + i);
+            pupil.Transform.Position = layout.StudentSeats[i];
+            pupil.Transform.LookAt(layout.StudentSeats[i] + new Vector3(0f, 0f, -1f));
+            var pupilRig = Figures.Figures.Build(kit, pupil, Figures.Figures.Pupil(i));
+            pupil.AddComponent(new FigurePoser { Rig = pupilRig, Seated = true });
+            pupils.Add(pupil.Transform);
+        }
+
+        var go = scene.CreateObject("Granny");
+        go.Tag = "Granny";
+        go.Transform.Position = layout.BoardSpot;
+        go.Transform.LookAt(layout.BoardFace with { Y = 0f });
+        var rig = Figures.Figures.Build(kit, go, Figures.Figures.Granny);
+        Figures.Figures.GrannyDetails(kit, rig);
+        var animator = go.AddComponent<Animator>();
+        go.AddComponent(new FigurePoser { Rig = rig, Animator = animator });
+        go.AddComponent(new CapsuleCollider { Radius = 0.3f, Height = 1.6f, Center = new Vector3(0f, 0.8f, 0f) });
+        go.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        go.AddComponent(new NavMeshAgent { StoppingDistance = 0.2f, AngularSpeed = 360f, Acceleration = 6f });
+
+        var board = scene.CreateObject("Board Spot");
+        board.Transform.Position = layout.BoardSpot;
+        board.Transform.Rotation = go.Transform.Rotation;
+
+        var pencil = kit.Shape("Pencil", PrimitiveShape.Cylinder, new Vector3(0f, -0.05f, -0.04f), new Vector3(0.025f, 0.18f, 0.025f), Palette.Yellow, rig.HandRight);
+        var ruler = kit.Shape("Ruler", PrimitiveShape.Box, new Vector3(0f, -0.2f, -0.02f), new Vector3(0.04f, 0.45f, 0.01f), Palette.WoodLight, rig.HandRight);
+        ruler.SetActive(false);
+
+        var accessories = new List<GameObject>
+        {
+            Accessory(kit, rig, "Red Bow", PrimitiveShape.Box, new Vector3(0.2f, 0.06f, 0.08f), Palette.Red),
+            Accessory(kit, rig, "Flower", PrimitiveShape.Sphere, new Vector3(0.12f), Palette.Pink),
+            Accessory(kit, rig, "Sun Hat", PrimitiveShape.Cylinder, new Vector3(0.42f, 0.04f, 0.42f), Palette.Yellow),
+            Accessory(kit, rig, "Crown", PrimitiveShape.Cone, new Vector3(0.18f, 0.14f, 0.18f), Palette.Yellow),
+        };
+
+        var voice = scene.CreateObject("Granny Voice", go.Transform);
+        voice.AddComponent<AudioSource>();
+        voice.AddComponent(new GrannyHitRandomSound { audioClips = [Sounds.Fail, Sounds.Slap] });
+
+        var chase = scene.CreateObject("Chase Sound", go.Transform);
+        chase.AddComponent(new AudioSource { Clip = Sounds.Buzz, IsLooping = true, Volume = 0.4f, PlayOnAwake = true });
+        chase.SetActive(false);
+
+        var head = new Vector3(0f, 1.55f, 0f);
+        var granny = go.AddComponent(new Granny
+        {
+            animator = animator,
+            Assessories = accessories,
+            runawayDistance = 6f,
+            lookingSpeed = 4f,
+            HitParticles = Effects.Burst(scene, "Hit Stars", go.Transform, head, [Palette.Yellow, Color.White, Palette.Orange]),
+            SpecialHit = Effects.Loop(scene, "Special Hit", go.Transform, head, [Palette.Purple, Palette.Pink, Color.White], rate: 40f),
+            chasingSound = chase,
+            BoardPos = board.Transform,
+            StudentsPos = pupils,
+            Pencil = pencil,
+            Ruler = ruler,
+        });
+
+        manager.granny = granny;
+        manager.grannyAnim = animator;
+        manager.fireEffect = Effects.Loop(scene, "Fire Effect", go.Transform, new Vector3(0f, 0.2f, 0f), [Palette.Orange, Palette.Red, Palette.Yellow], rate: 60f, speed: 0.6f, size: 0.16f, gravity: -2.5f);
+        manager.electricEffect = Effects.Loop(scene, "Electric Effect", go.Transform, new Vector3(0f, 0.9f, 0f), [Color.FromBytes(120, 200, 255), Color.White], rate: 50f, speed: 2.5f, size: 0.06f, gravity: 0f);
+        manager.BeeParticles = Effects.Loop(scene, "Bees", go.Transform, head, [Palette.Yellow, Color.FromBytes(40, 40, 40)], rate: 20f, speed: 1.2f, size: 0.07f, gravity: 0f);
+        var bees = scene.CreateObject("Bee Sounds", go.Transform);
+        bees.AddComponent(new AudioSource { Clip = Sounds.Buzz, IsLooping = true, PlayOnAwake = true });
+        bees.SetActive(false);
+        manager.BeeSounds = bees;
+        return granny;
+    }
+
+    private static GameObject Accessory(SceneKit kit, FigureRig rig, string name, PrimitiveShape shape, Vector3 size, Color color)
+    {
+        var go = kit.Shape(name, shape, new Vector3(0f, 0.02f, 0f), size, color, rig.HeadTop);
+        go.SetActive(false);
+        return go;
+    }
+}
