@@ -16,7 +16,7 @@ public sealed class AutoplayBotTests
 
         for (var i = 0; i < 60 * 30; i++)
         {
-            bot.Drive(host.Input, host.FrameSeconds);
+            bot.Drive(host.Loop, host.FrameSeconds);
             host.Frame();
         }
 
@@ -36,7 +36,7 @@ public sealed class AutoplayBotTests
             var bot = new AutoplayBot(seed);
             for (var i = 0; i < 600; i++)
             {
-                bot.Drive(host.Input, host.FrameSeconds);
+                bot.Drive(host.Loop, host.FrameSeconds);
                 host.Frame();
             }
 

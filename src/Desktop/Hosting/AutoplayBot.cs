@@ -1,5 +1,6 @@
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Input;
+using Tumblewick.Game.Player;
 using EngineInput = Tumblewick.Engine.Input.Input;
 
 namespace Tumblewick.Desktop.Hosting;
@@ -26,9 +27,18 @@ public sealed class AutoplayBot
 
     public int Taps { get; private set; }
 
+    /// <summary>The game's own bot, which plays a gameplay scene with purpose; this one only wanders where it cannot.</summary>
+    public Autopilot Pilot { get; } = new();
+
     /// <summary>Writes this frame's input; call before each tick with the frame's length.</summary>
-    public void Drive(EngineInput input, float deltaSeconds)
+    public void Drive(GameLoop loop, float deltaSeconds)
     {
+        if (Pilot.Drive(loop, deltaSeconds))
+        {
+            return;
+        }
+
+        var input = loop.Input;
         ReleaseHeldKey(input);
         _untilDecision -= deltaSeconds;
         if (_untilDecision <= 0f)

@@ -21,7 +21,7 @@ public static class HeadlessRun
             var bot = options.Autoplay ? new AutoplayBot(options.Seed) : null;
             while (loop.Time.UnscaledTimeSinceStart < seconds - 1e-6 && !loop.QuitRequested)
             {
-                bot?.Drive(loop.Input, FrameSeconds);
+                bot?.Drive(loop, FrameSeconds);
                 loop.Tick(FrameSeconds);
                 frames++;
             }

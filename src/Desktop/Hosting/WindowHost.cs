@@ -72,7 +72,7 @@ public static class WindowHost
 
                 // The first frame's time covers window creation; count it as nothing.
                 var dt = first ? 0f : Raylib.GetFrameTime();
-                bot?.Drive(loop.Input, dt);
+                bot?.Drive(loop, dt);
                 loop.Tick(dt);
                 first = false;
                 audio?.Update();

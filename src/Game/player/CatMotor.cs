@@ -33,7 +33,7 @@ public sealed class CatMotor : Behaviour
 
     public float Gravity { get; set; } = 15f;
 
-    public float Radius { get; set; } = 0.26f;
+    public float Radius { get; set; } = 0.3f;
 
     public float Height { get; set; } = 0.7f;
 
@@ -144,7 +144,9 @@ public sealed class CatMotor : Behaviour
             var direction = wish / distance;
             if (!NearestBlock(position, direction, distance + Radius, out var hitDistance, out var normal))
             {
-                return position + wish;
+                // A thin slab between the side rays (a table top at head height) must not let the
+                // cat walk in under it with its head through the wood.
+                return HeadroomAt(position + wish + (direction * Radius)) ? position + wish : position;
             }
 
             var free = MathF.Max(0f, hitDistance - Radius - Skin);
@@ -161,6 +163,12 @@ public sealed class CatMotor : Behaviour
         }
 
         return position;
+    }
+
+    private bool HeadroomAt(Vector3 feet)
+    {
+        var from = feet + new Vector3(0f, StepHeight + 0.02f, 0f);
+        return !PhysicsQuery.Raycast(Loop, from, Vector3.UnitY, out _, Height - StepHeight, CollisionMask, hitTriggers: false);
     }
 
     private bool NearestBlock(Vector3 position, Vector3 direction, float reach, out float distance, out Vector3 normal)

@@ -20,6 +20,7 @@ public sealed class CatMotorTests
             Solid(scene, "Wall", new Vector3(0f, 1.5f, -3f), new Vector3(20f, 3f, 0.2f));
             Solid(scene, "Step", new Vector3(4.5f, 0.1f, 0f), new Vector3(4f, 0.2f, 4f));
             Solid(scene, "Crate", new Vector3(0f, 0.4f, 3f), new Vector3(1f, 0.8f, 1f));
+            Solid(scene, "Table Top", new Vector3(-3f, 0.58f, 0f), new Vector3(1.2f, 0.08f, 1.2f));
             var go = scene.CreateObject("Cat");
             return go.AddComponent(new CatMotor());
         });
@@ -85,6 +86,15 @@ public sealed class CatMotorTests
         host2.Advance(1.2);
         Assert.InRange(cat2.Transform.Position.Y, 0.79f, 0.81f);
         Assert.True(cat2.IsGrounded);
+    }
+
+    [Fact]
+    public void A_table_top_at_head_height_is_not_walked_under()
+    {
+        var (host, cat) = Room();
+        cat.Face(90f);
+        Hold(host, Key.W, 1.5);
+        Assert.True(cat.Transform.Position.X > -2.4f + cat.Radius - 0.2f, $"walked under the table: {cat.Transform.Position}");
     }
 
     [Fact]

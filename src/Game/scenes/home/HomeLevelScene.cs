@@ -36,7 +36,7 @@ public static class HomeLevelScene
         var cat = CatRig.Build(kit, layout.CatStart, layout.CatStartYaw, Palette.Orange);
         var detection = cat.Root.AddComponent(new PlayerDetection
         {
-            detectRange = 4f,
+            detectRange = 6f,
             ItemPikPos = cat.HoldPoint,
             spawnPoint = cat.SpawnPoint,
             Fire_gun = cat.Gun,

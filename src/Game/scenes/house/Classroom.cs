@@ -36,7 +36,7 @@ public static class Classroom
             Furniture.Table(kit, t, $"Pupil Desk {i}", new Vector3(x, 0f, -3.4f), new Vector3(1.1f, 0.62f, 0.62f), Palette.WoodLight, Palette.Metal);
             Furniture.Chair(kit, t, $"Pupil Chair {i}", new Vector3(x, 0f, -2.6f), chairColors[i]);
             seats.Add(new Vector3(x, 0f, -2.6f));
-            spots.Add(new Vector3(x + 0.3f, 0.72f, -3.4f));
+            spots.Add(new Vector3(x + 0.3f, 0.62f, -3.4f));
             i++;
         }
 
@@ -46,13 +46,13 @@ public static class Classroom
             Furniture.Books(kit, t, $"Books {level}", new Vector3(-11.55f, 0.08f + (level * 0.43f), -7.4f), 12, alongX: false);
         }
 
-        spots.Add(new Vector3(-11.55f, 1.8f, -6f));
+        spots.Add(new Vector3(-11.55f, 1.78f, -6f));
         kit.Decor("Globe Stand", PrimitiveShape.Cylinder, new Vector3(-11.2f, 0.35f, -2f), new Vector3(0.08f, 0.7f, 0.08f), Palette.WoodDark, t);
         kit.Decor("Globe", PrimitiveShape.Sphere, new Vector3(-11.2f, 0.85f, -2f), new Vector3(0.45f), Palette.Teal, t);
         Furniture.Rug(kit, t, "Classroom Rug", new Vector3(-5f, 0f, -2.8f), new Vector2(9f, 3.2f), Palette.Pink, "stripes");
         Furniture.Plant(kit, t, "Classroom Plant", new Vector3(1.3f, 0f, -8.4f));
-        spots.Add(new Vector3(-10f, 0.1f, -4.5f));
-        spots.Add(new Vector3(0.5f, 0.1f, -4.5f));
+        spots.Add(new Vector3(-10f, 0f, -4.5f));
+        spots.Add(new Vector3(0.5f, 0f, -4.5f));
 
         var boardSpot = new Vector3(boardX, 0f, -7.8f);
         return new Result(boardSpot, new Vector3(boardX, 1.4f, wallZ), seats, spots);

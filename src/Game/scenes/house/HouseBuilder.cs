@@ -73,10 +73,11 @@ public static class HouseBuilder
         kit.Solid("Hall Floor", new Vector3(0f, -0.1f, 1.5f), new Vector3(24f, 0.2f, 3f), Palette.FloorWalnut, t, "wood");
         kit.Solid("Bedroom Floor", new Vector3(-6f, -0.1f, 6f), new Vector3(12f, 0.2f, 6f), Palette.Carpet, t);
         kit.Solid("Playroom Floor", new Vector3(6f, -0.1f, 6f), new Vector3(12f, 0.2f, 6f), Palette.FloorMaple, t, "wood");
-        kit.Solid("Ceiling", new Vector3(0f, HouseLayout.WallHeight + 0.1f, 0f), new Vector3(24.4f, 0.2f, 18.4f), Palette.Ceiling, t);
+        // No collider: nothing reaches it, and a solid ceiling would be the top surface the walkable mesh is baked on.
+        kit.Decor("Ceiling", PrimitiveShape.Box, new Vector3(0f, HouseLayout.WallHeight + 0.1f, 0f), new Vector3(24.4f, 0.2f, 18.4f), Palette.Ceiling, t);
 
         // A lawn outside, seen through the windows and the open front door.
-        kit.Solid("Lawn", new Vector3(0f, -0.25f, 0f), new Vector3(80f, 0.1f, 80f), Palette.Leaf, t, "grass");
+        kit.Decor("Lawn", PrimitiveShape.Box, new Vector3(0f, -0.25f, 0f), new Vector3(80f, 0.1f, 80f), Palette.Leaf, t, "grass");
 
         var walls = new Walls(kit, t, HouseLayout.WallHeight, Thickness);
         walls.AlongX("North Wall", HouseLayout.MinZ, HouseLayout.MinX, HouseLayout.MaxX, Palette.Wall, Opening.Window(-10f), Opening.Window(0f), Opening.Window(5f), Opening.Window(9.5f));

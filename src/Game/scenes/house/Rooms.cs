@@ -30,7 +30,7 @@ public static class Rooms
         Furniture.Plant(kit, t, "Kitchen Plant", new Vector3(2.7f, 0f, -8.4f), 0.8f);
         return
         [
-            new(6f, 0.9f, -5.2f), new(7.1f, 0.9f, -4.8f), new(11.5f, 1f, -7.5f), new(11.5f, 1f, -2.7f), new(4f, 0.1f, -7.5f),
+            new(6f, 0.76f, -5.2f), new(7.1f, 0.76f, -4.8f), new(11.5f, 0.945f, -7.5f), new(11.5f, 0.945f, -2.7f), new(4f, 0f, -7.5f),
         ];
     }
 
@@ -44,7 +44,7 @@ public static class Rooms
         Furniture.Plant(kit, t, "Hall Plant", new Vector3(11.5f, 0f, 0.5f));
         Furniture.Plant(kit, t, "Hall Plant 2", new Vector3(-1f, 0f, 2.6f), 0.7f);
         kit.Solid("Front Door", new Vector3(-12.05f, 1.1f, 1.5f), new Vector3(0.08f, 2.2f, 1.3f), Palette.Red, t);
-        return [new(-9f, 0.8f, 0.35f), new(3f, 0.6f, 2.7f), new(0f, 0.1f, 1.2f)];
+        return [new(-9f, 0.7f, 0.35f), new(3f, 0.5f, 2.7f), new(0f, 0f, 1.2f)];
     }
 
     public static IReadOnlyList<Vector3> Bedroom(SceneKit kit, Transform t)
@@ -61,7 +61,7 @@ public static class Rooms
         kit.Solid("Dresser", new Vector3(-3f, 0.45f, 8.6f), new Vector3(1.6f, 0.9f, 0.5f), Palette.Pink, t);
         Furniture.Rug(kit, t, "Bedroom Rug", new Vector3(-6f, 0f, 6f), new Vector2(3f, 2f), Palette.Yellow);
         Furniture.Plant(kit, t, "Bedroom Plant", new Vector3(-0.6f, 0f, 3.6f), 0.8f);
-        return [new(-8.5f, 0.9f, 6.8f), new(-7.3f, 0.7f, 8.2f), new(-3f, 1f, 8.6f), new(-5f, 0.1f, 5f)];
+        return [new(-8.5f, 0.72f, 6.8f), new(-7.3f, 0.6f, 8.2f), new(-3f, 0.9f, 8.6f), new(-5f, 0f, 5f)];
     }
 
     public static IReadOnlyList<Vector3> Playroom(SceneKit kit, Transform t)
@@ -79,6 +79,6 @@ public static class Rooms
         Furniture.Rug(kit, t, "Play Rug", new Vector3(6f, 0f, 6.2f), new Vector2(4f, 3f), Palette.Green, "checker");
         kit.Decor("Block Tower", PrimitiveShape.Box, new Vector3(3f, 0.15f, 7f), new Vector3(0.3f, 0.3f, 0.3f), Palette.Orange, t);
         kit.Decor("Block Tower 2", PrimitiveShape.Box, new Vector3(3f, 0.45f, 7f), new Vector3(0.3f, 0.3f, 0.3f), Palette.Purple, t);
-        return [new(9f, 0.6f, 5.5f), new(11.2f, 0.8f, 8.2f), new(6.5f, 0.9f, 8.2f), new(2f, 0.1f, 5f), new(10f, 0.1f, 4f)];
+        return [new(9f, 0.5f, 5.5f), new(11.2f, 0.645f, 8.2f), new(6.5f, 0.5f, 8.2f), new(2f, 0f, 5f), new(10f, 0f, 4f)];
     }
 }

@@ -20,11 +20,18 @@ public sealed class Walls(SceneKit kit, Transform parent, float height, float th
         var sorted = openings.OrderBy(o => o.Center).ToArray();
         var cursor = from;
         var piece = 0;
-        void Block(float a, float b, float y0, float y1)
+        void Block(float a, float b, float y0, float y1, bool solid = true)
         {
             if (b - a > 0.01f && y1 - y0 > 0.01f)
             {
-                kit.Solid($"{name} {piece++}", center(a, b, y0, y1), size(a, b, y0, y1), color, parent);
+                if (solid)
+                {
+                    kit.Solid($"{name} {piece++}", center(a, b, y0, y1), size(a, b, y0, y1), color, parent);
+                }
+                else
+                {
+                    kit.Decor($"{name} {piece++}", Engine.Rendering.PrimitiveShape.Box, center(a, b, y0, y1), size(a, b, y0, y1), color, parent);
+                }
             }
         }
 
@@ -34,7 +41,9 @@ public sealed class Walls(SceneKit kit, Transform parent, float height, float th
             var b = o.Center + (o.Width / 2f);
             Block(cursor, a, 0f, height);
             Block(a, b, 0f, o.Bottom);
-            Block(a, b, o.Top, height);
+            // Nothing can reach the piece over a door, and as a solid it would be the top surface
+            // there, closing the doorway to the walkable mesh.
+            Block(a, b, o.Top, height, solid: o.IsWindow);
             if (o.IsWindow)
             {
                 Window($"{name} Window {piece}", o, alongX, fixedAxis);
