@@ -42,7 +42,7 @@ public static class CatRig
         kit.Shape("Paw Pad Right", PrimitiveShape.Sphere, new Vector3(0.2f, -0.28f, -0.49f), new Vector3(0.04f, 0.02f, 0.04f), Palette.Pink, eye.Transform);
 
         var hold = scene.CreateObject("Hold Point", eye.Transform);
-        hold.Transform.LocalPosition = new Vector3(0.1f, -0.11f, -0.42f);
+        hold.Transform.LocalPosition = new Vector3(0.15f, -0.15f, -0.48f);
         var spawn = scene.CreateObject("Shot Spawn", eye.Transform);
         spawn.Transform.LocalPosition = new Vector3(0.22f, -0.18f, -0.7f);
 

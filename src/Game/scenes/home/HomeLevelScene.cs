@@ -26,14 +26,26 @@ public static class HomeLevelScene
         var layout = HouseBuilder.Build(kit);
         HouseBuilder.LightIndoors(scene);
 
-        var manager = scene.CreateObject("Game Manager").AddComponent(new GameManager { isgamePlay = true, totalHit = 100f });
-        var hud = GameHud.Build(scene, manager);
+        var manager = scene.CreateObject("Game Manager").AddComponent(new GameManager { isgamePlay = true, totalHit = 500f });
+        CatMotor? motor = null;
+        var hud = GameHud.Build(scene, manager, paused =>
+        {
+            if (motor is not null)
+            {
+                motor.InputEnabled = !paused;
+            }
+
+            // Free the pointer to click the panel; the next click on the view captures it again.
+            scene.Loop.Input.PointerCaptured = false;
+        });
+        manager.EnvVideoPickups = scene.CreateObject("Env Video Pickups");
 
         HomeProps.Place(kit, layout);
         GrannySetup.Build(kit, layout, manager);
         ManagerSounds.Wire(manager);
 
         var cat = CatRig.Build(kit, layout.CatStart, layout.CatStartYaw, Palette.Orange);
+        motor = cat.Motor;
         var detection = cat.Root.AddComponent(new PlayerDetection
         {
             detectRange = 6f,
@@ -43,6 +55,7 @@ public static class HomeLevelScene
             punch = cat.PunchGlove,
         });
         PlayerHud.Build(hud.Transform, detection, cat.Motor);
-        manager.PlayerControlls = null;
+        // The controls stay up from the start: with no tutorial in the level yet, tying them to
+        // the manager's "PlayerControlls" would leave a fresh install without them.
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumblewick.Engine.Animation;
 using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Input;
 using Tumblewick.Engine.UI;
 using Tumblewick.Game.Game;
 using Tumblewick.Game.Scenes.Kit;
@@ -16,7 +17,8 @@ public static class GameHud
 {
     private static readonly Color Shade = new(0.05f, 0.06f, 0.12f, 0.6f);
 
-    public static Canvas Build(Scene scene, GameManager manager)
+    /// <param name="paused">Told when the settings panel opens (true) and closes (false), so the scene can still the cat and free the pointer.</param>
+    public static Canvas Build(Scene scene, GameManager manager, Action<bool>? paused = null)
     {
         var canvas = UiKit.Canvas(scene, "HUD");
         var root = canvas.Transform;
@@ -35,7 +37,7 @@ public static class GameHud
         manager.HitCounter = UiKit.Label(hits.Transform, "Hits", "0", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(110f, 80f), 52f, TextAlignment.Right, UiKit.Gold, pivot: new Vector2(1f, 0.5f));
 
         BuildQuest(root, manager);
-        BuildPanels(root, manager);
+        BuildPanels(root, manager, paused);
         return canvas;
     }
 
@@ -66,7 +68,7 @@ public static class GameHud
         manager.QuestUnlocked.SetActive(false);
     }
 
-    private static void BuildPanels(Transform root, GameManager manager)
+    private static void BuildPanels(Transform root, GameManager manager, Action<bool>? paused)
     {
         var hit = UiKit.Panel(root, "Hit Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 420f), Color.FromBytes(232, 86, 78), 0.25f);
         UiKit.Icon(hit.Transform, "hit", new Vector2(0.5f, 0f), new Vector2(0f, 40f), 140f, pivot: new Vector2(0.5f, 0f));
@@ -80,16 +82,54 @@ public static class GameHud
         manager.NoCoinsPanel = Notice(root, "No Coins Panel", "<b>Not enough coins</b>\nHit the granny or watch a video to earn more.", Color.FromBytes(80, 140, 220));
         manager.NetworkPanel = Notice(root, "Network Panel", "<b>No connection</b>\nVideos need the internet. The game plays on without them.", Color.FromBytes(80, 90, 110));
 
-        var settings = UiKit.Panel(root, "Settings Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 520f), Color.FromBytes(40, 46, 70, 240), 0.2f);
+        var settings = UiKit.Panel(root, "Settings Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 560f), Color.FromBytes(40, 46, 70, 240), 0.2f);
         UiKit.Label(settings.Transform, "Settings Title", "<b>Paused</b>", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(600f, 90f), 64f, pivot: new Vector2(0.5f, 0f));
+
+        // The sound switch: 0 plays the game's sounds, 1 silences them (the saved "CanPlaySounds").
+        var sound = UiKit.TextButton(settings.Transform, "Sound Switch", "", new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(420f, 100f), Color.FromBytes(80, 140, 220));
+        var caption = sound.GameObject.GetComponentInChildren<Text>()!;
+        void ShowSound()
+        {
+            var on = Loop(manager).Prefs.GetInt(SavedKeys.CanPlaySounds) == 0;
+            caption.Value = on ? "Sound: on" : "Sound: off";
+            if (manager.MusicAudioSource is { IsDestroyed: false } music)
+            {
+                music.Volume = on ? 0.35f : 0f;
+            }
+        }
+
+        sound.OnClick.AddListener(() =>
+        {
+            var prefs = Loop(manager).Prefs;
+            prefs.SetInt(SavedKeys.CanPlaySounds, prefs.GetInt(SavedKeys.CanPlaySounds) == 0 ? 1 : 0);
+            ShowSound();
+        });
+
+        var pause = UiKit.RoundButton(root, "Settings Button", "settings", new Vector2(1f, 0f), new Vector2(-36f, 290f), 110f, UiKit.PanelColor, new Vector2(1f, 0f));
         var resume = UiKit.TextButton(settings.Transform, "Resume", "Resume", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(360f, 100f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
-        resume.OnClick.AddListener(() => manager.SettingStatus(false));
+        resume.OnClick.AddListener(() =>
+        {
+            manager.SettingStatus(false);
+            // Hidden while the panel is open, so one Esc press never both closes and reopens it.
+            pause.GameObject.SetActive(true);
+            paused?.Invoke(false);
+        });
+        resume.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.Escape] });
         manager.SetingAnim = settings.GameObject.AddComponent<Animator>();
         settings.GameObject.SetActive(false);
 
-        var pause = UiKit.RoundButton(root, "Settings Button", "settings", new Vector2(1f, 0f), new Vector2(-36f, 290f), 110f, UiKit.PanelColor, new Vector2(1f, 0f));
-        pause.OnClick.AddListener(() => manager.SettingStatus(true));
+        pause.OnClick.AddListener(() =>
+        {
+            pause.GameObject.SetActive(false);
+            settings.GameObject.SetActive(true);
+            ShowSound();
+            manager.SettingStatus(true);
+            paused?.Invoke(true);
+        });
+        pause.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.Escape] });
     }
+
+    private static GameLoop Loop(GameManager manager) => manager.Loop;
 
     private static GameObject Notice(Transform root, string name, string text, Color color)
     {
