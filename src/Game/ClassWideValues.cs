@@ -15,6 +15,7 @@ public static class ClassWideValues
         Services.Ads_Manager.instance = null;
         Services.Ads_Manager.NotifyReward = null;
         Items.Item.ItemPicked = false;
+        Items.SpecialEffect.offerCounter = Items.SpecialEffect.FirstMessagePage;
         Player.PlayerDetection.instance = null;
         Characters.Granny.instance = null;
         Characters.GrannyHitRandomSound.instance = null;
