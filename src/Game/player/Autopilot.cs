@@ -128,7 +128,11 @@ public sealed class Autopilot
         }
 
         // From the eye to the hand first: a hand pushed into a desk would start its flight inside it.
-        return Clear(loop, cat.cam!.Transform.Position, hand.Position) && Clear(loop, hand.Position, target);
+        // The prop is no point: its underside must clear desks and chair backs as well.
+        var below = new Vector3(0f, -0.12f, 0f);
+        return Clear(loop, cat.cam!.Transform.Position, hand.Position + below)
+            && Clear(loop, hand.Position, target)
+            && Clear(loop, hand.Position + below, target + below);
     }
 
     private static bool Clear(GameLoop loop, Vector3 from, Vector3 to)

@@ -37,7 +37,9 @@ public static class GameHud
         manager.HitCounter = UiKit.Label(hits.Transform, "Hits", "0", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(110f, 80f), 52f, TextAlignment.Right, UiKit.Gold, pivot: new Vector2(1f, 0.5f));
 
         BuildQuest(root, manager);
-        BuildPanels(root, manager, paused);
+        // Pop-up panels sit on a canvas of their own, above the controls and the crosshair.
+        var panels = UiKit.Canvas(scene, "Panels", sortOrder: 10);
+        BuildPanels(panels.Transform, root, manager, paused);
         return canvas;
     }
 
@@ -68,7 +70,7 @@ public static class GameHud
         manager.QuestUnlocked.SetActive(false);
     }
 
-    private static void BuildPanels(Transform root, GameManager manager, Action<bool>? paused)
+    private static void BuildPanels(Transform root, Transform hud, GameManager manager, Action<bool>? paused)
     {
         var hit = UiKit.Panel(root, "Hit Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 420f), Color.FromBytes(232, 86, 78), 0.25f);
         UiKit.Icon(hit.Transform, "hit", new Vector2(0.5f, 0f), new Vector2(0f, 40f), 140f, pivot: new Vector2(0.5f, 0f));
@@ -105,7 +107,7 @@ public static class GameHud
             ShowSound();
         });
 
-        var pause = UiKit.RoundButton(root, "Settings Button", "settings", new Vector2(1f, 0f), new Vector2(-36f, 290f), 110f, UiKit.PanelColor, new Vector2(1f, 0f));
+        var pause = UiKit.RoundButton(hud, "Settings Button", "settings", new Vector2(1f, 0f), new Vector2(-36f, 290f), 110f, UiKit.PanelColor, new Vector2(1f, 0f));
         var resume = UiKit.TextButton(settings.Transform, "Resume", "Resume", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(360f, 100f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
         resume.OnClick.AddListener(() =>
         {

@@ -1,0 +1,58 @@
+using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Hosting;
+using Tumblewick.Game.Characters;
+using Tumblewick.Game.Game;
+using Tumblewick.Game.Player;
+using Tumblewick.Game.Scenes.Home;
+
+namespace Tumblewick.Game.Tests.Scenes;
+
+/// <summary>The home level as built, played headless: the real scene, the real bot, the real rules.</summary>
+public sealed class HomeLevelTests
+{
+    private static TestHost Start(int seed = 1)
+    {
+        ClassWideValues.ResetAll();
+        var host = new TestHost(seed: seed, rethrowBehaviourErrors: false);
+        Boot.Install(host.Loop);
+        host.Loop.Scenes.LoadScene(HomeLevelScene.Name);
+        host.Frame();
+        return host;
+    }
+
+    private static void Play(TestHost host, Autopilot pilot, double seconds)
+    {
+        var end = host.Time.UnscaledTimeSinceStart + seconds;
+        while (host.Time.UnscaledTimeSinceStart < end)
+        {
+            pilot.Drive(host.Loop, host.FrameSeconds);
+            host.Frame();
+        }
+    }
+
+    [Fact]
+    public void The_level_builds_with_everything_wired_and_nothing_logged_as_an_error()
+    {
+        var host = Start();
+        host.Frames(10);
+
+        Assert.NotNull(GameManager.instance);
+        Assert.NotNull(Granny.instance);
+        Assert.NotNull(PlayerDetection.instance);
+        Assert.True(host.Loop.FindObjectsOfType<Tumblewick.Game.Items.Item>().Count >= 20);
+        Assert.Empty(host.LogLines.Errors);
+    }
+
+    [Fact]
+    public void The_bot_hits_the_granny_and_earns_coins_within_two_minutes()
+    {
+        var host = Start();
+        var pilot = new Autopilot();
+        Play(host, pilot, 120);
+
+        Assert.True(pilot.Throws > 0, "the bot never threw");
+        Assert.True(host.Prefs.GetFloat(SavedKeys.TeacherHit) >= 5f, $"no hit landed ({pilot.PickUps} pick-ups, {pilot.Throws} throws)");
+        Assert.True(host.Prefs.GetInt(SavedKeys.CatCoins) > 0);
+        Assert.Empty(host.LogLines.Errors);
+    }
+}
