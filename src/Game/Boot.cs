@@ -13,7 +13,6 @@ public static class Boot
     public static void Install(GameLoop loop)
     {
         ClassWideValues.ResetAll();
-        PlaceholderScene.Register(loop.Scenes);
         HouseTourScene.Register(loop.Scenes);
         HomeLevelScene.Register(loop.Scenes);
     }

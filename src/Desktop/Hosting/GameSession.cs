@@ -74,11 +74,8 @@ public sealed class GameSession : IDisposable
         return new GameSession(loop, fileLog, dataDir);
     }
 
-    /// <summary>
-    /// The scene a run opens with: the game's, except that while the game only has its placeholder
-    /// the host's showcase opens instead, which has a HUD to look at.
-    /// </summary>
-    public static string FirstScene => Boot.FirstScene == PlaceholderScene.Name ? ShowcaseScene.Name : Boot.FirstScene;
+    /// <summary>The scene a run opens with when no --scene is given.</summary>
+    public static string FirstScene => Boot.FirstScene;
 
     private static void Install(GameLoop loop)
     {
