@@ -1,19 +1,19 @@
 using System.Numerics;
-using Tumblewick.Engine.Core;
-using Tumblewick.Game.Items;
-using Tumblewick.Game.Player;
+using Tumblewick.Game.Scenes.Kit;
+using Tumblewick.Game.Scenes.Levels;
 
 namespace Tumblewick.Game.Tests.Skills;
 
 public sealed class OfferTests
 {
-    private static readonly Vector3 GunSpot = new(-3f, 0.4f, 2f);
-    private static readonly Vector3 PunchSpot = new(3f, 0.4f, 2f);
+    private static readonly Vector3 GunSpot = new(-3f, 0f, 2f);
+    private static readonly Vector3 PunchSpot = new(3f, 0f, 2f);
 
     private static SkillRoom Room(bool withAds = false, int seed = 1) => new(withAds: withAds, seed: seed, extra: (scene, _) =>
     {
-        SkillRoom.Volume(scene, "Gun Pick-up", PlayerDetection.GunShoksTag, GunSpot).AddComponent<GunPickUp>();
-        SkillRoom.Volume(scene, "Punch Pick-up", PlayerDetection.PunchTag, PunchSpot).AddComponent<GunPickUp>();
+        var kit = new SceneKit(scene);
+        SkillPickUps.Gun(kit, GunSpot);
+        SkillPickUps.Punch(kit, PunchSpot);
     });
 
     private static void Open(SkillRoom room, int? skill = null)
@@ -69,7 +69,7 @@ public sealed class OfferTests
     {
         var room = Room();
 
-        room.WalkTo(GunSpot with { Y = 0f });
+        room.WalkTo(GunSpot);
         Assert.True(room.Offer.GameObject.ActiveSelf);
         Assert.InRange(room.Offer.curr_Skill, 0, 2);
 
@@ -78,13 +78,13 @@ public sealed class OfferTests
         Assert.False(room.Offer.GameObject.ActiveSelf);
 
         room.WalkTo(Vector3.Zero);
-        room.WalkTo(PunchSpot with { Y = 0f });
+        room.WalkTo(PunchSpot);
         Assert.True(room.Offer.GameObject.ActiveSelf);
         Assert.Equal(3, room.Offer.curr_Skill);
 
         room.Offer.NoThanksBtn();
         room.WalkTo(Vector3.Zero);
-        room.WalkTo(GunSpot with { Y = 0f });
+        room.WalkTo(GunSpot);
         Assert.True(room.Offer.GameObject.ActiveSelf);
         Assert.True(room.Offer.RandomSkill);
     }

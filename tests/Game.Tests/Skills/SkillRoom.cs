@@ -5,7 +5,6 @@ using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Hosting;
 using Tumblewick.Engine.Physics;
 using Tumblewick.Engine.Rendering;
-using Tumblewick.Engine.Resources;
 using Tumblewick.Engine.Storage;
 using Tumblewick.Engine.UI;
 using Tumblewick.Game.Characters;
@@ -13,6 +12,7 @@ using Tumblewick.Game.Game;
 using Tumblewick.Game.Items;
 using Tumblewick.Game.Platform;
 using Tumblewick.Game.Player;
+using Tumblewick.Game.Scenes.Levels;
 using Tumblewick.Game.Services;
 
 namespace Tumblewick.Game.Tests.Skills;
@@ -21,7 +21,7 @@ namespace Tumblewick.Game.Tests.Skills;
 /// A room for the cat's skills and collectibles: the cat at the origin looking along −Z with its
 /// trigger volume, camera, shot spawn point, gun and punch glove; the granny 8 units ahead; a
 /// wall off to the right; a game manager with its skill effects, video pick-ups, quest HUD and
-/// the skill offer panel; the three shot templates; and, when asked, the rewarded-video service.
+/// the skill offer panel; the game's three shot templates; and, when asked, the rewarded-video service.
 /// </summary>
 internal sealed class SkillRoom
 {
@@ -253,9 +253,9 @@ internal sealed class SkillRoom
             ItemThrowBtn = Element(hud, "ItemThrowBtn", active: false),
             Attack_Hand = Element(hud, "Attack_Hand", active: false),
             Crosshair = Element(hud, "Crosshair", active: true).AddComponent<Image>(),
-            yellowBall = Shot("Yellow Ball"),
-            greenBall = Shot("Green Ball"),
-            blueBall = Shot("Blue Ball"),
+            yellowBall = ShotTemplates.Yellow,
+            greenBall = ShotTemplates.Green,
+            blueBall = ShotTemplates.Blue,
         });
     }
 
@@ -285,15 +285,6 @@ internal sealed class SkillRoom
         panel.SetActive(false);
         return panel.AddComponent(offer);
     }
-
-    /// <summary>A shot like the game's: a small trigger ball that moves by its transform and stays out of the aim.</summary>
-    private static Template Shot(string name) => new(name, go =>
-    {
-        go.Layer = PhysicsLayers.IgnoreRaycast;
-        go.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
-        go.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.15f });
-        go.AddComponent<GunShot>();
-    });
 
     private static GameObject Element(GameObject parent, string name, bool active)
     {
