@@ -1,6 +1,7 @@
 using Tumblewick.Engine.Core;
 using Tumblewick.Game.Scenes;
 using Tumblewick.Game.Scenes.Home;
+using Tumblewick.Game.Scenes.Levels;
 
 namespace Tumblewick.Game;
 
@@ -15,5 +16,6 @@ public static class Boot
         ClassWideValues.ResetAll();
         HouseTourScene.Register(loop.Scenes);
         HomeLevelScene.Register(loop.Scenes);
+        LevelTemplates.Register(loop.Resources);
     }
 }

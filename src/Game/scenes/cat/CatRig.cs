@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Physics;
 using Tumblewick.Engine.Rendering;
+using Tumblewick.Game.Items;
 using Tumblewick.Game.Player;
 using Tumblewick.Game.Scenes.Kit;
 
@@ -16,7 +17,7 @@ public static class CatRig
 {
     public const float EyeHeight = 0.62f;
 
-    public sealed record Parts(GameObject Root, CatMotor Motor, Camera Camera, Transform Head, Transform HoldPoint, Transform SpawnPoint, GameObject Gun, GameObject PunchGlove);
+    public sealed record Parts(GameObject Root, CatMotor Motor, Camera Camera, Transform Head, Transform HoldPoint, Transform SpawnPoint, GameObject Gun, GameObject PunchGlove, GameObject GemSparkle, GameObject KeySparkle);
 
     public static Parts Build(SceneKit kit, Vector3 at, float yaw, Color fur)
     {
@@ -52,14 +53,37 @@ public static class CatRig
         kit.Shape("Gun Barrel", PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, -0.2f), new Vector3(0.06f, 0.16f, 0.06f), Palette.Metal, gun.Transform).Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
         gun.SetActive(false);
 
+        // The punch: a spring arm that shoots forward with the glove at its end.
         var glove = scene.CreateObject("Punch Glove", eye.Transform);
-        glove.Transform.LocalPosition = new Vector3(0.18f, -0.2f, -0.45f);
-        kit.Shape("Glove", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.2f, 0.18f, 0.24f), Palette.Red, glove.Transform);
-        kit.Shape("Glove Cuff", PrimitiveShape.Cylinder, new Vector3(0f, 0f, 0.14f), new Vector3(0.14f, 0.08f, 0.14f), Color.White, glove.Transform).Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
+        glove.Transform.LocalPosition = new Vector3(0.18f, -0.2f, -0.3f);
+        var arm = scene.CreateObject("Spring Arm", glove.Transform);
+        arm.Transform.LocalScale = new Vector3(1f, 1f, Punching.RestZ);
+        arm.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Box, Size = new Vector3(0.05f, 0.05f, 0.5f), Offset = new Vector3(0f, 0f, -0.25f), Material = kit.Material(Palette.Metal) });
+        var fist = scene.CreateObject("Glove", arm.Transform);
+        fist.Transform.LocalPosition = new Vector3(0f, 0f, -0.5f);
+        fist.AddComponent<KeepShape>();
+        kit.Shape("Glove Ball", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.2f, 0.18f, 0.24f), Palette.Red, fist.Transform);
+        kit.Shape("Glove Cuff", PrimitiveShape.Cylinder, new Vector3(0f, 0f, 0.14f), new Vector3(0.14f, 0.08f, 0.14f), Color.White, fist.Transform).Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
+        var stars = Effects.Burst(scene, "Punch Stars", fist.Transform, Vector3.Zero, [Palette.Yellow, Color.White], 16, 2f, 0.07f);
+        stars.GetComponent<ParticleSystem>()!.PlayOnAwake = false;
+        stars.SetActive(true);
+        var dust = Effects.Burst(scene, "Punch Dust", fist.Transform, Vector3.Zero, [Color.FromBytes(200, 190, 170)], 12, 1f, 0.09f);
+        dust.GetComponent<ParticleSystem>()!.PlayOnAwake = false;
+        dust.SetActive(true);
+        glove.AddComponent(new Punching
+        {
+            BoxStretch = arm,
+            PunchParticles = stars.GetComponent<ParticleSystem>(),
+            dustParticles = dust.GetComponent<ParticleSystem>(),
+        });
         glove.SetActive(false);
+
+        // Bursts in front of the eyes when a gem or a key is picked up.
+        var gemSparkle = Effects.Burst(scene, "Gem Sparkle", eye.Transform, new Vector3(0f, -0.05f, -0.6f), [Palette.Teal, Color.White, Palette.Blue], 26, 1.6f, 0.05f);
+        var keySparkle = Effects.Burst(scene, "Key Sparkle", eye.Transform, new Vector3(0f, -0.05f, -0.6f), [Palette.Yellow, Color.White, Palette.Orange], 26, 1.6f, 0.05f);
 
         var motor = root.AddComponent(new CatMotor { Head = head.Transform });
         motor.Face(yaw);
-        return new Parts(root, motor, camera, head.Transform, hold.Transform, spawn.Transform, gun, glove);
+        return new Parts(root, motor, camera, head.Transform, hold.Transform, spawn.Transform, gun, glove, gemSparkle, keySparkle);
     }
 }

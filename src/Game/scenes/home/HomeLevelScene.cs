@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tumblewick.Engine.Core;
 using Tumblewick.Game.Game;
 using Tumblewick.Game.Player;
@@ -5,6 +6,7 @@ using Tumblewick.Game.Scenes.Cat;
 using Tumblewick.Game.Scenes.House;
 using Tumblewick.Game.Scenes.Hud;
 using Tumblewick.Game.Scenes.Kit;
+using Tumblewick.Game.Scenes.Levels;
 using Tumblewick.Game.Scenes.Props;
 
 namespace Tumblewick.Game.Scenes.Home;
@@ -26,7 +28,8 @@ public static class HomeLevelScene
         var layout = HouseBuilder.Build(kit);
         HouseBuilder.LightIndoors(scene);
 
-        var manager = scene.CreateObject("Game Manager").AddComponent(new GameManager { isgamePlay = true, totalHit = 500f });
+        var quest = scene.Loop.Prefs.GetInt(SavedKeys.Quest);
+        var manager = scene.CreateObject("Game Manager").AddComponent(new GameManager { isgamePlay = true, totalHit = 500f, TotalTargets = HomeQuests.Targets(quest) });
         CatMotor? motor = null;
         var hud = GameHud.Build(scene, manager, paused =>
         {
@@ -41,7 +44,9 @@ public static class HomeLevelScene
         manager.EnvVideoPickups = scene.CreateObject("Env Video Pickups");
 
         HomeProps.Place(kit, layout);
-        GrannySetup.Build(kit, layout, manager);
+        var granny = GrannySetup.Build(kit, layout, manager);
+        SkillPickUps.Gun(kit, new Vector3(9.5f, 0f, 6.8f));
+        SkillPickUps.Punch(kit, new Vector3(4f, 0f, -1.6f));
         ManagerSounds.Wire(manager);
 
         var cat = CatRig.Build(kit, layout.CatStart, layout.CatStartYaw, Palette.Orange);
@@ -53,8 +58,18 @@ public static class HomeLevelScene
             spawnPoint = cat.SpawnPoint,
             Fire_gun = cat.Gun,
             punch = cat.PunchGlove,
+            grandma = granny.GameObject,
+            yellowBall = ShotTemplates.Yellow,
+            greenBall = ShotTemplates.Green,
+            blueBall = ShotTemplates.Blue,
         });
-        PlayerHud.Build(hud.Transform, detection, cat.Motor);
+        PlayerHud.Build(hud.Hud.Transform, detection, cat.Motor);
+        manager.GemsParticles = cat.GemSparkle;
+        manager.KeyParticle = cat.KeySparkle;
+        manager.SpecialEffect = SkillOfferPanel.Build(hud.Panels.Transform).GameObject;
+
+        // Made last, so its start runs after the manager's (which picks the level folder).
+        scene.CreateObject("Quest Director").AddComponent(new QuestDirector { Manager = manager, Granny = granny });
         // The controls stay up from the start: with no tutorial in the level yet, tying them to
         // the manager's "PlayerControlls" would leave a fresh install without them.
     }

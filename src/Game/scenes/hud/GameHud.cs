@@ -17,8 +17,11 @@ public static class GameHud
 {
     private static readonly Color Shade = new(0.05f, 0.06f, 0.12f, 0.6f);
 
+    /// <summary>The two canvases: the counters and controls, and the pop-up panels above them.</summary>
+    public sealed record Canvases(Canvas Hud, Canvas Panels);
+
     /// <param name="paused">Told when the settings panel opens (true) and closes (false), so the scene can still the cat and free the pointer.</param>
-    public static Canvas Build(Scene scene, GameManager manager, Action<bool>? paused = null)
+    public static Canvases Build(Scene scene, GameManager manager, Action<bool>? paused = null)
     {
         var canvas = UiKit.Canvas(scene, "HUD");
         var root = canvas.Transform;
@@ -40,7 +43,7 @@ public static class GameHud
         // Pop-up panels sit on a canvas of their own, above the controls and the crosshair.
         var panels = UiKit.Canvas(scene, "Panels", sortOrder: 10);
         BuildPanels(panels.Transform, root, manager, paused);
-        return canvas;
+        return new Canvases(canvas, panels);
     }
 
     private static void BuildQuest(Transform root, GameManager manager)

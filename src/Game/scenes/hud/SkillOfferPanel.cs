@@ -1,0 +1,93 @@
+using System.Numerics;
+using Tumblewick.Engine.Core;
+using Tumblewick.Engine.UI;
+using Tumblewick.Game.Items;
+using Tumblewick.Game.Scenes.Kit;
+
+namespace Tumblewick.Game.Scenes.Hud;
+
+/// <summary>
+/// The skill offer: the skill's picture, title and description, a little preview of it, a claim
+/// button that plays a rewarded video, and a close button. Skill numbers: 0 fire, 1 bees,
+/// 2 electric, 3 punch.
+/// </summary>
+public static class SkillOfferPanel
+{
+    private static readonly string[] Titles = ["Fire Ball", "Angry Bees", "Thunder Zap", "Boxing Glove"];
+
+    private static readonly string[] Descriptions =
+    [
+        "Shoot a ball of fire: the granny's skirt catches alight!",
+        "Shoot a ball of bees: a buzzing cloud chases the granny.",
+        "Shoot a ball of lightning: the granny gets a shocking surprise.",
+        "Wear a spring-loaded glove and punch the granny from afar.",
+    ];
+
+    private static readonly Color[] Tints = [Color.FromBytes(255, 140, 40), Color.FromBytes(250, 210, 40), Color.FromBytes(100, 190, 255), Color.FromBytes(240, 80, 70)];
+
+    public static SpecialEffect Build(Transform canvas)
+    {
+        var backdrop = UiKit.Backdrop(canvas, "Skill Offer", new Color(0.03f, 0.04f, 0.1f, 0.55f));
+        var root = backdrop.Transform;
+        var card = UiKit.Panel(root, "Skill Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 640f), Color.FromBytes(44, 52, 84, 245), 0.18f);
+        var c = card.Transform;
+        var picture = UiKit.Icon(c, "ball", new Vector2(0f, 0f), new Vector2(60f, 60f), 200f, pivot: new Vector2(0f, 0f));
+        var title = UiKit.Label(c, "Skill Title", "", new Vector2(0f, 0f), new Vector2(300f, 70f), new Vector2(560f, 80f), 58f, TextAlignment.Left, UiKit.Gold, new Vector2(0f, 0f));
+        title.Bold = true;
+        var description = UiKit.Label(c, "Skill Description", "", new Vector2(0f, 0f), new Vector2(300f, 160f), new Vector2(560f, 120f), 34f, TextAlignment.TopLeft, pivot: new Vector2(0f, 0f));
+
+        // One preview per skill: a few coloured puffs where a video would play.
+        var previews = new GameObject?[Titles.Length];
+        for (var i = 0; i < Titles.Length; i++)
+        {
+            var preview = UiKit.Panel(c, "Preview " + i, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(780f, 140f), new Color(1f, 1f, 1f, 0.08f), 0.4f, new Vector2(0.5f, 0f));
+            for (var p = 0; p < 5; p++)
+            {
+                UiKit.Icon(preview.Transform, i == 3 ? "punch" : "circle", new Vector2(0.1f + (p * 0.2f), 0.5f), new Vector2(0f, (p % 2 == 0 ? -12f : 12f)), 70f - (p * 6f), Tints[i]);
+            }
+
+            preview.GameObject.SetActive(false);
+            previews[i] = preview.GameObject;
+        }
+
+        var claim = UiKit.TextButton(c, "Claim Button", "Watch video", new Vector2(0.5f, 1f), new Vector2(-170f, -50f), new Vector2(380f, 110f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
+        UiKit.Icon(claim.Transform, "video", new Vector2(0f, 0.5f), new Vector2(20f, 0f), 70f, pivot: new Vector2(0f, 0.5f));
+        var close = UiKit.TextButton(c, "No Thanks Button", "No thanks", new Vector2(0.5f, 1f), new Vector2(220f, -50f), new Vector2(300f, 110f), Color.FromBytes(90, 90, 110), new Vector2(0.5f, 1f));
+
+        var offer = new SpecialEffect
+        {
+            Skill_Img = picture,
+            Btn_Img = claim.GameObject.GetComponent<Image>(),
+            SkillTitle = title,
+            SkillDescription = description,
+            skills = [new Sprite("ball"), new Sprite("ball"), new Sprite("ball"), new Sprite("punch")],
+            Btns = [null, null, null, null],
+            TitleTxt = Titles,
+            DesTxt = Descriptions,
+            SkillVideos = previews,
+            claimBtn = claim.GameObject,
+        };
+        backdrop.GameObject.AddComponent(offer);
+        claim.OnClick.AddListener(offer.ClaimSkill);
+        close.OnClick.AddListener(offer.NoThanksBtn);
+        claim.GameObject.AddComponent(new ButtonShortcut { Keys = [Engine.Input.Key.Enter] });
+        close.GameObject.AddComponent(new ButtonShortcut { Keys = [Engine.Input.Key.Escape, Engine.Input.Key.Backspace] });
+        backdrop.GameObject.AddComponent<SkillTint>().Picture = picture;
+        backdrop.GameObject.SetActive(false);
+        return offer;
+    }
+
+    /// <summary>Colours the skill ball for the skill on offer, since all three gun skills share one picture.</summary>
+    private sealed class SkillTint : Behaviour
+    {
+        public Image? Picture { get; set; }
+
+        protected override void Update()
+        {
+            if (Picture is not null && GetComponent<SpecialEffect>() is { } offer && offer.curr_Skill is >= 0 and < 4)
+            {
+                Picture.Color = offer.curr_Skill == 3 ? Color.White : Tints[offer.curr_Skill];
+            }
+        }
+    }
+}
