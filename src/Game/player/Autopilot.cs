@@ -92,12 +92,14 @@ public sealed class Autopilot
 
         if (_cooldown <= 0f)
         {
-            if (!holding && cat.ItemPikBtn is { ActiveInHierarchy: true })
+            // Props only when it came for one: on the way to a gem it walks past them.
+            var wantsProp = _goal is null || _goal.CompareTag("Item") || _goal.CompareTag("Ball");
+            if (!holding && wantsProp && cat.ItemPikBtn is { ActiveInHierarchy: true })
             {
                 Press(input, Key.E);
                 PickUps++;
             }
-            else if (!holding && cat.SpecialPikBtn is { ActiveInHierarchy: true })
+            else if (!holding && wantsProp && cat.SpecialPikBtn is { ActiveInHierarchy: true })
             {
                 // One video request, then other props for a while: the reward, if it comes, hands it over.
                 Press(input, Key.E);
@@ -232,8 +234,8 @@ public sealed class Autopilot
                     continue;
                 }
 
-                // Collectibles count double, so the bot gathers what is near before fetching a prop.
-                var d = Flat(go.Transform.Position - from).Length() * (go.CompareTag("Item") || go.CompareTag("Ball") ? 1f : 0.5f);
+                // Collectibles come first: a gem across the house beats a prop at hand.
+                var d = Flat(go.Transform.Position - from).Length() * (go.CompareTag("Item") || go.CompareTag("Ball") ? 1f : 0.1f);
                 if (d < best)
                 {
                     best = d;

@@ -10,10 +10,11 @@ namespace Tumblewick.Game.Tests.Scenes;
 /// <summary>The home level as built, played headless: the real scene, the real bot, the real rules.</summary>
 public sealed class HomeLevelTests
 {
-    private static TestHost Start(int seed = 1)
+    private static TestHost Start(int seed = 1, int quest = 0)
     {
         ClassWideValues.ResetAll();
         var host = new TestHost(seed: seed, rethrowBehaviourErrors: false);
+        host.Prefs.SetInt(SavedKeys.Quest, quest);
         Boot.Install(host.Loop);
         host.Loop.Scenes.LoadScene(HomeLevelScene.Name);
         host.Frame();
@@ -40,6 +41,25 @@ public sealed class HomeLevelTests
         Assert.NotNull(Granny.instance);
         Assert.NotNull(PlayerDetection.instance);
         Assert.True(host.Loop.FindObjectsOfType<Tumblewick.Game.Items.Item>().Count >= 20);
+        Assert.Empty(host.LogLines.Errors);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 1)]
+    [InlineData(2, 4)]
+    public void The_bot_plays_a_quest_to_completion(int quest, int seed)
+    {
+        var host = Start(seed, quest);
+        var pilot = new Autopilot();
+        var end = host.Time.UnscaledTimeSinceStart + 400;
+        while (host.Prefs.GetInt(SavedKeys.Quest) == quest && host.Time.UnscaledTimeSinceStart < end)
+        {
+            Play(host, pilot, 1);
+        }
+
+        Assert.True(quest + 1 == host.Prefs.GetInt(SavedKeys.Quest), $"quest {host.Prefs.GetInt(SavedKeys.Quest)} after {host.Time.UnscaledTimeSinceStart:F0} s: hits {host.Prefs.GetFloat(SavedKeys.TeacherHit)}, throws {pilot.Throws}, pick-ups {pilot.PickUps}, targets {GameManager.instance?.TargetAchived}, left {string.Join(" ", host.Loop.FindObjectsOfType<Tumblewick.Engine.Physics.Collider>().Where(c => c.CompareTag("Gem")).Select(c => c.Transform.Position))}");
+        Assert.True(GameManager.Victory);
         Assert.Empty(host.LogLines.Errors);
     }
 

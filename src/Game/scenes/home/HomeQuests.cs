@@ -6,9 +6,9 @@ public static class HomeQuests
     /// <summary>Targets needed by quest <paramref name="quest"/>; quests 9 and later ask a little more each time.</summary>
     public static float Targets(int quest) => quest switch
     {
-        0 => 2f,
+        0 => 1f,
         1 => 5f,
-        2 => 10f,
+        2 => 8f,
         3 => 4f,
         4 => 10f,
         5 => 3f,
@@ -20,9 +20,9 @@ public static class HomeQuests
 
     public static string Goal(int quest) => quest switch
     {
-        0 => "Make the granny chase you, then stay out of reach until you are safe.",
+        0 => "Make the granny chase you, then stay out of her reach until you are safe.",
         1 => "Hit the granny with things you throw.",
-        2 => "Collect the gems hidden around the house.",
+        2 => "Collect gems: they are hidden all over the house.",
         3 => "Break things: throw them hard enough to smash.",
         4 => "Find the keys and open the treasure chests.",
         5 => "Punch the granny with the boxing glove.",
