@@ -20,7 +20,7 @@ public static class HomeQuests
 
     public static string Goal(int quest) => quest switch
     {
-        0 => "Make the granny chase you, then stay out of her reach until you are safe.",
+        0 => "Throw things at the granny until she chases you, then stay out of her reach until you are safe.",
         1 => "Hit the granny with things you throw.",
         2 => "Collect gems: they are hidden all over the house.",
         3 => "Break things: throw them hard enough to smash.",
