@@ -79,9 +79,9 @@ internal sealed class LitShader : IDisposable
                 float wrapped = clamp((ndl + 0.35) / 1.35, 0.0, 1.0);
                 vec3 v = normalize(viewPos - fragPosition);
                 vec3 h = normalize(l + v);
-                float spec = ndl > 0.0 ? pow(max(dot(n, h), 0.0), 40.0) * 0.18 : 0.0;
+                float specular = ndl > 0.0 ? pow(max(dot(n, h), 0.0), 40.0) * 0.18 : 0.0;
                 vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-                color = base.rgb * (ambient * 0.75 + sunColor * wrapped * 0.8) + sunColor * spec + emission;
+                color = base.rgb * (ambient * 0.75 + sunColor * wrapped * 0.8) + sunColor * specular + emission;
             }
             float d = length(viewPos - fragPosition) * fogDensity;
             float fog = 1.0 - exp(-d * d);

@@ -69,23 +69,11 @@ public static class PropFactory
         return item;
     }
 
-    /// <summary>A glittering loop around a prop that is taken with a rewarded video.</summary>
+    /// <summary>A glittering loop around a prop that is taken with a rewarded video; it sparkles from the start.</summary>
     public static GameObject Sparkles(SceneKit kit, Transform parent, Color color)
     {
-        var go = kit.Scene.CreateObject("Sparkles", parent);
-        go.AddComponent(new ParticleSystem
-        {
-            Looping = true,
-            PlayOnAwake = true,
-            Duration = 1f,
-            Lifetime = 0.9f,
-            Burst = 0,
-            Rate = 14f,
-            StartSpeed = 0.5f,
-            StartSize = 0.07f,
-            Gravity = -0.6f,
-            Colors = [color, Color.White],
-        });
+        var go = Effects.Loop(kit.Scene, "Sparkles", parent, Vector3.Zero, [color, Color.White], rate: 14f, speed: 0.5f, size: 0.07f, gravity: -0.6f);
+        go.SetActive(true);
         return go;
     }
 
