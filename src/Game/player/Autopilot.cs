@@ -249,6 +249,7 @@ public sealed class Autopilot
 
     private static bool IsWanted(GameObject go) =>
         go.CompareTag("Gem") || go.CompareTag("Key") ||
+        (go.CompareTag("ChestBox") && go.Loop.Prefs.GetInt(Game.SavedKeys.CatKeys) > 0) ||
         ((go.CompareTag("Item") || go.CompareTag("Ball")) && go.GetComponent<Item>() is { IsActiveAndEnabled: true, attack: false } && go.Transform.Parent is null);
 
     private void Unstick(EngineInput input, CatMotor motor, Vector3 feet, bool wantsToMove, float dt)
