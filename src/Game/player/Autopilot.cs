@@ -30,6 +30,7 @@ public sealed class Autopilot
     private float _unstickTime;
     private float _unstickYaw;
     private float _cooldown;
+    private Scene? _scene;
 
     public int Throws { get; private set; }
 
@@ -44,6 +45,14 @@ public sealed class Autopilot
         if (cat is not { IsDestroyed: false, IsActiveAndEnabled: true } || cat.GetComponent<CatMotor>() is not { } motor || cat.cam is not { } cam)
         {
             return false;
+        }
+
+        if (_scene != loop.Scenes.ActiveScene)
+        {
+            // A new load: nothing remembered about the old scene's objects still holds.
+            _scene = loop.Scenes.ActiveScene;
+            _givenUp.Clear();
+            _goal = null;
         }
 
         _cooldown -= deltaSeconds;

@@ -64,6 +64,27 @@ public sealed class HomeLevelTests
     }
 
     [Fact]
+    public void Once_the_next_quest_is_announced_the_level_loads_again_and_counts_it()
+    {
+        var host = Start(quest: 0);
+        var first = host.ActiveScene;
+        var pilot = new Autopilot();
+        var end = host.Time.UnscaledTimeSinceStart + 400;
+        while (host.Prefs.GetInt(SavedKeys.Quest) == 0 && host.Time.UnscaledTimeSinceStart < end)
+        {
+            Play(host, pilot, 1);
+        }
+
+        Assert.Same(first, host.ActiveScene);
+        Play(host, pilot, 3);
+        Assert.NotSame(first, host.ActiveScene);
+        Assert.Equal(HomeLevelScene.Name, host.ActiveScene.Name);
+        Assert.Equal(HomeQuests.Targets(1), GameManager.instance!.TotalTargets);
+        Assert.Equal(0f, GameManager.instance.TargetAchived);
+        Assert.Empty(host.LogLines.Errors);
+    }
+
+    [Fact]
     public void The_bot_hits_the_granny_and_earns_coins_within_two_minutes()
     {
         var host = Start();

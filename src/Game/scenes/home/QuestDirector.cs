@@ -10,7 +10,9 @@ namespace Tumblewick.Game.Scenes.Home;
 /// The level's part in the quests: it places the current quest's level piece and goal, starts a
 /// survival countdown whenever the granny sets off after the cat, and reports the targets that the
 /// game's own rules leave to the level — hits with thrown props (quest 1), props broken (3),
-/// punches that land (5), gun-skill effects on her (6) and any hit at all (9 and on).
+/// punches that land (5), gun-skill effects on her (6) and any hit at all (9 and on). A quest can
+/// only complete once per load of the level, so once the next one is announced the level loads
+/// again and play goes straight on with it.
 /// </summary>
 public sealed class QuestDirector : Behaviour
 {
@@ -20,6 +22,7 @@ public sealed class QuestDirector : Behaviour
     private int _recordSeen;
     private bool _wasChasing;
     private bool _effectsWereOn;
+    private bool _nextQueued;
 
     public GameManager? Manager { get; set; }
 
@@ -58,6 +61,13 @@ public sealed class QuestDirector : Behaviour
         if (Manager is not { } manager || Granny is not { IsDestroyed: false } granny)
         {
             return;
+        }
+
+        if (!_nextQueued && Prefs.GetInt(SavedKeys.Quest) != Quest)
+        {
+            // After the "new quest" notice has had its two seconds.
+            _nextQueued = true;
+            Invoke(nameof(StartNextQuest), 2.5f);
         }
 
         if (granny.FollowPlayer && !_wasChasing)
@@ -106,6 +116,8 @@ public sealed class QuestDirector : Behaviour
             manager.AddTargetAchived();
         }
     }
+
+    public void StartNextQuest() => Scenes.LoadScene(GameObject.Scene.Name);
 
     /// <summary>Hits (a hit reaction) and landed punches (her punch state) since the last frame.</summary>
     private (int Hits, int Punches) NewHits(Animator? animator)
