@@ -26,20 +26,9 @@ public static class HouseTourScene
         var granny = scene.CreateObject("Granny");
         granny.Transform.Position = layout.BoardSpot;
         granny.Transform.LookAt(layout.BoardFace with { Y = 0f });
-        var rig = Figures.Figures.Build(kit, granny, Figures.Figures.Granny);
-        Figures.Figures.GrannyDetails(kit, rig);
-        var animator = granny.AddComponent<Animator>();
-        granny.AddComponent(new FigurePoser { Rig = rig, Animator = animator });
+        var (_, animator) = Figures.Figures.GrannyFigure(kit, granny);
         granny.AddComponent(new ActCycler { Animator = animator });
-
-        for (var i = 0; i < layout.StudentSeats.Count; i++)
-        {
-            var pupil = scene.CreateObject("Pupil " + i);
-            pupil.Transform.Position = layout.StudentSeats[i];
-            pupil.Transform.LookAt(layout.StudentSeats[i] + new Vector3(0f, 0f, -1f));
-            var pupilRig = Figures.Figures.Build(kit, pupil, Figures.Figures.Pupil(i));
-            pupil.AddComponent(new FigurePoser { Rig = pupilRig, Seated = true });
-        }
+        Figures.Figures.SeatPupils(kit, layout.StudentSeats);
 
         var manager = scene.CreateObject("Game Manager").AddComponent(new GameManager { isgamePlay = true, totalHit = 50f });
         GameHud.Build(scene, manager);

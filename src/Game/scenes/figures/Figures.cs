@@ -83,6 +83,33 @@ public static class Figures
         };
     }
 
+    /// <summary>The pupils, seated at their desks facing the board, with their posers.</summary>
+    public static List<Transform> SeatPupils(SceneKit kit, IReadOnlyList<Vector3> seats)
+    {
+        var pupils = new List<Transform>();
+        for (var i = 0; i < seats.Count; i++)
+        {
+            var pupil = kit.Scene.CreateObject("Pupil " + i);
+            pupil.Transform.Position = seats[i];
+            pupil.Transform.LookAt(seats[i] + MathX.Forward);
+            var rig = Build(kit, pupil, Pupil(i));
+            pupil.AddComponent(new FigurePoser { Rig = rig, Seated = true });
+            pupils.Add(pupil.Transform);
+        }
+
+        return pupils;
+    }
+
+    /// <summary>The granny's figure on <paramref name="root"/>, with her details, animator and poser.</summary>
+    public static (FigureRig Rig, Engine.Animation.Animator Animator) GrannyFigure(SceneKit kit, GameObject root)
+    {
+        var rig = Build(kit, root, Granny);
+        GrannyDetails(kit, rig);
+        var animator = root.AddComponent<Engine.Animation.Animator>();
+        root.AddComponent(new FigurePoser { Rig = rig, Animator = animator });
+        return (rig, animator);
+    }
+
     /// <summary>A granny's bun and glasses, on top of the plain figure.</summary>
     public static void GrannyDetails(SceneKit kit, FigureRig rig)
     {

@@ -23,25 +23,13 @@ public static class GrannySetup
     public static Granny Build(SceneKit kit, HouseLayout layout, GameManager manager)
     {
         var scene = kit.Scene;
-        var pupils = new List<Transform>();
-        for (var i = 0; i < layout.StudentSeats.Count; i++)
-        {
-            var pupil = scene.CreateObject("Pupil " + i);
-            pupil.Transform.Position = layout.StudentSeats[i];
-            pupil.Transform.LookAt(layout.StudentSeats[i] + new Vector3(0f, 0f, -1f));
-            var pupilRig = Figures.Figures.Build(kit, pupil, Figures.Figures.Pupil(i));
-            pupil.AddComponent(new FigurePoser { Rig = pupilRig, Seated = true });
-            pupils.Add(pupil.Transform);
-        }
+        var pupils = Figures.Figures.SeatPupils(kit, layout.StudentSeats);
 
         var go = scene.CreateObject("Granny");
         go.Tag = "Granny";
         go.Transform.Position = layout.BoardSpot;
         go.Transform.LookAt(layout.BoardFace with { Y = 0f });
-        var rig = Figures.Figures.Build(kit, go, Figures.Figures.Granny);
-        Figures.Figures.GrannyDetails(kit, rig);
-        var animator = go.AddComponent<Animator>();
-        go.AddComponent(new FigurePoser { Rig = rig, Animator = animator });
+        var (rig, animator) = Figures.Figures.GrannyFigure(kit, go);
         go.AddComponent(new CapsuleCollider { Radius = 0.3f, Height = 1.6f, Center = new Vector3(0f, 0.8f, 0f) });
         go.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         go.AddComponent(new NavMeshAgent { StoppingDistance = 0.2f, AngularSpeed = 360f, Acceleration = 6f });
