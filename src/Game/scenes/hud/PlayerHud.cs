@@ -43,6 +43,11 @@ public static class PlayerHud
         jump.OnClick.AddListener(motor.Jump);
         UiKit.Label(jump.Transform, "Jump Key", "Space", new Vector2(0.5f, 1f), new Vector2(0f, 14f), new Vector2(220f, 40f), 30f, TextAlignment.Center, new Color(1f, 1f, 1f, 0.85f), new Vector2(0.5f, 0f));
 
+        var pill = UiKit.Panel(canvas, "Look Hint", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(1120f, 70f), UiKit.PanelColor, 1f, new Vector2(0.5f, 1f));
+        pill.RaycastTarget = false;
+        var hint = UiKit.Label(pill.Transform, "Look Hint Text", "Click the view to look around  -  WASD to walk  -  Esc to pause", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100f, 60f), 34f);
+        canvas.GameObject.AddComponent(new LookHint { Label = hint, Backing = pill });
+
         // The hint hands point at the buttons until the player has used them once.
         cat.Grab_Hand = Hint(canvas, "Grab Hint", new Vector2(-250f, -180f));
         cat.Attack_Hand = Hint(canvas, "Attack Hint", new Vector2(-250f, -180f));
