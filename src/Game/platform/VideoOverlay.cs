@@ -18,6 +18,7 @@ public sealed class VideoOverlay : Behaviour
     private Image? _progress;
     private Text? _countdown;
     private float _elapsed;
+    private float _timeScaleBefore = 1f;
 
     public float Duration { get; private set; }
 
@@ -35,6 +36,9 @@ public sealed class VideoOverlay : Behaviour
         _ = canvas;
         var overlay = root.AddComponent<VideoOverlay>();
         overlay.Build(seconds, finished, clicked);
+        // The game stands still behind a video, as it does when a phone shows one full screen.
+        overlay._timeScaleBefore = loop.Time.TimeScale;
+        loop.Time.TimeScale = 0f;
         return overlay;
     }
 
@@ -82,6 +86,11 @@ public sealed class VideoOverlay : Behaviour
 
         _finished = null;
         Loop.Destroy(GameObject);
+        if (Loop.Time.TimeScale == 0f)
+        {
+            Loop.Time.TimeScale = _timeScaleBefore;
+        }
+
         finished(watched);
     }
 

@@ -107,6 +107,18 @@ public sealed class RewardedVideoTests
     }
 
     [Fact]
+    public void The_game_stands_still_while_a_video_plays_and_goes_on_after_an_early_close()
+    {
+        var ads = new AdsFixture().Ready();
+        ads.Manager.ShowRewardedVideo(() => { });
+        ads.Host.Frames(2);
+        Assert.Equal(0f, ads.Host.Time.TimeScale);
+
+        ads.Mediation.Overlay!.Close();
+        Assert.Equal(1f, ads.Host.Time.TimeScale);
+    }
+
+    [Fact]
     public void Of_two_requests_that_both_find_a_video_the_second_reward_is_the_one_that_runs()
     {
         var ads = new AdsFixture().Ready();
