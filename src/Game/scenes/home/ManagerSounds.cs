@@ -10,7 +10,9 @@ public static class ManagerSounds
     public static void Wire(GameManager manager)
     {
         var go = manager.GameObject;
-        manager.MusicAudioSource = go.AddComponent(new AudioSource { Clip = Sounds.Music, IsLooping = true, Volume = 0.35f, PlayOnAwake = true });
+        // The sound switch silences the music too; it is read here because the music starts at once.
+        var soundOn = go.Loop.Prefs.GetInt(SavedKeys.CanPlaySounds) == 0;
+        manager.MusicAudioSource = go.AddComponent(new AudioSource { Clip = Sounds.Music, IsLooping = true, Volume = soundOn ? Sounds.MusicVolume : 0f, PlayOnAwake = true });
         manager.FootStepsAudioSource = go.AddComponent(new AudioSource { Clip = Sounds.Footstep, Volume = 0.6f });
         manager.BtnAudioSource = go.AddComponent(new AudioSource());
         manager.ItemAudioSource = go.AddComponent(new AudioSource());

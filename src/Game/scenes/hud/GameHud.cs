@@ -95,17 +95,17 @@ public static class GameHud
         var caption = sound.GameObject.GetComponentInChildren<Text>()!;
         void ShowSound()
         {
-            var on = Loop(manager).Prefs.GetInt(SavedKeys.CanPlaySounds) == 0;
+            var on = manager.Loop.Prefs.GetInt(SavedKeys.CanPlaySounds) == 0;
             caption.Value = on ? "Sound: on" : "Sound: off";
             if (manager.MusicAudioSource is { IsDestroyed: false } music)
             {
-                music.Volume = on ? 0.35f : 0f;
+                music.Volume = on ? Sounds.MusicVolume : 0f;
             }
         }
 
         sound.OnClick.AddListener(() =>
         {
-            var prefs = Loop(manager).Prefs;
+            var prefs = manager.Loop.Prefs;
             prefs.SetInt(SavedKeys.CanPlaySounds, prefs.GetInt(SavedKeys.CanPlaySounds) == 0 ? 1 : 0);
             ShowSound();
         });
@@ -133,8 +133,6 @@ public static class GameHud
         });
         pause.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.Escape] });
     }
-
-    private static GameLoop Loop(GameManager manager) => manager.Loop;
 
     private static GameObject Notice(Transform root, string name, string text, Color color)
     {

@@ -8,6 +8,9 @@ namespace Tumblewick.Game.Scenes.Kit;
 /// </summary>
 public static class Sounds
 {
+    /// <summary>How loud the music loop plays under everything else.</summary>
+    public const float MusicVolume = 0.35f;
+
     public static readonly AudioClip Pop = new("pop", 0.12f);
     public static readonly AudioClip Click = new("click", 0.05f);
     public static readonly AudioClip Slap = new("slap", 0.18f);
