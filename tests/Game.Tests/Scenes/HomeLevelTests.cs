@@ -85,6 +85,29 @@ public sealed class HomeLevelTests
     }
 
     [Fact]
+    public void The_pause_panel_stills_the_cat_and_its_switch_saves_the_sound_setting()
+    {
+        var host = Start();
+        Engine.UI.RectTransform Element(string name) => host.Loop.Find(name)!.GetComponent<Engine.UI.RectTransform>()!;
+        var motor = PlayerDetection.instance!.GetComponent<CatMotor>()!;
+
+        host.Click(Element("Settings Button"));
+        Assert.True(host.Loop.Find("Settings Panel") is { ActiveInHierarchy: true });
+        Assert.False(motor.InputEnabled);
+
+        host.Click(Element("Sound Switch"));
+        Assert.Equal(1, host.Prefs.GetInt(SavedKeys.CanPlaySounds));
+        Assert.Equal("Sound: off", host.Loop.Find("Sound Switch Caption")!.GetComponent<Engine.UI.Text>()!.Value);
+        host.Click(Element("Sound Switch"));
+        Assert.Equal(0, host.Prefs.GetInt(SavedKeys.CanPlaySounds));
+
+        host.Press(Engine.Input.Key.Escape);
+        host.Advance(1);
+        Assert.Null(host.Loop.Find("Settings Panel"));
+        Assert.True(motor.InputEnabled);
+    }
+
+    [Fact]
     public void The_bot_hits_the_granny_and_earns_coins_within_two_minutes()
     {
         var host = Start();
