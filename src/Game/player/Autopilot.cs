@@ -31,6 +31,7 @@ public sealed class Autopilot
     private float _unstickYaw;
     private float _cooldown;
     private Scene? _scene;
+    private SpecialEffect? _claimed;
 
     public int Throws { get; private set; }
 
@@ -64,6 +65,30 @@ public sealed class Autopilot
         Vector3 walkTo;
         float stopAt;
 
+        var quest = loop.Prefs.GetInt(Game.SavedKeys.Quest);
+        if (_cooldown <= 0f && ClaimOffer(loop, input))
+        {
+            return true;
+        }
+
+        var skillButton = cat.GunBtn is { ActiveInHierarchy: true } ? cat.GunBtn : cat.PunchBtn is { ActiveInHierarchy: true } ? cat.PunchBtn : null;
+        if (skillButton is not null && granny is { IsDestroyed: false })
+        {
+            // A skill in the paw: walk up to her and use it once she is in the sights.
+            _goal = null;
+            var target = granny.Transform.Position + new Vector3(0f, 1.2f, 0f);
+            var away = Flat(granny.Transform.Position - feet).Length();
+            var next = away > 3f ? NextCorner(loop, feet, granny.Transform.Position) : granny.Transform.Position;
+            Steer(input, motor, eye, away > 6f ? next + new Vector3(0f, eye.Y, 0f) : target, deltaSeconds);
+            input.SetAxis(EngineInput.Vertical, away > 3f ? 1f : 0f);
+            if (_cooldown <= 0f && away < 6f && AimsAt(cam.Transform.Forward, eye, target) && cat.hit.Collider is { } aimed && aimed.CompareTag("Granny"))
+            {
+                Press(input, skillButton == cat.GunBtn ? Key.F : Key.Q);
+            }
+
+            return true;
+        }
+
         if (holding && granny is { IsDestroyed: false })
         {
             _goal = null;
@@ -72,7 +97,7 @@ public sealed class Autopilot
             // Closer and closer until nothing stands between: it throws as soon as the aim meets her.
             stopAt = 1.8f;
         }
-        else if (ChooseGoal(loop, feet) is { } goal)
+        else if (ChooseGoal(loop, feet, quest) is { } goal)
         {
             look = goal.Transform.Position;
             walkTo = goal.Transform.Position;
@@ -219,9 +244,9 @@ public sealed class Autopilot
     }
 
     /// <summary>The nearest thing worth walking to: something to collect, else a prop to throw.</summary>
-    private GameObject? ChooseGoal(GameLoop loop, Vector3 from)
+    private GameObject? ChooseGoal(GameLoop loop, Vector3 from, int quest)
     {
-        if (_goal is { IsDestroyed: false, ActiveInHierarchy: true } current && _goalTime < GiveUpSeconds && IsWanted(current))
+        if (_goal is { IsDestroyed: false, ActiveInHierarchy: true } current && _goalTime < GiveUpSeconds && IsWanted(current, quest))
         {
             return current;
         }
@@ -238,13 +263,13 @@ public sealed class Autopilot
         {
             foreach (var go in scene.AllObjects())
             {
-                if (!go.ActiveInHierarchy || !IsWanted(go) || (_givenUp.TryGetValue(go, out var when) && loop.Time.TimeSinceStart - when < 60f))
+                if (!go.ActiveInHierarchy || !IsWanted(go, quest) || (_givenUp.TryGetValue(go, out var when) && loop.Time.TimeSinceStart - when < 60f))
                 {
                     continue;
                 }
 
-                // Collectibles come first: a gem across the house beats a prop at hand.
-                var d = Flat(go.Transform.Position - from).Length() * (go.CompareTag("Item") || go.CompareTag("Ball") ? 1f : 0.1f);
+                // Collectibles and what the quest asks for come first: a gem across the house beats a prop at hand.
+                var d = Flat(go.Transform.Position - from).Length() * Weight(go, quest);
                 if (d < best)
                 {
                     best = d;
@@ -256,9 +281,58 @@ public sealed class Autopilot
         return _goal;
     }
 
-    private static bool IsWanted(GameObject go) =>
+    private static float Weight(GameObject go, int quest)
+    {
+        if (go.CompareTag("Item") || go.CompareTag("Ball"))
+        {
+            return quest == 3 && go.GetComponent<Item>() is { ItemPieces: not null } ? 0.3f : 1f;
+        }
+
+        return 0.1f;
+    }
+
+    /// <summary>
+    /// Claims a skill offer that is open, watching its video; if the offer is still open when it
+    /// looks again (no video came), it says no thanks. True while an offer is being dealt with.
+    /// </summary>
+    private bool ClaimOffer(GameLoop loop, EngineInput input)
+    {
+        foreach (var offer in loop.FindObjectsOfType<SpecialEffect>())
+        {
+            if (offer.claimBtn is not { ActiveInHierarchy: true })
+            {
+                continue;
+            }
+
+            if (_claimed == offer)
+            {
+                Press(input, Key.Backspace);
+                _claimed = null;
+                if (_goal is not null)
+                {
+                    _givenUp[_goal] = loop.Time.TimeSinceStart;
+                    _goal = null;
+                }
+            }
+            else
+            {
+                Press(input, Key.Enter);
+                _claimed = offer;
+            }
+
+            _cooldown = 3f;
+            return true;
+        }
+
+        _claimed = null;
+        return false;
+    }
+
+    private static bool IsWanted(GameObject go, int quest) =>
         go.CompareTag("Gem") || go.CompareTag("Key") ||
         (go.CompareTag("ChestBox") && go.Loop.Prefs.GetInt(Game.SavedKeys.CatKeys) > 0) ||
+        (quest == 5 && go.CompareTag(PlayerDetection.PunchTag) && PlayerDetection.instance is { isGetPunch: false }) ||
+        (quest == 6 && go.CompareTag(PlayerDetection.GunShoksTag) && PlayerDetection.instance is { GunBtn.ActiveInHierarchy: false }) ||
         ((go.CompareTag("Item") || go.CompareTag("Ball")) && go.GetComponent<Item>() is { IsActiveAndEnabled: true, attack: false } && go.Transform.Parent is null);
 
     private void Unstick(EngineInput input, CatMotor motor, Vector3 feet, bool wantsToMove, float dt)

@@ -91,6 +91,21 @@ public sealed class RewardedVideoTests
     }
 
     [Fact]
+    public void Videos_keep_coming_one_after_another()
+    {
+        var ads = new AdsFixture().Ready();
+        var rewards = 0;
+        for (var i = 0; i < 3; i++)
+        {
+            ads.Manager.ShowRewardedVideo(() => rewards++);
+            ads.Host.Advance(5.5 + AdsFixture.Latency + 0.2);
+            Assert.True(ads.Mediation.IsRewardedAdReady(ads.Manager.RewardedAdUnit), $"no video ready after round {i + 1}");
+        }
+
+        Assert.Equal(3, rewards);
+    }
+
+    [Fact]
     public void Closing_a_video_early_runs_nothing_and_loads_the_next_one()
     {
         var ads = new AdsFixture().Ready();

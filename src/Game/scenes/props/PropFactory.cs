@@ -46,7 +46,8 @@ public static class PropFactory
         }
         else
         {
-            go.AddComponent(new BoxCollider { Size = look.Size });
+            // Thin props (the dart) get a collider thick enough for the aim to find them.
+            go.AddComponent(new BoxCollider { Size = Vector3.Max(look.Size, new Vector3(0.12f)) });
         }
 
         var outline = go.AddComponent(new Outline { Color = Color.FromBytes(255, 230, 90), Width = 0.03f });
