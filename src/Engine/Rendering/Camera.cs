@@ -89,11 +89,3 @@ public sealed class Camera : Behaviour
         return new Vector3(((clip.X / w) + 1f) * 0.5f * size.X, (1f - (clip.Y / w)) * 0.5f * size.Y, -view.Z);
     }
 }
-
-/// <summary>The scene's sun: a directional light along the transform's forward.</summary>
-public sealed class Light : Behaviour
-{
-    public Color Color { get; set; } = new(1f, 0.97f, 0.9f);
-
-    public float Intensity { get; set; } = 1f;
-}
