@@ -53,7 +53,7 @@ public sealed partial class GameManager
             offer.RandomSkill = true;
         }
 
-        Show(SpecialEffect);
+        Reopen(SpecialEffect);
     }
 
     /// <summary>Opens the skill offer with <paramref name="skill"/> (3, the punch, from the punch pick-up).</summary>
@@ -65,7 +65,21 @@ public sealed partial class GameManager
             offer.curr_Skill = skill;
         }
 
-        Show(SpecialEffect);
+        Reopen(SpecialEffect);
+    }
+
+    /// <summary>
+    /// Shows the offer, closing it first when it is already open: the panel prepares its picture
+    /// and text as it opens, so an open panel would show one skill and grant another.
+    /// </summary>
+    private static void Reopen(Engine.Core.GameObject? panel)
+    {
+        if (panel is { ActiveSelf: true })
+        {
+            panel.SetActive(false);
+        }
+
+        Show(panel);
     }
 
     private bool TryGetSkillOffer([NotNullWhen(true)] out ISkillOffer? offer)

@@ -30,6 +30,9 @@ public sealed partial class GameManager
         AddQuestTarget();
     }
 
+    private float _survivalShown = float.NaN;
+    private string? _survivalText;
+
     protected override void Update()
     {
         if (!isgamePlay || !survival)
@@ -41,7 +44,14 @@ public sealed partial class GameManager
         if (SurvivalTxt is not null)
         {
             // Whole seconds, at least four digits, a colon before the last two: 20 s reads 00:20.
-            SurvivalTxt.Value = SurvivalTime.ToString("00:00", CultureInfo.InvariantCulture);
+            // The text only changes when the rounded second does, so it is formatted only then.
+            var shown = MathF.Round(SurvivalTime);
+            if (shown != _survivalShown || !ReferenceEquals(SurvivalTxt.Value, _survivalText))
+            {
+                _survivalShown = shown;
+                _survivalText = SurvivalTime.ToString("00:00", CultureInfo.InvariantCulture);
+                SurvivalTxt.Value = _survivalText;
+            }
         }
 
         if (SurvivalTime <= 0f)

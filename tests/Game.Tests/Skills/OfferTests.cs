@@ -65,6 +65,21 @@ public sealed class OfferTests
     }
 
     [Fact]
+    public void An_offer_opened_again_while_it_is_open_shows_the_skill_it_will_grant()
+    {
+        var room = Room();
+        Open(room);
+        Assert.True(room.Offer.GameObject.ActiveSelf);
+
+        // The punch volume opens the panel that a gun volume left open.
+        room.Manager.ShowSpecialSkill(3);
+
+        Assert.Equal(3, room.Offer.curr_Skill);
+        Assert.Equal("punch title", room.Offer.SkillTitle!.Value);
+        Assert.Equal([false, false, false, true, false], room.Offer.SkillVideos.Select(v => v!.ActiveSelf));
+    }
+
+    [Fact]
     public void Walking_into_a_pick_up_opens_its_offer_once_per_visit()
     {
         var room = Room();
