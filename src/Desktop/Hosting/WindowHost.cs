@@ -50,7 +50,7 @@ public static class WindowHost
         var renderer = new SceneRenderer(loop);
         var painter = new UiPainter(loop.Log, FontLocator.ForThisMachine());
         var input = new RaylibInput();
-        var bot = options.Autoplay ? new AutoplayBot(options.Seed) : null;
+        var bot = options.Autoplay ? new AutoplayBot(session.Seed) : null;
         var stats = new FrameStats();
         var clock = Stopwatch.StartNew();
         long allocatedAfterWarmup = 0;

@@ -82,9 +82,15 @@ public static class GrannySetup
         var bees = scene.CreateObject("Bee Sounds", go.Transform);
         bees.AddComponent(new AudioSource { Clip = Sounds.Buzz, IsLooping = true, PlayOnAwake = true });
         bees.SetActive(false);
+        // The swarm leaves with the reset of the effects, as fire and lightning do, or it would buzz round her for good.
+        manager.BeeParticles.AddComponent(new HideAfter { Seconds = BeeSeconds });
+        bees.AddComponent(new HideAfter { Seconds = BeeSeconds });
         manager.BeeSounds = bees;
         return granny;
     }
+
+    /// <summary>As long as the bee skill's effect lasts before the reset.</summary>
+    private const float BeeSeconds = 4.1f;
 
     private static GameObject Accessory(SceneKit kit, FigureRig rig, string name, PrimitiveShape shape, Vector3 size, Color color)
     {
