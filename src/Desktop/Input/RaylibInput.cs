@@ -29,6 +29,7 @@ internal sealed class RaylibInput
     private bool _skipNextDelta;
     private bool _swallowLeft;
     private bool _escapePressed;
+    private bool _recapture;
 
     public RaylibInput()
     {
@@ -62,8 +63,28 @@ internal sealed class RaylibInput
             input.PointerCaptured = false;
         }
 
+        // A panel or a video over the game frees the pointer for itself; when the last one closes,
+        // looking around resumes as it was.
+        var modal = loop.Events.IsModalOpen;
+        if (modal && _captured)
+        {
+            Release();
+            input.PointerCaptured = false;
+            _recapture = true;
+        }
+        else if (!modal && _recapture)
+        {
+            _recapture = false;
+            if (Raylib.IsWindowFocused())
+            {
+                Capture();
+                input.PointerCaptured = true;
+                _swallowLeft = Raylib.IsMouseButtonDown(MouseButton.Left);
+            }
+        }
+
         var leftPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        if (!_captured && leftPressed && loop.Scenes.ActiveScene.RootObjects.Count > 0 && !loop.Events.IsPointerOverUi(mouse) && Raylib.IsWindowFocused())
+        if (!_captured && !modal && leftPressed && loop.Scenes.ActiveScene.RootObjects.Count > 0 && !loop.Events.IsPointerOverUi(mouse) && Raylib.IsWindowFocused())
         {
             Capture();
             input.PointerCaptured = true;

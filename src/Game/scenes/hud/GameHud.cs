@@ -80,6 +80,7 @@ public static class GameHud
         UiKit.Label(hit.Transform, "Hit Caption", "<b>Slapped!</b>\nThe granny caught you. Shake it off and try again.", new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(780f, 200f), 46f, pivot: new Vector2(0.5f, 1f));
         var ok = UiKit.TextButton(hit.Transform, "Hit OK", "OK", new Vector2(0.5f, 1f), new Vector2(0f, 40f), new Vector2(260f, 90f), Color.FromBytes(60, 50, 70), new Vector2(0.5f, 0f));
         ok.OnClick.AddListener(manager.ResetHit);
+        hit.GameObject.AddComponent(new Modal { Dismiss = ok });
         manager.HitPanel = hit.GameObject;
         manager.HitPanel.SetActive(false);
 
@@ -119,7 +120,7 @@ public static class GameHud
             pause.GameObject.SetActive(true);
             paused?.Invoke(false);
         });
-        resume.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.Escape] });
+        settings.GameObject.AddComponent(new Modal { Dismiss = resume });
         manager.SetingAnim = settings.GameObject.AddComponent<Animator>();
         settings.GameObject.SetActive(false);
 
@@ -141,6 +142,7 @@ public static class GameHud
         var close = UiKit.TextButton(panel.Transform, name + " OK", "OK", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(240f, 84f), Color.FromBytes(40, 40, 60), new Vector2(0.5f, 1f));
         var go = panel.GameObject;
         close.OnClick.AddListener(() => go.SetActive(false));
+        go.AddComponent(new Modal { Dismiss = close });
         go.SetActive(false);
         return go;
     }

@@ -72,6 +72,7 @@ public static class SkillOfferPanel
         close.OnClick.AddListener(offer.NoThanksBtn);
         claim.GameObject.AddComponent(new ButtonShortcut { Keys = [Engine.Input.Key.Enter] });
         close.GameObject.AddComponent(new ButtonShortcut { Keys = [Engine.Input.Key.Escape, Engine.Input.Key.Backspace] });
+        backdrop.GameObject.AddComponent(new Modal { Dismiss = close });
         backdrop.GameObject.AddComponent<SkillTint>().Picture = picture;
         backdrop.GameObject.SetActive(false);
         return offer;
