@@ -110,6 +110,7 @@ public static class WindowHost
         finally
         {
             input.Release();
+            input.Dispose();
             session.Dispose();
             audio?.Dispose();
             painter.Dispose();
