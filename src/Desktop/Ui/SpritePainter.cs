@@ -85,6 +85,21 @@ internal static class SpritePainter
                 Raylib.DrawRectangleRec(Box(c, 24, -3, 22, 6, u), tint);
                 Raylib.DrawCircleV(c, 4 * u, tint);
                 return true;
+            case "crosshair-lock":
+                // On something the cat can take or hit: the arms close in and the centre fills, so it reads without colour.
+                Raylib.DrawRing(c, 12 * u, 19 * u, 0, 360, 32, tint);
+                Raylib.DrawRectangleRec(Box(c, -4, -40, 8, 26, u), tint);
+                Raylib.DrawRectangleRec(Box(c, -4, 14, 8, 26, u), tint);
+                Raylib.DrawRectangleRec(Box(c, -40, -4, 26, 8, u), tint);
+                Raylib.DrawRectangleRec(Box(c, 14, -4, 26, 8, u), tint);
+                Raylib.DrawCircleV(c, 9 * u, tint);
+                return true;
+            case "crosshair-blocked":
+                // Something in the way of the throw: a cross through the ring.
+                Raylib.DrawRing(c, 14 * u, 19 * u, 0, 360, 32, tint);
+                Raylib.DrawLineEx(c + (new Vector2(-30, -30) * u), c + (new Vector2(30, 30) * u), 7 * u, tint);
+                Raylib.DrawLineEx(c + (new Vector2(30, -30) * u), c + (new Vector2(-30, 30) * u), 7 * u, tint);
+                return true;
             case "circle":
                 Raylib.DrawCircleV(c, 48 * u, tint);
                 return true;

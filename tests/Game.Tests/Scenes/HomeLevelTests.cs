@@ -2,8 +2,10 @@ using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Hosting;
 using Tumblewick.Game.Characters;
 using Tumblewick.Game.Game;
+using Tumblewick.Game.Platform;
 using Tumblewick.Game.Player;
 using Tumblewick.Game.Scenes.Home;
+using Tumblewick.Game.Scenes.Hud;
 
 namespace Tumblewick.Game.Tests.Scenes;
 
@@ -14,6 +16,17 @@ public sealed class HomeLevelTests
     {
         ClassWideValues.ResetAll();
         var host = new TestHost(seed: seed, rethrowBehaviourErrors: false);
+        // Online, with videos, as a desktop run is: the skill quests need the offers' videos.
+        PlatformServices.Install(host.Loop, new PlatformServices
+        {
+            Network = new FixedReachability(true),
+            Haptics = new CountingHaptics(),
+            Analytics = new MemoryAnalytics(host.Loop.Log),
+            Addresses = new OfflineAddressOpener(host.Loop.Log),
+            Application = new LoopQuit(host.Loop),
+            Mediation = new SimulatedMediation(host.Loop),
+            Attribution = new MemoryAttribution(),
+        });
         host.Prefs.SetInt(SavedKeys.Quest, quest);
         Boot.Install(host.Loop);
         host.Loop.Scenes.LoadScene(HomeLevelScene.Name);
@@ -48,6 +61,10 @@ public sealed class HomeLevelTests
     [InlineData(0, 1)]
     [InlineData(2, 1)]
     [InlineData(2, 4)]
+    [InlineData(5, 1)]
+    [InlineData(6, 1)]
+    [InlineData(6, 9)]
+    [InlineData(8, 1)]
     public void The_bot_plays_a_quest_to_completion(int quest, int seed)
     {
         var host = Start(seed, quest);
@@ -118,5 +135,38 @@ public sealed class HomeLevelTests
         Assert.True(host.Prefs.GetFloat(SavedKeys.TeacherHit) >= 5f, $"no hit landed ({pilot.PickUps} pick-ups, {pilot.Throws} throws)");
         Assert.True(host.Prefs.GetInt(SavedKeys.CatCoins) > 0);
         Assert.Empty(host.LogLines.Errors);
+    }
+
+    [Theory]
+    [InlineData(0, 60f)]
+    [InlineData(1, 90f)]
+    [InlineData(2, 39.6f)]
+    [InlineData(7, 60f)]
+    public void The_crosshair_takes_the_saved_size_and_a_shape_for_each_state(int choice, float side)
+    {
+        var host = Start();
+        host.Prefs.SetInt(CrosshairLook.SizeKey, choice);
+        host.Frames(2);
+        var crosshair = PlayerDetection.instance!.Crosshair!;
+
+        Assert.Equal(side, crosshair.RectTransform.SizeDelta.X, 3);
+        Assert.Equal(CrosshairLook.PlainSprite, CrosshairLook.SpriteFor(Color.White).Name);
+        Assert.Equal(CrosshairLook.LockSprite, CrosshairLook.SpriteFor(Color.Green).Name);
+        Assert.Equal(CrosshairLook.BlockedSprite, CrosshairLook.SpriteFor(Color.Red).Name);
+        Assert.Equal(CrosshairLook.SpriteFor(crosshair.Color), crosshair.Sprite);
+    }
+
+    [Fact]
+    public void The_bees_of_the_bee_skill_leave_her_with_the_reset_of_the_effects()
+    {
+        var host = Start();
+        var manager = GameManager.instance!;
+        manager.GrantReward(1);
+        host.Frame();
+        Assert.True(manager.BeeParticles!.ActiveSelf);
+
+        host.Advance(4.2);
+        Assert.False(manager.BeeParticles.ActiveSelf);
+        Assert.False(manager.BeeSounds!.ActiveSelf);
     }
 }

@@ -26,6 +26,7 @@ public static class PlayerHud
         var corner = new Vector2(1f, 1f);
         var crosshair = UiKit.Icon(canvas, "crosshair", new Vector2(0.5f, 0.5f), Vector2.Zero, 60f, Color.White);
         cat.Crosshair = crosshair;
+        canvas.GameObject.AddComponent(new CrosshairLook { Crosshair = crosshair, MediumSize = 60f });
 
         var pick = Action(canvas, "Pick Button", "hand", "E", corner, new Vector2(-70f, -70f), 190f, Blue, cat.PikBox, Key.E, click: true);
         var special = Action(canvas, "Special Pick Button", "video", "E", corner, new Vector2(-70f, -70f), 190f, Violet, cat.PikSpecialItem, Key.E, click: true);
