@@ -1,4 +1,6 @@
+using System.Numerics;
 using Tumblewick.Engine.Core;
+using Tumblewick.Engine.UI;
 using Tumblewick.Engine.Hosting;
 using Tumblewick.Game.Characters;
 using Tumblewick.Game.Game;
@@ -169,4 +171,53 @@ public sealed class HomeLevelTests
         Assert.False(manager.BeeParticles.ActiveSelf);
         Assert.False(manager.BeeSounds!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(1280f, 720f)]
+    [InlineData(1280f, 800f)]
+    [InlineData(1024f, 768f)]
+    [InlineData(1680f, 720f)]
+    public void Notices_the_help_line_and_the_top_row_never_cover_a_panel_button_or_each_other(float width, float height)
+    {
+        var host = Start();
+        host.Loop.ScreenSize = new Vector2(width, height);
+        var manager = GameManager.instance!;
+        var panels = new[] { manager.HitPanel!, manager.FailPanel!, manager.NoCoinsPanel!, manager.NetworkPanel!, manager.SpecialEffect!, Named(host, "Settings Panel") };
+        var toast = Named(host, "Notice");
+        var noVideo = Named(host, "No Video Notice");
+        var hint = Named(host, "Look Hint");
+
+        foreach (var panel in panels)
+        {
+            panel.SetActive(true);
+            toast.SetActive(true);
+            noVideo.SetActive(true);
+            host.Frames(2);
+            foreach (var button in panel.GetComponentsInChildren<Button>())
+            {
+                var b = button.GetComponent<RectTransform>()!.ScreenRect;
+                Assert.True(b.X >= 0f && b.Y >= 0f && b.XMax <= width && b.YMax <= height, $"{button.GameObject.Name} at {b} is off a {width}x{height} screen");
+                foreach (var cover in new[] { toast, noVideo, hint })
+                {
+                    Assert.False(Overlap(b, cover.GetComponent<RectTransform>()!.ScreenRect), $"{cover.Name} covers {button.GameObject.Name} at {width}x{height}");
+                }
+            }
+
+            panel.SetActive(false);
+        }
+
+        var row = new[] { Named(host, "Counters"), Named(host, "Hit Meter"), Named(host, "Quest"), Named(host, "Settings Button") };
+        for (var i = 0; i < row.Length; i++)
+        {
+            for (var j = i + 1; j < row.Length; j++)
+            {
+                Assert.False(Overlap(row[i].GetComponent<RectTransform>()!.ScreenRect, row[j].GetComponent<RectTransform>()!.ScreenRect), $"{row[i].Name} overlaps {row[j].Name} at {width}x{height}");
+            }
+        }
+    }
+
+    private static GameObject Named(TestHost host, string name) =>
+        host.Loop.Scenes.ActiveScene.AllObjects().Concat(host.Loop.Scenes.Survivors.AllObjects()).First(o => o.Name == name);
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 }

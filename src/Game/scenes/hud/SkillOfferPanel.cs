@@ -30,6 +30,7 @@ public static class SkillOfferPanel
         var backdrop = UiKit.Backdrop(canvas, "Skill Offer", new Color(0.03f, 0.04f, 0.1f, 0.55f));
         var root = backdrop.Transform;
         var card = UiKit.Panel(root, "Skill Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 640f), Color.FromBytes(44, 52, 84, 245), 0.18f);
+        HudZones.Place(card.RectTransform, HudZone.Centre);
         var c = card.Transform;
         var picture = UiKit.Icon(c, "ball", new Vector2(0f, 0f), new Vector2(60f, 60f), 200f, pivot: new Vector2(0f, 0f));
         var title = UiKit.Label(c, "Skill Title", "", new Vector2(0f, 0f), new Vector2(300f, 70f), new Vector2(560f, 80f), 58f, TextAlignment.Left, UiKit.Gold, new Vector2(0f, 0f));
