@@ -220,4 +220,42 @@ public sealed class HomeLevelTests
         host.Loop.Scenes.ActiveScene.AllObjects().Concat(host.Loop.Scenes.Survivors.AllObjects()).First(o => o.Name == name);
 
     private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    [Fact]
+    public void Twenty_hits_fill_the_hit_bar_which_pays_fifty_coins_and_aims_at_the_next_twenty()
+    {
+        var host = Start();
+        var manager = GameManager.instance!;
+        Assert.Equal(HitMilestones.Capacity, manager.totalHit);
+        host.Prefs.SetFloat(SavedKeys.TeacherHit, 95f);
+        var coins = host.Prefs.GetInt(SavedKeys.CatCoins);
+
+        manager.AddHit(5f);
+        host.Frames(2);
+
+        Assert.Equal(coins + 5 + HitMilestones.RewardCoins, host.Prefs.GetInt(SavedKeys.CatCoins));
+        Assert.Equal(2f * HitMilestones.Capacity, manager.totalHit);
+        Assert.Contains("Hit bar full", Named(host, "Notice").GetComponent<Toast>()!.Shown, StringComparison.Ordinal);
+
+        manager.AddHit(5f);
+        host.Frames(2);
+        Assert.Equal(coins + 10 + HitMilestones.RewardCoins, host.Prefs.GetInt(SavedKeys.CatCoins));
+    }
+
+    [Theory]
+    [InlineData(Tumblewick.Engine.Input.Key.Q, SkillKeyHint.PunchHint)]
+    [InlineData(Tumblewick.Engine.Input.Key.F, SkillKeyHint.GunHint)]
+    public void Q_and_F_before_the_glove_and_the_gun_say_where_they_come_from(Tumblewick.Engine.Input.Key key, string hint)
+    {
+        var host = Start();
+        var toast = Named(host, "Notice");
+        Assert.False(toast.ActiveSelf);
+
+        host.Press(key);
+
+        Assert.True(toast.ActiveSelf);
+        Assert.Equal(hint, toast.GetComponent<Toast>()!.Shown);
+        host.Advance(3.2);
+        Assert.False(toast.ActiveSelf);
+    }
 }
