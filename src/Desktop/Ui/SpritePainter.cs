@@ -12,7 +12,7 @@ internal static class SpritePainter
 {
     public static readonly string[] Names =
     [
-        "coin", "key", "hit", "hand", "crosshair", "gem", "heart", "star", "lock", "punch", "gun", "video",
+        "coin", "key", "hit", "hand", "crosshair", "crosshair-lock", "crosshair-blocked", "gem", "heart", "star", "lock", "punch", "gun", "video",
         "play", "pause", "home", "retry", "settings", "close", "check", "sound", "sound-off", "arrow-left", "arrow-right", "circle", "ball",
     ];
 
