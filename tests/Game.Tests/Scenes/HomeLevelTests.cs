@@ -258,4 +258,28 @@ public sealed class HomeLevelTests
         host.Advance(3.2);
         Assert.False(toast.ActiveSelf);
     }
+
+    [Fact]
+    public void The_marker_points_toward_the_granny_until_she_is_first_seen_and_then_goes_for_good()
+    {
+        var host = Start();
+        var marker = Named(host, "Granny Marker");
+        host.Frames(2);
+        Assert.True(marker.ActiveSelf, "a new player starts with no sight of her");
+
+        // In front of her at her board, looking at her.
+        var granny = Granny.instance!.Transform;
+        var motor = PlayerDetection.instance!.GetComponent<CatMotor>()!;
+        // She faces her board, so the room lies behind her.
+        var spot = granny.Position - (Vector3.Normalize(granny.Forward with { Y = 0f }) * 2.5f);
+        motor.Transform.Position = spot with { Y = 0.05f };
+        var to = granny.Position - spot;
+        motor.Face(MathF.Atan2(-to.X, -to.Z) * (180f / MathF.PI));
+        host.Frames(3);
+        Assert.False(marker.ActiveSelf);
+
+        motor.Face(motor.Yaw + 180f);
+        host.Frames(3);
+        Assert.False(marker.ActiveSelf);
+    }
 }
