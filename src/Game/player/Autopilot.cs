@@ -111,7 +111,6 @@ public sealed partial class Autopilot
             return true;
         }
 
-
         Vector3 look;
         Vector3 walkTo;
         float stopAt;

@@ -20,6 +20,9 @@ namespace Tumblewick.Game.Scenes.Home;
 /// </summary>
 public static class GrannySetup
 {
+    /// <summary>As long as the bee skill's effect lasts before the reset.</summary>
+    private const float BeeSeconds = 4.1f;
+
     public static Granny Build(SceneKit kit, HouseLayout layout, GameManager manager)
     {
         var scene = kit.Scene;
@@ -88,9 +91,6 @@ public static class GrannySetup
         manager.BeeSounds = bees;
         return granny;
     }
-
-    /// <summary>As long as the bee skill's effect lasts before the reset.</summary>
-    private const float BeeSeconds = 4.1f;
 
     private static GameObject Accessory(SceneKit kit, FigureRig rig, string name, PrimitiveShape shape, Vector3 size, Color color)
     {
