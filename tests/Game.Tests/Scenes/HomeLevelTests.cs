@@ -282,4 +282,30 @@ public sealed class HomeLevelTests
         host.Frames(3);
         Assert.False(marker.ActiveSelf);
     }
+
+    [Fact]
+    public void While_a_video_plays_the_game_behind_it_gets_no_input_and_Esc_closes_the_video_alone()
+    {
+        var host = Start();
+        host.Input.PointerCaptured = true;
+        var watched = (bool?)null;
+        var overlay = VideoOverlay.Open(host.Loop, 5f, w => watched = w, () => { });
+        host.Frame();
+        var motor = PlayerDetection.instance!.GetComponent<CatMotor>()!;
+        var before = motor.Transform.Position;
+
+        host.Input.SetKey(Tumblewick.Engine.Input.Key.W, true);
+        host.Frames(30);
+        host.Input.SetKey(Tumblewick.Engine.Input.Key.W, false);
+        host.Press(Tumblewick.Engine.Input.Key.Q);
+        Assert.Equal(before, motor.Transform.Position);
+        Assert.False(Named(host, "Notice").ActiveSelf);
+
+        host.Press(Tumblewick.Engine.Input.Key.Escape);
+        host.Frame();
+        Assert.False(watched);
+        Assert.True(overlay.IsDestroyed);
+        Assert.False(Named(host, "Settings Panel").ActiveSelf);
+        Assert.False(host.Loop.Events.IsModalOpen);
+    }
 }
