@@ -51,8 +51,13 @@ public static class SkillOfferPanel
             previews[i] = preview.GameObject;
         }
 
-        var claim = UiKit.TextButton(c, "Claim Button", "Watch video", new Vector2(0.5f, 1f), new Vector2(-170f, -50f), new Vector2(380f, 110f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
-        UiKit.Icon(claim.Transform, "video", new Vector2(0f, 0.5f), new Vector2(20f, 0f), 70f, pivot: new Vector2(0f, 0.5f));
+        // Wide enough, and its caption moved over, that the video icon at its left clears the words.
+        var claim = UiKit.TextButton(c, "Claim Button", "Watch video", new Vector2(0.5f, 1f), new Vector2(-180f, -50f), new Vector2(440f, 110f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
+        UiKit.Icon(claim.Transform, "video", new Vector2(0f, 0.5f), new Vector2(14f, 0f), 64f, pivot: new Vector2(0f, 0.5f));
+        if (claim.GameObject.GetComponentInChildren<Text>()?.RectTransform is { } caption)
+        {
+            caption.AnchoredPosition += new Vector2(34f, 0f);
+        }
         var close = UiKit.TextButton(c, "No Thanks Button", "No thanks", new Vector2(0.5f, 1f), new Vector2(220f, -50f), new Vector2(300f, 110f), Color.FromBytes(90, 90, 110), new Vector2(0.5f, 1f));
 
         var offer = new SpecialEffect
