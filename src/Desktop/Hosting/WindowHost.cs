@@ -29,7 +29,7 @@ public static class WindowHost
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("error: could not open a window (is a display available? try --headless --seconds S)");
+            ConsoleText.TryWriteLine(Console.Error, "error: could not open a window (is a display available? try --headless --seconds S)");
             return 1;
         }
 
@@ -119,7 +119,7 @@ public static class WindowHost
 
         if (options.ShowFps)
         {
-            Console.WriteLine(stats.Summary(allocatedAfterWarmup));
+            ConsoleText.TryWriteLine(Console.Out, stats.Summary(allocatedAfterWarmup));
         }
 
         return exitCode;

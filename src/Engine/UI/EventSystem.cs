@@ -73,7 +73,13 @@ public sealed class EventSystem
             var hits = RaycastAll(position);
             if (hits.Count == 0)
             {
-                PressedOutsideUi?.Invoke(position);
+                if (PressedOutsideUi is { } outside)
+                {
+                    foreach (var handler in outside.GetInvocationList().Cast<Action<Vector2>>())
+                    {
+                        _loop.Lifecycle.Contain(() => handler(position), () => Lifecycle.Describe(handler.Target, handler.Method.Name));
+                    }
+                }
             }
             else
             {
@@ -83,7 +89,10 @@ public sealed class EventSystem
                 state.UpHandler = FindHandler<IPointerUpHandler>(top);
                 state.ClickHandler = FindHandler<IPointerClickHandler>(top);
                 state.DragHandler = FindHandler<IDragHandler>(top);
-                state.DownHandler?.OnPointerDown(state.Data);
+                if (state.DownHandler is { } down)
+                {
+                    Contain(down, nameof(IPointerDownHandler.OnPointerDown), () => down.OnPointerDown(state.Data));
+                }
             }
 
             state.LastPosition = position;
@@ -104,12 +113,15 @@ public sealed class EventSystem
             if (!data.Dragging && Vector2.Distance(position, data.PressPosition) > DragThreshold)
             {
                 data.Dragging = true;
-                (drag as IBeginDragHandler)?.OnBeginDrag(data);
+                if (drag is IBeginDragHandler begin)
+                {
+                    Contain(begin, nameof(IBeginDragHandler.OnBeginDrag), () => begin.OnBeginDrag(data));
+                }
             }
 
             if (data.Dragging && data.Delta != Vector2.Zero)
             {
-                drag.OnDrag(data);
+                Contain(drag, nameof(IDragHandler.OnDrag), () => drag.OnDrag(data));
             }
         }
 
@@ -119,10 +131,18 @@ public sealed class EventSystem
         }
 
         _pointers.Remove(id);
-        s.UpHandler?.OnPointerUp(data);
+        if (s.UpHandler is { } up)
+        {
+            Contain(up, nameof(IPointerUpHandler.OnPointerUp), () => up.OnPointerUp(data));
+        }
+
         if (data.Dragging)
         {
-            (s.DragHandler as IEndDragHandler)?.OnEndDrag(data);
+            if (s.DragHandler is IEndDragHandler end)
+            {
+                Contain(end, nameof(IEndDragHandler.OnEndDrag), () => end.OnEndDrag(data));
+            }
+
             return;
         }
 
@@ -131,10 +151,14 @@ public sealed class EventSystem
             var hits = RaycastAll(position);
             if (hits.Count > 0 && FindHandler<IPointerClickHandler>(hits[0].GameObject) == click)
             {
-                click.OnPointerClick(data);
+                Contain(click, nameof(IPointerClickHandler.OnPointerClick), () => click.OnPointerClick(data));
             }
         }
     }
+
+    // A handler that throws is logged like a failing behaviour call; the pointer's state stays consistent.
+    private void Contain(object handler, string operation, Action call) =>
+        _loop.Lifecycle.Contain(call, () => Lifecycle.Describe(handler, operation));
 
     private void UpdateHover(Vector2 position)
     {

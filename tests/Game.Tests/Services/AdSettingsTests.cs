@@ -25,11 +25,16 @@ public sealed class AdSettingsTests : IDisposable
         var sink = new MemoryLogSink();
         var log = new Log();
         log.AddSink(sink);
-        var settings = AdSettings.Load(null, name => name == AdSettings.SdkKeyVariable ? key ?? GoodKey : unit, log);
+        var givenKey = key ?? GoodKey;
+        var settings = AdSettings.Load(null, name => name == AdSettings.SdkKeyVariable ? givenKey : unit, log);
 
         Assert.True(sink.Contains(expected));
-        Assert.DoesNotContain(sink.Entries, e => e.Message.Contains(settings.SdkKey, StringComparison.Ordinal) || (settings.RewardedAdUnit.Length > 0 && e.Message.Contains(settings.RewardedAdUnit, StringComparison.Ordinal)));
-        Assert.DoesNotContain(settings.SdkKey, settings.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain(sink.Entries, e => e.Message.Contains(givenKey, StringComparison.Ordinal) || (unit.Length > 0 && e.Message.Contains(unit, StringComparison.Ordinal)));
+        Assert.DoesNotContain(givenKey, settings.ToString(), StringComparison.Ordinal);
+
+        // Checked and found wrong, a value is not used either: the service gets none and records none.
+        Assert.Equal(key is null ? GoodKey : "", settings.SdkKey);
+        Assert.Equal(unit == "0123456789abcdef" ? unit : "", settings.RewardedAdUnit);
     }
 
     [Fact]
