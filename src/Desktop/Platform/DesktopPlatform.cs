@@ -13,7 +13,7 @@ public static class DesktopPlatform
         static string Now() => DateTimeOffset.UtcNow.ToString("O", CultureInfo.InvariantCulture);
         return new PlatformServices
         {
-            Network = offline ? new FixedReachability(reachable: false) : new SystemReachability(),
+            Network = offline ? new FixedReachability(reachable: false) : new SystemReachability(loop),
             Haptics = new CameraShakeHaptics(loop),
             Analytics = JsonLinesAnalytics.InFolder(dataDir, loop.Log, Now),
             Addresses = new DesktopAddressOpener(loop.Log),
