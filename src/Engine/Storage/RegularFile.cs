@@ -2,18 +2,6 @@ using System.Text;
 
 namespace Tumblewick.Engine.Storage;
 
-/// <summary>What came of reading a small file of the data folder.</summary>
-public enum FileReadStatus
-{
-    Missing,
-    Read,
-
-    /// <summary>Something else sits at the path (a folder, a pipe, a device), or the file is empty.</summary>
-    NotRegular,
-    TooLarge,
-    Failed,
-}
-
 /// <summary>
 /// Reads the small files of the data folder as text, only when they are regular files of at most a
 /// given size. A pipe would hang the start for ever and a link to a device would fill the memory;
