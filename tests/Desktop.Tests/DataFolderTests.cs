@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tumblewick.Desktop.Hosting;
 using Tumblewick.Engine.Storage;
 
@@ -51,49 +50,17 @@ public sealed class DataFolderTests : IDisposable
     {
         string[] play = ["--headless", "--seconds", "20", "--autoplay", "--offline", "--seed", "3"];
         var alone = Path.Combine(_root, "alone");
-        Assert.Equal(0, Run(Start(alone, play)));
+        Assert.Equal(0, GameProcess.Run(GameProcess.Start(alone, play)));
         var expected = File.ReadAllText(Path.Combine(alone, PrefsFile.FileName));
 
         var shared = Path.Combine(_root, "shared");
-        var a = Start(shared, play);
-        var b = Start(shared, play);
-        var codes = new[] { Run(a), Run(b) };
+        var a = GameProcess.Start(shared, play);
+        var b = GameProcess.Start(shared, play);
+        var codes = new[] { GameProcess.Run(a), GameProcess.Run(b) };
 
         Array.Sort(codes);
         Assert.Equal([0, DataFolderLock.InUseExitCode], codes);
         // What the run that went ahead earned is all there, as if it had played alone.
         Assert.Equal(expected, File.ReadAllText(Path.Combine(shared, PrefsFile.FileName)));
-    }
-
-    private static Process Start(string folder, string[] args)
-    {
-        var info = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "tumblewick"))
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        info.ArgumentList.Add("--data-dir");
-        info.ArgumentList.Add(folder);
-        foreach (var arg in args)
-        {
-            info.ArgumentList.Add(arg);
-        }
-
-        info.Environment.Remove("TUMBLEWICK_AD_SDK_KEY");
-        info.Environment.Remove("TUMBLEWICK_AD_UNIT");
-        return Process.Start(info)!;
-    }
-
-    private static int Run(Process process)
-    {
-        using (process)
-        {
-            // Drain both pipes so a chatty run never blocks on a full one.
-            var output = process.StandardOutput.ReadToEndAsync();
-            var errors = process.StandardError.ReadToEndAsync();
-            Assert.True(process.WaitForExit(TimeSpan.FromMinutes(2)), "the run did not end");
-            _ = output.Result + errors.Result;
-            return process.ExitCode;
-        }
     }
 }
