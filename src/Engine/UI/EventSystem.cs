@@ -91,7 +91,7 @@ public sealed class EventSystem
                 state.DragHandler = FindHandler<IDragHandler>(top);
                 if (state.DownHandler is { } down)
                 {
-                    Contain(down, nameof(IPointerDownHandler.OnPointerDown), () => down.OnPointerDown(state.Data));
+                    Contain(down, nameof(IPointerDownHandler.OnPointerDown), state.Data, static (h, d) => h.OnPointerDown(d));
                 }
             }
 
@@ -115,13 +115,13 @@ public sealed class EventSystem
                 data.Dragging = true;
                 if (drag is IBeginDragHandler begin)
                 {
-                    Contain(begin, nameof(IBeginDragHandler.OnBeginDrag), () => begin.OnBeginDrag(data));
+                    Contain(begin, nameof(IBeginDragHandler.OnBeginDrag), data, static (h, d) => h.OnBeginDrag(d));
                 }
             }
 
             if (data.Dragging && data.Delta != Vector2.Zero)
             {
-                Contain(drag, nameof(IDragHandler.OnDrag), () => drag.OnDrag(data));
+                Contain(drag, nameof(IDragHandler.OnDrag), data, static (h, d) => h.OnDrag(d));
             }
         }
 
@@ -133,14 +133,14 @@ public sealed class EventSystem
         _pointers.Remove(id);
         if (s.UpHandler is { } up)
         {
-            Contain(up, nameof(IPointerUpHandler.OnPointerUp), () => up.OnPointerUp(data));
+            Contain(up, nameof(IPointerUpHandler.OnPointerUp), data, static (h, d) => h.OnPointerUp(d));
         }
 
         if (data.Dragging)
         {
             if (s.DragHandler is IEndDragHandler end)
             {
-                Contain(end, nameof(IEndDragHandler.OnEndDrag), () => end.OnEndDrag(data));
+                Contain(end, nameof(IEndDragHandler.OnEndDrag), data, static (h, d) => h.OnEndDrag(d));
             }
 
             return;
@@ -151,14 +151,24 @@ public sealed class EventSystem
             var hits = RaycastAll(position);
             if (hits.Count > 0 && FindHandler<IPointerClickHandler>(hits[0].GameObject) == click)
             {
-                Contain(click, nameof(IPointerClickHandler.OnPointerClick), () => click.OnPointerClick(data));
+                Contain(click, nameof(IPointerClickHandler.OnPointerClick), data, static (h, d) => h.OnPointerClick(d));
             }
         }
     }
 
-    // A handler that throws is logged like a failing behaviour call; the pointer's state stays consistent.
-    private void Contain(object handler, string operation, Action call) =>
-        _loop.Lifecycle.Contain(call, () => Lifecycle.Describe(handler, operation));
+    // A handler that throws is logged like a failing behaviour call; the pointer's state stays
+    // consistent. Static callbacks keep a drag, which calls every frame, free of allocations.
+    private void Contain<T>(T handler, string operation, PointerEventData data, Action<T, PointerEventData> call) where T : class
+    {
+        try
+        {
+            call(handler, data);
+        }
+        catch (Exception e) when (!_loop.RethrowBehaviourErrors)
+        {
+            _loop.Log.Error($"{Lifecycle.Describe(handler, operation)} failed: {e}");
+        }
+    }
 
     private void UpdateHover(Vector2 position)
     {
