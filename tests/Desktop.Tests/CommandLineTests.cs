@@ -63,6 +63,7 @@ public sealed class CommandLineTests
     [InlineData("--bogus", "--bogus")]
     [InlineData("--scene needs a value", "--scene")]
     [InlineData("--seed needs a whole number, not 'abc'", "--seed", "abc")]
+    [InlineData("expects a single argument", "--seed", "1", "--seed", "2")]
     public void Bad_input_is_a_usage_error_with_a_clear_message(string expected, params string[] args)
     {
         var outcome = CommandLine.Parse(args, Scenes);

@@ -119,7 +119,10 @@ public static class CommandLine
     /// <summary>A parse error in the player's words: which option, what it needs, what was given; never a .NET type.</summary>
     private static string Describe(ParseError error)
     {
-        if (error.SymbolResult is OptionResult { Option: var option } optionResult)
+        // Only the value errors name a .NET type; the others (an option given twice, say) read well as they are.
+        var aboutTheValue = error.Message.StartsWith("Cannot parse argument", StringComparison.Ordinal)
+            || error.Message.StartsWith("Required argument missing", StringComparison.Ordinal);
+        if (aboutTheValue && error.SymbolResult is OptionResult { Option: var option } optionResult)
         {
             var given = optionResult.Tokens.Count > 0 ? optionResult.Tokens[0].Value : null;
             var needs = Needs(option.ValueType);
