@@ -11,11 +11,13 @@ using Tumblewick.Engine.Rendering;
 namespace Tumblewick.Bench.Render;
 
 /// <summary>
-/// Frame times of 300 lit cubes at 1280×720, uncapped: through the game's renderer (moving, so
+/// Frame times at 1280×720, uncapped. 300 lit cubes through the game's renderer (moving, so
 /// instanced; or static, so merged) and through bare raylib loops using the same shader and mesh
-/// (one draw call per cube, and one instanced call). Run each mode in its own process:
+/// (one draw call per cube, and one instanced call); and the house on a fixed camera path through
+/// the renderer and as a bare replay of the same draws. Run each mode in its own process:
 ///   dotnet run -c Release --project bench/Render -- MODE [SECONDS]
-/// MODE: renderer | renderer-static | bare | bare-instanced
+/// MODE: renderer | renderer-static | bare | bare-instanced | house | house-bare
+/// The house modes take whole laps of the path instead of seconds (default 1), so both draw the same frames.
 /// </summary>
 public static class Program
 {
@@ -38,6 +40,12 @@ public static class Program
             case "bare":
             case "bare-instanced":
                 allocated = RunBare(mode == "bare-instanced", seconds, stats);
+                break;
+            case "house":
+                allocated = HouseBench.RunRenderer(Math.Max(1, (int)(args.Length > 1 ? seconds : 1)), stats);
+                break;
+            case "house-bare":
+                allocated = HouseBench.RunBare(Math.Max(1, (int)(args.Length > 1 ? seconds : 1)), stats);
                 break;
             default:
                 Console.Error.WriteLine($"error: unknown mode '{mode}'");

@@ -84,7 +84,7 @@ public static class WindowHost
                 painter.Draw(loop);
                 if (options.ShowFps)
                 {
-                    Raylib.DrawFPS((Raylib.GetRenderWidth() / 2) - 40, Raylib.GetRenderHeight() - 30); // clear of the HUD's corners
+                    FpsOverlay.Draw(stats, renderer);
                 }
 
                 var due = options.ScreenshotPath is not null && loop.Time.UnscaledTimeSinceStart >= options.ScreenshotAfter;
@@ -100,7 +100,7 @@ public static class WindowHost
                     allocatedAfterWarmup += GC.GetAllocatedBytesForCurrentThread() - before;
                 }
 
-                stats.Add(clock.Elapsed.TotalMilliseconds - frameStart);
+                stats.Add(clock.Elapsed.TotalMilliseconds - frameStart, renderer.DrawCalls, renderer.Vertices);
                 if (screenshotTaken || (options.Seconds is { } s && loop.Time.UnscaledTimeSinceStart >= s))
                 {
                     break;

@@ -15,8 +15,26 @@ internal readonly record struct SurfaceKey(Color Color, string? Texture, Color T
 
     public bool IsTransparent => Color.A < 0.999f;
 
+    /// <summary>
+    /// The surface a merged chunk is drawn with: an opaque surface's colour (its texture's tint
+    /// included) moves into the vertices, so every colour of one texture and glow shares a chunk.
+    /// See-through surfaces keep theirs: they are drawn farthest first, one surface at a time.
+    /// </summary>
+    public (SurfaceKey Chunk, Vector4? VertexColor) ForMerging()
+    {
+        if (IsTransparent)
+        {
+            return (this, null);
+        }
+
+        var c = Tinted;
+        return (new SurfaceKey(Color.White, Texture, default, Emission), new Vector4(c.R, c.G, c.B, c.A));
+    }
+
     /// <summary>The colour the shader multiplies with, a texture's tint included.</summary>
-    public Raylib_cs.Color DiffuseBytes
+    public Raylib_cs.Color DiffuseBytes => ColorBytes.From(Tinted);
+
+    private Color Tinted
     {
         get
         {
@@ -26,7 +44,7 @@ internal readonly record struct SurfaceKey(Color Color, string? Texture, Color T
                 c = new Color(c.R * TextureTint.R, c.G * TextureTint.G, c.B * TextureTint.B, c.A * TextureTint.A);
             }
 
-            return ColorBytes.From(c);
+            return c;
         }
     }
 

@@ -1,0 +1,220 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Tumblewick.Desktop.Cli;
+using Tumblewick.Desktop.Hosting;
+using Tumblewick.Desktop.Rendering;
+using Tumblewick.Engine.Core;
+using EngineCamera = Tumblewick.Engine.Rendering.Camera;
+
+namespace Tumblewick.Bench.Render;
+
+/// <summary>
+/// The real house, props, granny and pupils included, seen from <see cref="HousePath"/>: once
+/// through the game's renderer, once as a bare loop that replays the very draws the renderer made
+/// on each step (same meshes, shader and matrices) with nothing else around them. The ratio of
+/// the two is what the renderer's own work costs on top of raylib.
+/// </summary>
+internal static class HouseBench
+{
+    public static long RunRenderer(int laps, FrameStats stats)
+    {
+        using var house = House.Open();
+        var clock = Stopwatch.StartNew();
+        long allocated = 0;
+        var frames = 0;
+        while (frames < laps * HousePath.Steps && !Raylib.WindowShouldClose())
+        {
+            var start = clock.Elapsed.TotalMilliseconds;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            house.Place(frames);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(house.Clear);
+            house.Renderer.Draw(house.Loop);
+            Raylib.EndDrawing();
+            if (++frames > stats.WarmupFrames)
+            {
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+
+            stats.Add(clock.Elapsed.TotalMilliseconds - start, house.Renderer.DrawCalls, house.Renderer.Vertices);
+        }
+
+        Console.WriteLine($"static chunks: {house.Renderer.StaticChunks}");
+        return allocated;
+    }
+
+    public static unsafe long RunBare(int laps, FrameStats stats)
+    {
+        using var house = House.Open();
+        var recorder = new Recorder();
+        house.Renderer.Recorder = recorder;
+        for (var step = 0; step < HousePath.Steps; step++)
+        {
+            house.Place(step);
+            recorder.BeginStep(house.Camera);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(house.Clear);
+            house.Renderer.Draw(house.Loop);
+            Raylib.EndDrawing();
+        }
+
+        house.Renderer.Recorder = null;
+        var clock = Stopwatch.StartNew();
+        long allocated = 0;
+        var frames = 0;
+        while (frames < laps * HousePath.Steps && !Raylib.WindowShouldClose())
+        {
+            var start = clock.Elapsed.TotalMilliseconds;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var step = recorder.Steps[frames % recorder.Steps.Count];
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(house.Clear);
+            Raylib.BeginMode3D(new Camera3D(step.Eye, step.Eye - Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(step.Projection));
+            Rlgl.SetMatrixModelView(Matrix4x4.Transpose(step.View));
+            foreach (var shader in recorder.Shaders)
+            {
+                shader.SetFrame(step.Lighting);
+            }
+
+            foreach (var draw in step.Draws)
+            {
+                var material = draw.Material;
+                material.Maps[(int)MaterialMapIndex.Albedo].Color = draw.Color;
+                draw.Shader.SetSurface(draw.Emission, draw.Textured, draw.Unlit);
+                if (draw.Instanced)
+                {
+                    fixed (Matrix4x4* first = draw.Transforms)
+                    {
+                        Raylib.DrawMeshInstanced(draw.Mesh, material, first, draw.Transforms.Length);
+                    }
+                }
+                else
+                {
+                    Raylib.DrawMesh(draw.Mesh, material, draw.Transforms[0]);
+                }
+            }
+
+            Raylib.EndMode3D();
+            Raylib.EndDrawing();
+            if (++frames > stats.WarmupFrames)
+            {
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+
+            stats.Add(clock.Elapsed.TotalMilliseconds - start, step.Draws.Count, step.Vertices);
+        }
+
+        return allocated;
+    }
+
+    /// <summary>The gameplay scene loaded and settled, its own camera set aside for one on the path.</summary>
+    private sealed class House : IDisposable
+    {
+        private readonly GameSession _session;
+        private readonly string _dataDir;
+
+        private House(GameSession session, string dataDir, EngineCamera camera)
+        {
+            _session = session;
+            _dataDir = dataDir;
+            Camera = camera;
+            Renderer = new SceneRenderer(session.Loop);
+        }
+
+        public GameLoop Loop => _session.Loop;
+
+        public EngineCamera Camera { get; }
+
+        public SceneRenderer Renderer { get; }
+
+        public Raylib_cs.Color Clear => ColorBytes.From(Loop.Scenes.ActiveScene.Look.ClearColor);
+
+        public static House Open()
+        {
+            var dataDir = Directory.CreateTempSubdirectory("tumblewick-bench-").FullName;
+            var session = GameSession.Start(new LaunchOptions { Scene = "Cat Main GamePlay", DataDir = dataDir, Offline = true }, audio: null);
+            var loop = session.Loop;
+            loop.ScreenSize = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            for (var i = 0; i < 30; i++)
+            {
+                loop.Tick(1f / 60f);
+            }
+
+            // The world stands still from here on: only the camera moves, so every run draws the same.
+            foreach (var camera in loop.FindObjectsOfType<EngineCamera>())
+            {
+                camera.GameObject.Tag = "Untagged";
+            }
+
+            var eye = loop.Scenes.ActiveScene.CreateObject("Bench Camera");
+            eye.Tag = EngineCamera.MainCameraTag;
+            var benchCamera = eye.AddComponent(new EngineCamera { FieldOfView = 68f, NearPlane = 0.05f, FarPlane = 120f });
+            return new House(session, dataDir, benchCamera);
+        }
+
+        public void Place(int step)
+        {
+            var (eye, target) = HousePath.At(step);
+            Camera.Transform.Position = eye;
+            Camera.Transform.LookAt(target);
+        }
+
+        public void Dispose()
+        {
+            Renderer.Dispose();
+            _session.Dispose();
+            try
+            {
+                Directory.Delete(_dataDir, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A temporary folder left behind is harmless.
+            }
+        }
+    }
+
+    private sealed class Recorder : IDrawRecorder
+    {
+        private Step? _current;
+
+        public List<Step> Steps { get; } = [];
+
+        public HashSet<LitShader> Shaders { get; } = [];
+
+        public void BeginStep(EngineCamera camera)
+        {
+            Matrix4x4.Invert(camera.ViewMatrix, out var world);
+            _current = new Step(world.Translation, camera.ViewMatrix, camera.ProjectionMatrix);
+            Steps.Add(_current);
+        }
+
+        public void Frame(in FrameLighting lighting) => _current!.Lighting = lighting;
+
+        public unsafe void Draw(Mesh mesh, Material material, LitShader shader, Vector3 emission, bool textured, bool unlit, ReadOnlySpan<Matrix4x4> transposed, bool instanced)
+        {
+            Shaders.Add(shader);
+            _current!.Draws.Add(new RecordedDraw(mesh, material, material.Maps[(int)MaterialMapIndex.Albedo].Color, shader, emission, textured, unlit, transposed.ToArray(), instanced));
+            _current.Vertices += (long)mesh.VertexCount * transposed.Length;
+        }
+    }
+
+    private sealed class Step(Vector3 eye, Matrix4x4 view, Matrix4x4 projection)
+    {
+        public Vector3 Eye { get; } = eye;
+
+        public Matrix4x4 View { get; } = view;
+
+        public Matrix4x4 Projection { get; } = projection;
+
+        public FrameLighting Lighting { get; set; }
+
+        public List<RecordedDraw> Draws { get; } = [];
+
+        public long Vertices { get; set; }
+    }
+
+    private sealed record RecordedDraw(Mesh Mesh, Material Material, Raylib_cs.Color Color, LitShader Shader, Vector3 Emission, bool Textured, bool Unlit, Matrix4x4[] Transforms, bool Instanced);
+}
