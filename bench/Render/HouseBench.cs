@@ -21,6 +21,7 @@ internal static class HouseBench
     {
         using var house = House.Open();
         var clock = Stopwatch.StartNew();
+        var cpu = new CpuClock();
         long allocated = 0;
         var frames = 0;
         while (frames < laps * HousePath.Steps && !Raylib.WindowShouldClose())
@@ -36,10 +37,15 @@ internal static class HouseBench
             {
                 allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             }
+            else if (frames == stats.WarmupFrames)
+            {
+                cpu.Restart();
+            }
 
             stats.Add(clock.Elapsed.TotalMilliseconds - start, house.Renderer.DrawCalls, house.Renderer.Vertices);
         }
 
+        cpu.Report(frames - stats.WarmupFrames);
         Console.WriteLine($"static chunks: {house.Renderer.StaticChunks}");
         return allocated;
     }
@@ -61,6 +67,7 @@ internal static class HouseBench
 
         house.Renderer.Recorder = null;
         var clock = Stopwatch.StartNew();
+        var cpu = new CpuClock();
         long allocated = 0;
         var frames = 0;
         while (frames < laps * HousePath.Steps && !Raylib.WindowShouldClose())
@@ -102,11 +109,33 @@ internal static class HouseBench
             {
                 allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             }
+            else if (frames == stats.WarmupFrames)
+            {
+                cpu.Restart();
+            }
 
             stats.Add(clock.Elapsed.TotalMilliseconds - start, step.Draws.Count, step.Vertices);
         }
 
+        cpu.Report(frames - stats.WarmupFrames);
         return allocated;
+    }
+
+    /// <summary>
+    /// Processor time of the whole process (software rendering's worker threads included) per
+    /// frame: on a machine shared with other work it says more than the wall clock does.
+    /// </summary>
+    private sealed class CpuClock
+    {
+        private TimeSpan _start = Process.GetCurrentProcess().TotalProcessorTime;
+
+        public void Restart() => _start = Process.GetCurrentProcess().TotalProcessorTime;
+
+        public void Report(int frames)
+        {
+            var used = Process.GetCurrentProcess().TotalProcessorTime - _start;
+            Console.WriteLine(FormattableString.Invariant($"processor time per frame: {used.TotalMilliseconds / Math.Max(frames, 1):F2} ms over {frames} frames"));
+        }
     }
 
     /// <summary>The gameplay scene loaded and settled, its own camera set aside for one on the path.</summary>

@@ -315,8 +315,10 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.ColorMask(true, true, true, true);
         foreach (var transparent in (ReadOnlySpan<bool>)[false, true])
         {
-            foreach (var batch in _held.Batches)
+            var batches = _held.Batches;
+            for (var i = 0; i < batches.Count; i++)
             {
+                var batch = batches[i];
                 if (batch.Count > 0 && batch.Surface.IsTransparent == transparent)
                 {
                     DrawBatch(batch);
