@@ -28,11 +28,7 @@ internal static class HouseBench
         {
             var start = clock.Elapsed.TotalMilliseconds;
             var before = GC.GetAllocatedBytesForCurrentThread();
-            house.Place(frames);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(house.Clear);
-            house.Renderer.Draw(house.Loop);
-            Raylib.EndDrawing();
+            RendererFrame(house, frames);
             if (++frames > stats.WarmupFrames)
             {
                 allocated += GC.GetAllocatedBytesForCurrentThread() - before;
@@ -50,22 +46,10 @@ internal static class HouseBench
         return allocated;
     }
 
-    public static unsafe long RunBare(int laps, FrameStats stats)
+    public static long RunBare(int laps, FrameStats stats)
     {
         using var house = House.Open();
-        var recorder = new Recorder();
-        house.Renderer.Recorder = recorder;
-        for (var step = 0; step < HousePath.Steps; step++)
-        {
-            house.Place(step);
-            recorder.BeginStep(house.Camera);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(house.Clear);
-            house.Renderer.Draw(house.Loop);
-            Raylib.EndDrawing();
-        }
-
-        house.Renderer.Recorder = null;
+        var recorder = Record(house);
         var clock = Stopwatch.StartNew();
         var cpu = new CpuClock();
         long allocated = 0;
@@ -75,36 +59,7 @@ internal static class HouseBench
             var start = clock.Elapsed.TotalMilliseconds;
             var before = GC.GetAllocatedBytesForCurrentThread();
             var step = recorder.Steps[frames % recorder.Steps.Count];
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(house.Clear);
-            Raylib.BeginMode3D(new Camera3D(step.Eye, step.Eye - Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
-            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(step.Projection));
-            Rlgl.SetMatrixModelView(Matrix4x4.Transpose(step.View));
-            foreach (var shader in recorder.Shaders)
-            {
-                shader.SetFrame(step.Lighting);
-            }
-
-            foreach (var draw in step.Draws)
-            {
-                var material = draw.Material;
-                material.Maps[(int)MaterialMapIndex.Albedo].Color = draw.Color;
-                draw.Shader.SetSurface(draw.Emission, draw.Textured, draw.Unlit);
-                if (draw.Instanced)
-                {
-                    fixed (Matrix4x4* first = draw.Transforms)
-                    {
-                        Raylib.DrawMeshInstanced(draw.Mesh, material, first, draw.Transforms.Length);
-                    }
-                }
-                else
-                {
-                    Raylib.DrawMesh(draw.Mesh, material, draw.Transforms[0]);
-                }
-            }
-
-            Raylib.EndMode3D();
-            Raylib.EndDrawing();
+            BareFrame(house, step);
             if (++frames > stats.WarmupFrames)
             {
                 allocated += GC.GetAllocatedBytesForCurrentThread() - before;
@@ -119,6 +74,89 @@ internal static class HouseBench
 
         cpu.Report(frames - stats.WarmupFrames);
         return allocated;
+    }
+
+    /// <summary>
+    /// Both in one process, a renderer frame and a bare frame of the same step in turn, so that
+    /// whatever else the machine is doing weighs on both alike; prints both and their ratio.
+    /// </summary>
+    public static void RunRatio(int laps, FrameStats renderer, FrameStats bare)
+    {
+        using var house = House.Open();
+        var recorder = Record(house);
+        var clock = Stopwatch.StartNew();
+        for (var frame = 0; frame < laps * HousePath.Steps && !Raylib.WindowShouldClose(); frame++)
+        {
+            var start = clock.Elapsed.TotalMilliseconds;
+            RendererFrame(house, frame);
+            var middle = clock.Elapsed.TotalMilliseconds;
+            var step = recorder.Steps[frame % recorder.Steps.Count];
+            BareFrame(house, step);
+            renderer.Add(middle - start, house.Renderer.DrawCalls, house.Renderer.Vertices);
+            bare.Add(clock.Elapsed.TotalMilliseconds - middle, step.Draws.Count, step.Vertices);
+        }
+    }
+
+    private static void RendererFrame(House house, int step)
+    {
+        house.Place(step);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(house.Clear);
+        house.Renderer.Draw(house.Loop);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>One lap of the path through the renderer, keeping every draw it made.</summary>
+    private static Recorder Record(House house)
+    {
+        var recorder = new Recorder();
+        house.Renderer.Recorder = recorder;
+        for (var step = 0; step < HousePath.Steps; step++)
+        {
+            house.Place(step);
+            recorder.BeginStep(house.Camera);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(house.Clear);
+            house.Renderer.Draw(house.Loop);
+            Raylib.EndDrawing();
+        }
+
+        house.Renderer.Recorder = null;
+        return recorder;
+    }
+
+    private static unsafe void BareFrame(House house, Step step)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(house.Clear);
+        Raylib.BeginMode3D(new Camera3D(step.Eye, step.Eye - Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(step.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(step.View));
+        foreach (var shader in step.Shaders)
+        {
+            shader.SetFrame(step.Lighting);
+        }
+
+        foreach (var draw in step.Draws)
+        {
+            var material = draw.Material;
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = draw.Color;
+            draw.Shader.SetSurface(draw.Emission, draw.Textured, draw.Unlit);
+            if (draw.Instanced)
+            {
+                fixed (Matrix4x4* first = draw.Transforms)
+                {
+                    Raylib.DrawMeshInstanced(draw.Mesh, material, first, draw.Transforms.Length);
+                }
+            }
+            else
+            {
+                Raylib.DrawMesh(draw.Mesh, material, draw.Transforms[0]);
+            }
+        }
+
+        Raylib.EndMode3D();
+        Raylib.EndDrawing();
     }
 
     /// <summary>
@@ -211,7 +249,6 @@ internal static class HouseBench
 
         public List<Step> Steps { get; } = [];
 
-        public HashSet<LitShader> Shaders { get; } = [];
 
         public void BeginStep(EngineCamera camera)
         {
@@ -224,8 +261,12 @@ internal static class HouseBench
 
         public unsafe void Draw(Mesh mesh, Material material, LitShader shader, Vector3 emission, bool textured, bool unlit, ReadOnlySpan<Matrix4x4> transposed, bool instanced)
         {
-            Shaders.Add(shader);
-            _current!.Draws.Add(new RecordedDraw(mesh, material, material.Maps[(int)MaterialMapIndex.Albedo].Color, shader, emission, textured, unlit, transposed.ToArray(), instanced));
+            if (!_current!.Shaders.Contains(shader))
+            {
+                _current.Shaders.Add(shader);
+            }
+
+            _current.Draws.Add(new RecordedDraw(mesh, material, material.Maps[(int)MaterialMapIndex.Albedo].Color, shader, emission, textured, unlit, transposed.ToArray(), instanced));
             _current.Vertices += (long)mesh.VertexCount * transposed.Length;
         }
     }
@@ -241,6 +282,8 @@ internal static class HouseBench
         public FrameLighting Lighting { get; set; }
 
         public List<RecordedDraw> Draws { get; } = [];
+
+        public List<LitShader> Shaders { get; } = [];
 
         public long Vertices { get; set; }
     }

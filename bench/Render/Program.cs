@@ -16,8 +16,10 @@ namespace Tumblewick.Bench.Render;
 /// (one draw call per cube, and one instanced call); and the house on a fixed camera path through
 /// the renderer and as a bare replay of the same draws. Run each mode in its own process:
 ///   dotnet run -c Release --project bench/Render -- MODE [SECONDS]
-/// MODE: renderer | renderer-static | bare | bare-instanced | house | house-bare
-/// The house modes take whole laps of the path instead of seconds (default 1), so both draw the same frames.
+/// MODE: renderer | renderer-static | bare | bare-instanced | house | house-bare | house-ratio
+/// The house modes take whole laps of the path instead of seconds (default 1), so both draw the
+/// same frames; house-ratio runs the two in turn, frame by frame, for a ratio that a busy machine
+/// skews least.
 /// </summary>
 public static class Program
 {
@@ -47,6 +49,14 @@ public static class Program
             case "house-bare":
                 allocated = HouseBench.RunBare(Math.Max(1, (int)(args.Length > 1 ? seconds : 1)), stats);
                 break;
+            case "house-ratio":
+                var bare = new FrameStats { WarmupFrames = stats.WarmupFrames };
+                HouseBench.RunRatio(Math.Max(1, (int)(args.Length > 1 ? seconds : 1)), stats, bare);
+                Raylib.CloseWindow();
+                Console.WriteLine($"house through the renderer: {stats.Summary(0)}");
+                Console.WriteLine($"house as a bare replay: {bare.Summary(0)}");
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"renderer / bare, median frame: {stats.Median / bare.Median:F2}"));
+                return 0;
             default:
                 Console.Error.WriteLine($"error: unknown mode '{mode}'");
                 Raylib.CloseWindow();

@@ -49,6 +49,16 @@ public sealed class FrameStats
         return (span[n / 2], span[Math.Min(n - 1, (int)(n * 0.95))]);
     }
 
+    /// <summary>Median frame time after warm-up, in milliseconds (0 without frames).</summary>
+    public double Median
+    {
+        get
+        {
+            var steady = _frameMs.Skip(WarmupFrames).Order().ToArray();
+            return steady.Length == 0 ? 0 : steady[steady.Length / 2];
+        }
+    }
+
     public string Summary(long allocatedBytes)
     {
         if (Count == 0)

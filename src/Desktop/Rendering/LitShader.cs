@@ -28,10 +28,16 @@ internal sealed class LitShader : IDisposable
         void main()
         {
         #ifdef INSTANCED
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            // The bottom row of an affine matrix is spare: the batch keeps each instance's colour there.
+            mat4 model = instanceTransform;
+            vec4 tint = vec4(model[0][3], model[1][3], model[2][3], 1.0);
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            vec4 world = model * vec4(vertexPosition, 1.0);
             // The cofactor matrix turns normals as the inverse transpose does, up to a scale the
             // fragment stage normalises away, for a fraction of the cost of inverse().
-            mat3 m = mat3(instanceTransform);
+            mat3 m = mat3(model);
             fragNormal = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * vertexNormal;
             gl_Position = mvp * world;
         #else
@@ -41,7 +47,11 @@ internal sealed class LitShader : IDisposable
         #endif
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
+        #ifdef INSTANCED
+            fragColor = vertexColor * tint;
+        #else
             fragColor = vertexColor;
+        #endif
         }
         """;
 

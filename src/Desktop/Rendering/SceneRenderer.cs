@@ -52,7 +52,11 @@ internal sealed class SceneRenderer : IDisposable
         _materials = new SurfaceMaterials(_plainShader, _instancedShader, _textures);
         _static = new StaticBatches(_meshes);
         _particles = new ParticleRenderer(_textures.Get("soft-dot"));
-        _addHeld = (mesh, surface, world) => _held.For(mesh, surface).Add(Matrix4x4.Transpose(world), world.Translation, 0f);
+        _addHeld = (mesh, surface, world) =>
+        {
+            var (batch, tint) = surface.ForBatching();
+            _held.For(mesh, batch).Add(Matrix4x4.Transpose(world), world.Translation, 0f, tint);
+        };
         loop.Scenes.SceneLoaded += _ => _static.NeedsRebuild = true;
     }
 
@@ -237,7 +241,8 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
 
-        _world.For(mesh, surface).Add(Matrix4x4.Transpose(world), world.Translation, mesh.WorldRadius(world));
+        var (batch, tint) = surface.ForBatching();
+        _world.For(mesh, batch).Add(Matrix4x4.Transpose(world), world.Translation, mesh.WorldRadius(world), tint);
     }
 
     /// <summary>What is in view, opaque nearest first (the depth test then skips hidden pixels), see-through farthest first.</summary>
@@ -291,7 +296,8 @@ internal sealed class SceneRenderer : IDisposable
         var mesh = _meshes.Gpu(batch.Mesh);
         if (batch.Count == 1)
         {
-            _materials.Draw(mesh, batch.Surface, batch.Transforms[0]);
+            var (transposed, tint) = batch.Single(0);
+            _materials.Draw(mesh, batch.Surface.Times(tint), transposed);
         }
         else
         {

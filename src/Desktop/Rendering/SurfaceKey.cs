@@ -31,6 +31,24 @@ internal readonly record struct SurfaceKey(Color Color, string? Texture, Color T
         return (new SurfaceKey(Color.White, Texture, default, Emission), new Vector4(c.R, c.G, c.B, c.A));
     }
 
+    /// <summary>
+    /// The same for instanced batches: an opaque surface's colour travels with each instance, so
+    /// a batch holds every colour of one mesh, texture and glow.
+    /// </summary>
+    public (SurfaceKey Batch, Vector3 InstanceColor) ForBatching()
+    {
+        if (IsTransparent)
+        {
+            return (this, Vector3.One);
+        }
+
+        var c = Tinted;
+        return (new SurfaceKey(Color.White, Texture, default, Emission), new Vector3(c.R, c.G, c.B));
+    }
+
+    /// <summary>This surface in <paramref name="rgb"/> times its own colour, opaque colours being white after batching.</summary>
+    public SurfaceKey Times(Vector3 rgb) => this with { Color = new Color(Color.R * rgb.X, Color.G * rgb.Y, Color.B * rgb.Z, Color.A) };
+
     /// <summary>The colour the shader multiplies with, a texture's tint included.</summary>
     public Raylib_cs.Color DiffuseBytes => ColorBytes.From(Tinted);
 
