@@ -21,6 +21,19 @@ public sealed class FrameStats
 
     public int Count => Math.Max(0, _frameMs.Count - WarmupFrames);
 
+    /// <summary>From the start of the process to the end of the first frame, once it has been shown.</summary>
+    public double? FirstFrameMs { get; private set; }
+
+    /// <summary>Call after each frame is shown; only the first call counts.</summary>
+    public void MarkFirstFrame()
+    {
+        if (FirstFrameMs is null)
+        {
+            using var process = System.Diagnostics.Process.GetCurrentProcess();
+            FirstFrameMs = (DateTime.Now - process.StartTime).TotalMilliseconds;
+        }
+    }
+
     public void Add(double milliseconds) => Add(milliseconds, 0, 0);
 
     public void Add(double milliseconds, int drawCalls, long vertices)
@@ -61,9 +74,10 @@ public sealed class FrameStats
 
     public string Summary(long allocatedBytes)
     {
+        var firstFrame = FirstFrameMs is { } ms ? string.Create(CultureInfo.InvariantCulture, $"first frame {ms:F0} ms after start; ") : "";
         if (Count == 0)
         {
-            return "frame times: too few frames to measure";
+            return firstFrame + "frame times: too few frames to measure";
         }
 
         var steady = _frameMs.Skip(WarmupFrames).Order().ToArray();
@@ -72,7 +86,7 @@ public sealed class FrameStats
         var p95 = steady[Math.Min(steady.Length - 1, (int)(steady.Length * 0.95))];
         var text = string.Create(
             CultureInfo.InvariantCulture,
-            $"frame times over {steady.Length} frames: mean {mean:F2} ms ({1000.0 / mean:F1} fps), median {median:F2} ms, 95th percentile {p95:F2} ms; drawing allocated {allocatedBytes} bytes after warm-up");
+            $"{firstFrame}frame times over {steady.Length} frames: mean {mean:F2} ms ({1000.0 / mean:F1} fps), median {median:F2} ms, 95th percentile {p95:F2} ms; drawing allocated {allocatedBytes} bytes after warm-up");
         if (_drawCalls.Skip(WarmupFrames).Any(c => c > 0))
         {
             var calls = _drawCalls.Skip(WarmupFrames).Order().ToArray();

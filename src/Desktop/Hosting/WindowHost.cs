@@ -24,6 +24,7 @@ public static class WindowHost
             flags |= ConfigFlags.Msaa4xHint;
         }
 
+        var fonts = FontLocator.ForThisMachine(); // its questions to fontconfig run while the window opens
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
@@ -48,7 +49,7 @@ public static class WindowHost
         }
 
         var renderer = new SceneRenderer(loop);
-        var painter = new UiPainter(loop.Log, FontLocator.ForThisMachine());
+        var painter = new UiPainter(loop.Log, fonts);
         var input = new RaylibInput();
         var bot = options.Autoplay ? new AutoplayBot(options.Seed) : null;
         var stats = new FrameStats();
@@ -101,6 +102,7 @@ public static class WindowHost
                 }
 
                 stats.Add(clock.Elapsed.TotalMilliseconds - frameStart, renderer.DrawCalls, renderer.Vertices);
+                stats.MarkFirstFrame();
                 if (screenshotTaken || (options.Seconds is { } s && loop.Time.UnscaledTimeSinceStart >= s))
                 {
                     break;

@@ -56,6 +56,7 @@ internal sealed class StaticBatches : IDisposable
 
     public void Rebuild(GameLoop loop)
     {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         Release();
         StaticMerge.Collect(loop, _collected);
         foreach (var r in _collected)
@@ -71,6 +72,7 @@ internal sealed class StaticBatches : IDisposable
 
         _collected.Clear();
         NeedsRebuild = false;
+        loop.Log.Info($"Merged {_merged.Count} static objects into {_chunks.Count} chunks in {clock.ElapsedMilliseconds} ms");
     }
 
     public void Dispose() => Release();
