@@ -16,7 +16,8 @@ namespace Tumblewick.Bench.Render;
 /// (one draw call per cube, and one instanced call); and the house on a fixed camera path through
 /// the renderer and as a bare replay of the same draws. Run each mode in its own process:
 ///   dotnet run -c Release --project bench/Render -- MODE [SECONDS]
-/// MODE: renderer | renderer-static | bare | bare-instanced | house | house-bare | house-ratio
+/// MODE: renderer | renderer-static | bare | bare-instanced | house | house-bare | house-ratio | autoplay
+/// (autoplay: the bot plays the house headless; SECONDS of simulated play are measured after ten of warm-up)
 /// The house modes take whole laps of the path instead of seconds (default 1), so both draw the
 /// same frames; house-ratio runs the two in turn, frame by frame, for a ratio that a busy machine
 /// skews least.
@@ -27,6 +28,11 @@ public static class Program
     {
         var mode = args.Length > 0 ? args[0] : "renderer";
         var seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 10.0;
+        if (mode == "autoplay")
+        {
+            return AutoplayBench.Run(seconds);
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, "Tumblewick render benchmark");

@@ -37,8 +37,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Clips that reached the device (those that could not are remembered too, but not counted).</summary>
     public int LoadedClipCount => _clips.Values.Count(c => c is not null);
 
-    /// <summary>Opens the sound device; null (and one log line) when there is none, and the game plays silently.</summary>
-    public static RaylibAudioBackend? TryOpen(Log log)
+    /// <summary>
+    /// Opens the sound device; null (and one log line) when there is none, and the game plays
+    /// silently. With <paramref name="closeNullSink"/> (the game's window does this) a device
+    /// found to play faster than real time is closed again within the first frames.
+    /// </summary>
+    public static RaylibAudioBackend? TryOpen(Log log, bool closeNullSink = false)
     {
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
@@ -48,7 +52,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         var backend = new RaylibAudioBackend(log);
-        backend.StartProbe();
+        if (closeNullSink)
+        {
+            backend.StartProbe();
+        }
+
         return backend;
     }
 

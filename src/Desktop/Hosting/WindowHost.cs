@@ -42,7 +42,7 @@ public static class WindowHost
         var exitCode = 0;
         var session = GameSession.Start(options, audio: null);
         var loop = session.Loop;
-        var audio = RaylibAudioBackend.TryOpen(loop.Log);
+        var audio = RaylibAudioBackend.TryOpen(loop.Log, closeNullSink: true);
         if (audio is not null)
         {
             loop.Audio = audio;
