@@ -21,6 +21,7 @@ public sealed class Autopilot
 
     private readonly NavMeshPath _path = new();
     private readonly Dictionary<GameObject, float> _givenUp = [];
+    private readonly List<SpecialEffect> _offers = [];
     private Key _held = Key.None;
     private int _holdFrames;
     private GameObject? _goal;
@@ -235,11 +236,12 @@ public sealed class Autopilot
             return to;
         }
 
-        foreach (var corner in _path.Corners)
+        var corners = _path.Corners;
+        for (var i = 0; i < corners.Count; i++)
         {
-            if (Flat(corner - from).Length() > 0.4f)
+            if (Flat(corners[i] - from).Length() > 0.4f)
             {
-                return corner;
+                return corners[i];
             }
         }
 
@@ -262,9 +264,10 @@ public sealed class Autopilot
         _goal = null;
         _goalTime = 0f;
         var best = float.MaxValue;
-        foreach (var scene in loop.Scenes.LoadedScenes)
+        var scenes = loop.Scenes.LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++)
         {
-            foreach (var go in scene.AllObjects())
+            foreach (var go in scenes[s].AllObjects())
             {
                 if (!go.ActiveInHierarchy || !IsWanted(go, quest) || (_givenUp.TryGetValue(go, out var when) && loop.Time.TimeSinceStart - when < 60f))
                 {
@@ -300,7 +303,7 @@ public sealed class Autopilot
     /// </summary>
     private bool ClaimOffer(GameLoop loop, EngineInput input)
     {
-        foreach (var offer in loop.FindObjectsOfType<SpecialEffect>())
+        foreach (var offer in loop.FindObjectsOfType(_offers))
         {
             if (offer.claimBtn is not { ActiveInHierarchy: true })
             {
