@@ -20,6 +20,7 @@ public static class DesktopPlatform
             Mediation = new SimulatedMediation(loop),
             Attribution = JsonLinesAttribution.InFolder(dataDir, loop.Log, Now),
             Ads = AdSettings.Load(dataDir, Environment.GetEnvironmentVariable, loop.Log),
+            Links = LinkSettings.Load(dataDir, Environment.GetEnvironmentVariable, loop.Log),
         };
     }
 }
