@@ -3,6 +3,7 @@ using Tumblewick.Desktop.Hosting;
 
 namespace Tumblewick.Desktop.Tests;
 
+[Collection(GameRunCollection.Name)]
 public sealed class HeadlessRunTests : IDisposable
 {
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "tumblewick-headless-" + Guid.NewGuid().ToString("N"));
@@ -40,6 +41,21 @@ public sealed class HeadlessRunTests : IDisposable
             Assert.Equal(0, code);
             Assert.Contains("12 frames", output.ToString(), StringComparison.Ordinal);
         }
+    }
+
+    [Fact]
+    public void A_run_opens_at_the_splash_and_the_bot_gets_through_the_menu_into_the_house()
+    {
+        using var output = new StringWriter();
+
+        var code = HeadlessRun.Run(new LaunchOptions { Headless = true, Seconds = 16, DataDir = _dataDir, Autoplay = true }, output);
+
+        Assert.Equal(0, code);
+        var log = File.ReadAllText(Path.Combine(_dataDir, GameSession.LogFileName));
+        var splash = log.IndexOf("Loaded scene 'Splash'", StringComparison.Ordinal);
+        var menu = log.IndexOf("Loaded scene 'MainMenu'", StringComparison.Ordinal);
+        var house = log.IndexOf("Loaded scene 'Cat Main GamePlay'", StringComparison.Ordinal);
+        Assert.True(splash >= 0 && menu > splash && house > menu, log);
     }
 
     [Theory]

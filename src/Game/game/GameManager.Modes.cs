@@ -165,6 +165,8 @@ public sealed partial class GameManager
         Hide(UnavailablePanel);
         if (fillBar is { IsDestroyed: false } bar)
         {
+            // A second press starts the bar again rather than having two fills fight over it.
+            Loop.Tweens.Kill(bar);
             bar.FillAmount = 0f;
             Show(LoadingPanel);
             bar.TweenFillAmount(1f, 5f);

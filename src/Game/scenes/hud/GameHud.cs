@@ -87,9 +87,7 @@ public static class GameHud
         manager.NoCoinsPanel = Notice(root, "No Coins Panel", "<b>Not enough coins</b>\nHit the granny or watch a video to earn more.", Color.FromBytes(80, 140, 220));
         manager.NetworkPanel = Notice(root, "Network Panel", "<b>No connection</b>\nVideos need the internet. The game plays on without them.", Color.FromBytes(80, 90, 110));
 
-        var size = new Vector2(SettingsControls.Width + 80f, SettingsControls.Height + 300f);
-        var settings = UiKit.Panel(root, "Settings Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, size, Color.FromBytes(40, 46, 70, 240), 0.12f);
-        UiKit.Label(settings.Transform, "Settings Title", "<b>Paused</b>", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(600f, 90f), 64f, pivot: new Vector2(0.5f, 0f));
+        var (settings, box) = SettingsControls.Panel(root, "Settings Panel", "Paused");
 
         void ShowSound()
         {
@@ -100,11 +98,11 @@ public static class GameHud
             }
         }
 
-        var refreshSettings = SettingsControls.Build(settings.Transform, manager.Loop, new Vector2(40f, 140f), ShowSound);
-        PlayFlow.RetryAndHome(settings.Transform, manager, "Pause", -50f, 380f);
+        var refreshSettings = SettingsControls.Build(box, manager.Loop, SettingsControls.RowsTopLeft, ShowSound);
+        PlayFlow.RetryAndHome(box, manager, "Pause", -36f, 380f);
 
         var pause = UiKit.RoundButton(hud, "Settings Button", "settings", new Vector2(1f, 0f), new Vector2(-36f, 290f), 110f, UiKit.PanelColor, new Vector2(1f, 0f));
-        var resume = UiKit.TextButton(settings.Transform, "Resume", "Resume", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(340f, 96f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
+        var resume = UiKit.TextButton(box, "Resume", "Resume", new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(340f, 96f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
         resume.OnClick.AddListener(() =>
         {
             manager.SettingStatus(false);
@@ -113,13 +111,13 @@ public static class GameHud
             paused?.Invoke(false);
         });
         resume.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.Escape] });
-        manager.SetingAnim = settings.GameObject.AddComponent<Animator>();
-        settings.GameObject.SetActive(false);
+        manager.SetingAnim = settings.AddComponent<Animator>();
+        settings.SetActive(false);
 
         pause.OnClick.AddListener(() =>
         {
             pause.GameObject.SetActive(false);
-            settings.GameObject.SetActive(true);
+            settings.SetActive(true);
             // The pause panel takes the middle of the screen; a hit panel would sit under it.
             manager.ResetHit();
             refreshSettings();

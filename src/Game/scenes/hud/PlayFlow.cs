@@ -48,7 +48,7 @@ public static class PlayFlow
     /// <summary>The round button that shows and hides the bar of places, and the bar: each place switches the scene to it.</summary>
     public static void EnvBar(Transform hud, GameManager manager)
     {
-        var toggle = UiKit.RoundButton(hud, "Places Button", "home", new Vector2(1f, 0f), new Vector2(-36f, 420f), 110f, UiKit.PanelColor, new Vector2(1f, 0f));
+        var toggle = UiKit.RoundButton(hud, "Places Button", "tree", new Vector2(1f, 0f), new Vector2(-36f, 420f), 110f, UiKit.PanelColor, new Vector2(1f, 0f));
         toggle.OnClick.AddListener(manager.ToogleEnvBar);
         toggle.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.P] });
         var bar = UiKit.Panel(hud, "Env Bar", new Vector2(1f, 0f), new Vector2(-170f, 420f), new Vector2(760f, 110f), UiKit.PanelColor, 0.5f, new Vector2(1f, 0f));
@@ -79,7 +79,7 @@ public static class PlayFlow
     /// </summary>
     public static void SkinPanel(Transform hud, Transform panels, GameManager manager, Action<bool>? paused)
     {
-        var open = UiKit.RoundButton(hud, "Skins Button", "heart", new Vector2(1f, 0f), new Vector2(-36f, 550f), 110f, UiKit.PanelColor, new Vector2(1f, 0f));
+        var open = UiKit.RoundButton(hud, "Skins Button", "paw", new Vector2(1f, 0f), new Vector2(-36f, 550f), 110f, UiKit.PanelColor, new Vector2(1f, 0f));
         var panel = UiKit.Panel(panels, "Skins Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1240f, 520f), Color.FromBytes(40, 46, 70, 245), 0.2f);
         UiKit.Label(panel.Transform, "Skins Title", "<b>Choose your fur</b>", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(900f, 80f), 60f, pivot: new Vector2(0.5f, 0f));
         var flares = new GameObject[CatSkins.Textures.Length];
@@ -138,6 +138,7 @@ public static class PlayFlow
             var hit = manager.HitPanel is { ActiveSelf: true };
             _due |= _hitShown && !hit;
             _hitShown = hit;
+            // Until the settings panel is gone entirely: while it closes it still takes the clicks.
             var paused = manager.SetingAnim is { IsDestroyed: false } anim && anim.GameObject.ActiveSelf;
             if (_due && !paused && manager.LoadingPanel is not { ActiveSelf: true })
             {

@@ -15,7 +15,7 @@ namespace Tumblewick.Game.Scenes.Hud;
 /// </summary>
 public static class SettingsControls
 {
-    public const float RowHeight = 84f;
+    public const float RowHeight = 76f;
     public const float ColumnWidth = 700f;
 
     private static readonly Color RowColor = new(1f, 1f, 1f, 0.06f);
@@ -42,9 +42,9 @@ public static class SettingsControls
         void Stepper(string name, string caption, string key, Func<PlayerSettings, string> show)
         {
             var r = Row(name, caption);
-            var less = UiKit.TextButton(r, name + " Less", "-", new Vector2(1f, 0.5f), new Vector2(-250f, 0f), new Vector2(80f, 60f), ButtonColor, new Vector2(1f, 0.5f));
+            var less = UiKit.TextButton(r, name + " Less", "-", new Vector2(1f, 0.5f), new Vector2(-250f, 0f), new Vector2(80f, 54f), ButtonColor, new Vector2(1f, 0.5f));
             var value = UiKit.Label(r, name + " Value", "", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(140f, 60f), 36f, TextAlignment.Center, UiKit.Gold, new Vector2(1f, 0.5f));
-            var more = UiKit.TextButton(r, name + " More", "+", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(80f, 60f), ButtonColor, new Vector2(1f, 0.5f));
+            var more = UiKit.TextButton(r, name + " More", "+", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(80f, 54f), ButtonColor, new Vector2(1f, 0.5f));
             void Refresh() => value.Value = show(PlayerSettings.Read(prefs));
             less.OnClick.AddListener(() => { PlayerSettings.Step(prefs, key, -1); Refresh(); });
             more.OnClick.AddListener(() => { PlayerSettings.Step(prefs, key, 1); Refresh(); });
@@ -54,7 +54,7 @@ public static class SettingsControls
         void Switch(string name, string caption, Action press, Func<string> show)
         {
             var r = Row(name, caption);
-            var button = UiKit.TextButton(r, name, "", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(310f, 60f), ButtonColor, new Vector2(1f, 0.5f));
+            var button = UiKit.TextButton(r, name, "", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(310f, 54f), ButtonColor, new Vector2(1f, 0.5f));
             var text = button.GameObject.GetComponentInChildren<Text>()!;
             void Refresh() => text.Value = show();
             button.OnClick.AddListener(() => { press(); Refresh(); });
@@ -96,6 +96,22 @@ public static class SettingsControls
 
     /// <summary>Height of the rows block (the longer column).</summary>
     public static float Height => 5 * RowHeight;
+
+    /// <summary>
+    /// The settings panel: a dimmed screen that takes the clicks (<paramref name="name"/>, the object
+    /// the manager shows and hides) and the box of controls on it, with room for one row of buttons at the bottom.
+    /// </summary>
+    public static (GameObject Panel, Transform Box) Panel(Transform root, string name, string title)
+    {
+        var shade = UiKit.Backdrop(root, name, new Color(0.05f, 0.06f, 0.12f, 0.5f));
+        var size = new Vector2(Width + 80f, Height + 272f);
+        var box = UiKit.Panel(shade.Transform, name + " Box", new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), size, Color.FromBytes(40, 46, 70, 245), 0.12f);
+        UiKit.Label(box.Transform, name + " Title", "<b>" + title + "</b>", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(600f, 80f), 60f, pivot: new Vector2(0.5f, 0f));
+        return (shade.GameObject, box.Transform);
+    }
+
+    /// <summary>Where the rows start inside the box of <see cref="Panel"/>.</summary>
+    public static Vector2 RowsTopLeft => new(40f, 120f);
 
     /// <summary>Width of both columns and the gap between them.</summary>
     public static float Width => (2 * ColumnWidth) + 40f;

@@ -12,7 +12,9 @@ namespace Tumblewick.Game.Scenes.Hud;
 public sealed class SlideWithAnimator : Behaviour
 {
     private RectTransform? _rect;
-    private Animator? _animator;
+
+    /// <summary>The settings panel's animator, on this object or the one it sits on.</summary>
+    public Animator? Animator { get; set; }
 
     /// <summary>Where the panel rests while open.</summary>
     public Vector2 OpenPosition { get; set; }
@@ -26,7 +28,7 @@ public sealed class SlideWithAnimator : Behaviour
     protected override void Awake()
     {
         _rect = GetComponent<RectTransform>();
-        _animator = GetComponent<Animator>();
+        Animator ??= GetComponent<Animator>();
     }
 
     protected override void OnEnable()
@@ -39,12 +41,12 @@ public sealed class SlideWithAnimator : Behaviour
 
     protected override void Update()
     {
-        if (_rect is null || _animator is null)
+        if (_rect is null || Animator is not { IsDestroyed: false } animator)
         {
             return;
         }
 
-        var target = _animator.GetBool("isOpen") ? OpenPosition : ClosedPosition;
+        var target = animator.GetBool("isOpen") ? OpenPosition : ClosedPosition;
         var k = 1f - MathF.Exp(-Speed * Time.UnscaledDeltaTime);
         _rect.AnchoredPosition = Vector2.Lerp(_rect.AnchoredPosition, target, k);
     }

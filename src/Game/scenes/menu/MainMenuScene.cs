@@ -72,8 +72,8 @@ public static class MainMenuScene
         (string Name, string Caption, string Icon, Color Color, Action Pick)[] cards =
         [
             ("Home Card", "Home", "home", Color.FromBytes(246, 150, 60), manager.HomeMode),
-            ("Office Card", "Office", "settings", Color.FromBytes(80, 140, 220), manager.OfficeMode),
-            ("Outdoor Card", "Outdoor", "star", Color.FromBytes(110, 190, 110), manager.OutdoorMode),
+            ("Office Card", "Office", "briefcase", Color.FromBytes(80, 140, 220), manager.OfficeMode),
+            ("Outdoor Card", "Outdoor", "tree", Color.FromBytes(110, 190, 110), manager.OutdoorMode),
         ];
 
         var highlights = new Image[cards.Length];
@@ -113,16 +113,14 @@ public static class MainMenuScene
 
     private static Action Settings(Transform root, GameManager manager)
     {
-        var size = new Vector2(SettingsControls.Width + 80f, SettingsControls.Height + 280f);
-        var panel = UiKit.Panel(root, "Settings Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, size, Color.FromBytes(40, 46, 70, 245), 0.12f);
-        UiKit.Label(panel.Transform, "Settings Title", "<b>Settings</b>", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(600f, 90f), 64f, pivot: new Vector2(0.5f, 0f));
-        var refresh = SettingsControls.Build(panel.Transform, manager.Loop, new Vector2(40f, 140f), () => ApplySoundSwitch(manager));
-        var close = UiKit.TextButton(panel.Transform, "Settings Close", "Done", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(340f, 96f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
+        var (panel, box) = SettingsControls.Panel(root, "Settings Panel", "Settings");
+        var refresh = SettingsControls.Build(box, manager.Loop, SettingsControls.RowsTopLeft, () => ApplySoundSwitch(manager));
+        var close = UiKit.TextButton(box, "Settings Close", "Done", new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(340f, 96f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
         close.OnClick.AddListener(() => manager.SettingStatus(false));
         close.GameObject.AddComponent(new ButtonShortcut { Keys = [Engine.Input.Key.Escape] });
-        manager.SetingAnim = panel.GameObject.AddComponent<Animator>();
-        panel.GameObject.AddComponent(new SlideWithAnimator { OpenPosition = Vector2.Zero, ClosedPosition = new Vector2(0f, 1100f) });
-        panel.GameObject.SetActive(false);
+        manager.SetingAnim = panel.AddComponent<Animator>();
+        box.GameObject.AddComponent(new SlideWithAnimator { Animator = manager.SetingAnim, OpenPosition = box.GetComponent<RectTransform>()!.AnchoredPosition, ClosedPosition = new Vector2(0f, 1100f) });
+        panel.SetActive(false);
         return refresh;
     }
 
