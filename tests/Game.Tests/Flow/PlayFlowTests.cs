@@ -84,6 +84,42 @@ public sealed class PlayFlowTests
     }
 
     [Fact]
+    public void The_hit_panel_of_a_catch_stands_alone_the_pop_ups_under_it_close_and_the_fur_panel_lets_the_cat_go()
+    {
+        var run = House();
+        var manager = GameManager.instance!;
+        var motor = PlayerDetection.instance!.GetComponent<CatMotor>()!;
+        run.Click("Places Button");
+        run.Click("Skins Button");
+        manager.NoCoinsPanel!.SetActive(true);
+        Assert.False(motor.InputEnabled);
+
+        manager.FailGame();
+        run.Advance(1.1);
+
+        Assert.True(run.Shown("Hit Panel"));
+        Assert.Equal(["Hit Panel"], new[] { "Hit Panel", "Skins Panel", "Env Bar", "No Coins Panel", "Fail Panel", "Settings Panel" }.Where(run.Shown));
+        Assert.True(motor.InputEnabled);
+        Assert.False(manager.Toogle);
+    }
+
+    [Fact]
+    public void A_catch_during_a_skill_offer_gives_way_to_it_and_the_fail_panel_comes_once_the_offer_has_gone()
+    {
+        var run = House();
+        var manager = GameManager.instance!;
+        manager.SpecialEffect!.SetActive(true);
+        manager.FailGame();
+        run.Advance(1.5);
+        Assert.False(run.Shown("Hit Panel"));
+        Assert.False(run.Shown("Fail Panel"));
+
+        manager.SpecialEffect.SetActive(false);
+        run.Host.Frame();
+        Assert.True(run.Shown("Fail Panel"));
+    }
+
+    [Fact]
     public void The_places_bar_toggles_and_a_place_not_built_yet_ends_in_a_notice_that_lets_the_granny_go_on()
     {
         var run = House();

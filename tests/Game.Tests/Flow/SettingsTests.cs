@@ -16,6 +16,14 @@ public sealed class SettingsTests
         Assert.Equal(0, PlayerSettings.Defaults.CrosshairSize);
     }
 
+    [Fact]
+    public void The_settings_keys_are_apart_from_the_saved_progress_keys()
+    {
+        Assert.Empty(SettingKeys.All.Intersect(SavedKeys.IntKeys.Concat(SavedKeys.FloatKeys)));
+        Assert.Equal(SettingKeys.All.Count, SettingKeys.All.Distinct().Count());
+        Assert.Contains("CrosshairSize", SettingKeys.All);
+    }
+
     [Theory]
     [InlineData(SettingKeys.MusicVolume, 250, 100)]
     [InlineData(SettingKeys.EffectsVolume, -5, 0)]

@@ -83,7 +83,7 @@ public static class GameHud
         manager.HitPanel = hit.GameObject;
         manager.HitPanel.SetActive(false);
 
-        PlayFlow.FailPanel(root, manager, () => paused?.Invoke(false));
+        PlayFlow.FailPanel(root, manager);
         manager.NoCoinsPanel = Notice(root, "No Coins Panel", "<b>Not enough coins</b>\nHit the granny or watch a video to earn more.", Color.FromBytes(80, 140, 220));
         manager.NetworkPanel = Notice(root, "Network Panel", "<b>No connection</b>\nVideos need the internet. The game plays on without them.", Color.FromBytes(80, 90, 110));
 
@@ -127,9 +127,10 @@ public static class GameHud
         pause.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.Escape] });
 
         PlayFlow.EnvBar(hud, manager);
-        PlayFlow.SkinPanel(hud, root, manager, paused);
+        var closeSkins = PlayFlow.SkinPanel(hud, root, manager, paused);
         FlowPanels.Unavailable(root, manager, () => manager.granny?.SetGrannyState(true));
         FlowPanels.Loading(root, manager);
+        PlayFlow.GuardCatchPanels(manager, closeSkins, () => paused?.Invoke(false));
     }
 
     private static GameObject Notice(Transform root, string name, string text, Color color)

@@ -32,7 +32,7 @@ public static class PlayFlow
     /// The fail panel: caught, with retry, home, or play on. The scene shows it once the hit panel
     /// has gone, so the two never stand on top of each other.
     /// </summary>
-    public static void FailPanel(Transform root, GameManager manager, Action freePointer)
+    public static void FailPanel(Transform root, GameManager manager)
     {
         var panel = UiKit.Panel(root, "Fail Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 440f), Color.FromBytes(150, 90, 170), 0.25f);
         UiKit.Label(panel.Transform, "Fail Panel Text", "<b>Caught!</b>\nThe granny got you this time. Start over, go home, or play on.", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(900f, 200f), 46f, pivot: new Vector2(0.5f, 0f));
@@ -42,7 +42,6 @@ public static class PlayFlow
         on.OnClick.AddListener(() => go.SetActive(false));
         manager.FailPanel = go;
         go.SetActive(false);
-        manager.GameObject.AddComponent(new FailPanelCue { Manager = manager, FreePointer = freePointer });
     }
 
     /// <summary>The round button that shows and hides the bar of places, and the bar: each place switches the scene to it.</summary>
@@ -77,7 +76,8 @@ public static class PlayFlow
     /// The fur choice: a round button opens a panel of swatches, one highlight ring each; picking one
     /// shows the button that puts it on the cat's material.
     /// </summary>
-    public static void SkinPanel(Transform hud, Transform panels, GameManager manager, Action<bool>? paused)
+    /// <returns>What closes the panel, as its close button does.</returns>
+    public static Action SkinPanel(Transform hud, Transform panels, GameManager manager, Action<bool>? paused)
     {
         var open = UiKit.RoundButton(hud, "Skins Button", "paw", new Vector2(1f, 0f), new Vector2(-36f, 550f), 110f, UiKit.PanelColor, new Vector2(1f, 0f));
         var panel = UiKit.Panel(panels, "Skins Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1240f, 520f), Color.FromBytes(40, 46, 70, 245), 0.2f);
@@ -99,12 +99,19 @@ public static class PlayFlow
         wear.OnClick.AddListener(manager.ChangeSkin);
         wear.GameObject.SetActive(false);
         var close = UiKit.TextButton(panel.Transform, "Skins Close", "Close", new Vector2(0.5f, 1f), new Vector2(180f, -36f), new Vector2(300f, 90f), Color.FromBytes(60, 50, 70), new Vector2(0.5f, 1f));
-        close.OnClick.AddListener(() =>
+        void Close()
         {
+            if (!panel.GameObject.ActiveSelf)
+            {
+                return;
+            }
+
             panel.GameObject.SetActive(false);
             open.GameObject.SetActive(true);
             paused?.Invoke(false);
-        });
+        }
+
+        close.OnClick.AddListener(Close);
 
         open.OnClick.AddListener(() =>
         {
@@ -116,15 +123,25 @@ public static class PlayFlow
         manager.SkinsFlare = flares;
         manager.changeskinBtn = wear.GameObject;
         panel.GameObject.SetActive(false);
+        return Close;
     }
 
-    /// <summary>Shows the fail panel when the hit panel of a catch goes away, waiting while the pause panel is up.</summary>
-    private sealed class FailPanelCue : Behaviour
+    /// <summary>
+    /// Keeps the panels of a catch clear of every other one: when the hit panel comes up, the pop-ups
+    /// that can simply close do (<paramref name="closeOthers"/>), and under the pause panel or a skill
+    /// offer it gives way at once; when it has gone, the fail panel follows, once the pause panel is gone too.
+    /// </summary>
+    public static void GuardCatchPanels(GameManager manager, Action closeOthers, Action freePointer) =>
+        manager.GameObject.AddComponent(new CatchPanels { Manager = manager, CloseOthers = closeOthers, FreePointer = freePointer });
+
+    private sealed class CatchPanels : Behaviour
     {
         private bool _hitShown;
         private bool _due;
 
         public GameManager? Manager { get; set; }
+
+        public Action? CloseOthers { get; set; }
 
         public Action? FreePointer { get; set; }
 
@@ -135,17 +152,39 @@ public static class PlayFlow
                 return;
             }
 
-            var hit = manager.HitPanel is { ActiveSelf: true };
-            _due |= _hitShown && !hit;
-            _hitShown = hit;
             // Until the settings panel is gone entirely: while it closes it still takes the clicks.
             var paused = manager.SetingAnim is { IsDestroyed: false } anim && anim.GameObject.ActiveSelf;
-            if (_due && !paused && manager.LoadingPanel is not { ActiveSelf: true })
+            var offer = manager.SpecialEffect is { ActiveInHierarchy: true };
+            var hit = manager.HitPanel is { ActiveSelf: true };
+            if (hit && !_hitShown)
+            {
+                CloseOthers?.Invoke();
+                Hide(manager.FailPanel);
+                Hide(manager.NoCoinsPanel);
+                Hide(manager.NetworkPanel);
+                if (manager.Toogle)
+                {
+                    manager.ToogleEnvBar();
+                }
+
+                if (paused || offer)
+                {
+                    manager.ResetHit();
+                    hit = false;
+                    _due = true;
+                }
+            }
+
+            _due |= _hitShown && !hit;
+            _hitShown = hit;
+            if (_due && !paused && !offer && manager.LoadingPanel is not { ActiveSelf: true })
             {
                 _due = false;
                 manager.ShowFailPanel();
                 FreePointer?.Invoke();
             }
         }
+
+        private static void Hide(GameObject? panel) => panel?.SetActive(false);
     }
 }
