@@ -42,7 +42,7 @@ public static class CatRig
         Fur(scene, "Paw Left", PrimitiveShape.Sphere, new Vector3(-0.2f, -0.31f, -0.45f), new Vector3(0.1f, 0.08f, 0.13f), furMat, eye.Transform);
         Fur(scene, "Paw Right", PrimitiveShape.Sphere, new Vector3(0.2f, -0.31f, -0.45f), new Vector3(0.1f, 0.08f, 0.13f), furMat, eye.Transform);
         // The body under the head: out of the straight-ahead view, there when the cat looks down.
-        Fur(scene, "Body", PrimitiveShape.Capsule, new Vector3(0f, 0.3f, 0.12f), new Vector3(0.32f, 0.62f, 0.32f), furMat, root.Transform).Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
+        Fur(scene, "Body", PrimitiveShape.Capsule, new Vector3(0f, 0.26f, 0.2f), new Vector3(0.26f, 0.56f, 0.26f), furMat, root.Transform).Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
         kit.Shape("Paw Pad Left", PrimitiveShape.Sphere, new Vector3(-0.2f, -0.28f, -0.49f), new Vector3(0.04f, 0.02f, 0.04f), Palette.Pink, eye.Transform);
         kit.Shape("Paw Pad Right", PrimitiveShape.Sphere, new Vector3(0.2f, -0.28f, -0.49f), new Vector3(0.04f, 0.02f, 0.04f), Palette.Pink, eye.Transform);
 
