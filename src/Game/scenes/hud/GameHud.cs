@@ -89,16 +89,7 @@ public static class GameHud
 
         var (settings, box) = SettingsControls.Panel(root, "Settings Panel", "Paused");
 
-        void ShowSound()
-        {
-            var on = manager.Loop.Prefs.GetInt(SavedKeys.CanPlaySounds) == 0;
-            if (manager.MusicAudioSource is { IsDestroyed: false } music)
-            {
-                music.Volume = on ? Sounds.MusicVolume : 0f;
-            }
-        }
-
-        var refreshSettings = SettingsControls.Build(box, manager.Loop, SettingsControls.RowsTopLeft, ShowSound);
+        var refreshSettings = SettingsControls.Build(box, manager, SettingsControls.RowsTopLeft);
         PlayFlow.RetryAndHome(box, manager, "Pause", -36f, 380f);
 
         var pause = UiKit.RoundButton(hud, "Settings Button", "settings", new Vector2(1f, 0f), new Vector2(-36f, 290f), 110f, UiKit.PanelColor, new Vector2(1f, 0f));

@@ -22,9 +22,9 @@ public static class SettingsControls
     private static readonly Color ButtonColor = Color.FromBytes(80, 140, 220);
 
     /// <summary>Builds the rows in two columns from <paramref name="topLeft"/>; the returned action shows the saved values again.</summary>
-    public static Action Build(Transform panel, GameLoop loop, Vector2 topLeft, Action? soundChanged = null)
+    public static Action Build(Transform panel, GameManager manager, Vector2 topLeft)
     {
-        var prefs = loop.Prefs;
+        var prefs = manager.Loop.Prefs;
         var refreshers = new List<Action>();
         var column = 0;
         var row = 0;
@@ -68,7 +68,11 @@ public static class SettingsControls
         Switch("Sound Switch", "Sound", () =>
         {
             prefs.SetInt(SavedKeys.CanPlaySounds, prefs.GetInt(SavedKeys.CanPlaySounds) == 0 ? 1 : 0);
-            soundChanged?.Invoke();
+            // The switch silences the music too, not only the gated cues.
+            if (manager.MusicAudioSource is { IsDestroyed: false } music)
+            {
+                music.Volume = prefs.GetInt(SavedKeys.CanPlaySounds) == 0 ? Sounds.MusicVolume : 0f;
+            }
         }, () => prefs.GetInt(SavedKeys.CanPlaySounds) == 0 ? "Sound: on" : "Sound: off");
         Stepper("Music Volume", "Music volume", SettingKeys.MusicVolume, s => Percent(s.MusicVolume));
         Stepper("Effects Volume", "Effects volume", SettingKeys.EffectsVolume, s => Percent(s.EffectsVolume));

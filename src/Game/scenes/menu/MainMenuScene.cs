@@ -114,7 +114,7 @@ public static class MainMenuScene
     private static Action Settings(Transform root, GameManager manager)
     {
         var (panel, box) = SettingsControls.Panel(root, "Settings Panel", "Settings");
-        var refresh = SettingsControls.Build(box, manager.Loop, SettingsControls.RowsTopLeft, () => ApplySoundSwitch(manager));
+        var refresh = SettingsControls.Build(box, manager, SettingsControls.RowsTopLeft);
         var close = UiKit.TextButton(box, "Settings Close", "Done", new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(340f, 96f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
         close.OnClick.AddListener(() => manager.SettingStatus(false));
         close.GameObject.AddComponent(new ButtonShortcut { Keys = [Engine.Input.Key.Escape] });
@@ -122,14 +122,6 @@ public static class MainMenuScene
         box.GameObject.AddComponent(new SlideWithAnimator { Animator = manager.SetingAnim, OpenPosition = box.GetComponent<RectTransform>()!.AnchoredPosition, ClosedPosition = new Vector2(0f, 1100f) });
         panel.SetActive(false);
         return refresh;
-    }
-
-    private static void ApplySoundSwitch(GameManager manager)
-    {
-        if (manager.MusicAudioSource is { IsDestroyed: false } music)
-        {
-            music.Volume = manager.Loop.Prefs.GetInt(SavedKeys.CanPlaySounds) == 0 ? Sounds.MusicVolume : 0f;
-        }
     }
 
     private static GameObject Notice(Transform root, string name, string text)
