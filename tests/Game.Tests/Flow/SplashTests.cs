@@ -66,5 +66,15 @@ public sealed class SplashTests
         Assert.True(run.Host.LogLines.Contains("not an http or https address"));
     }
 
+    [Fact]
+    public void Enter_accepts_the_consent_panel_as_the_button_does()
+    {
+        var run = FlowHost.Start();
+        run.Host.Frame();
+        run.Host.Press(Engine.Input.Key.Enter);
+        Assert.True(run.Shown("User Splash"));
+        Assert.Equal(1, run.Host.Prefs.GetInt(SavedKeys.ConsentAd));
+    }
+
     private static Prefs PrefsOf(IPrefsStore store) => new(store, new Engine.Core.Log());
 }

@@ -51,6 +51,7 @@ public static class MainMenuScene
         Cards(h, manager);
         var play = UiKit.TextButton(h, "Play Button", "Play", new Vector2(0.5f, 1f), new Vector2(600f, -90f), new Vector2(360f, 200f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
         play.OnClick.AddListener(manager.MenuPlay);
+        play.GameObject.AddComponent(new ButtonShortcut { Keys = [Engine.Input.Key.Enter, Engine.Input.Key.Space] });
 
         var panels = UiKit.Canvas(scene, "Menu Panels", sortOrder: 10);
         var refresh = Settings(panels.Transform, manager);

@@ -59,6 +59,7 @@ public static class SplashScene
         UiKit.Label(panel.Transform, "Consent Text", "Tumblewick shows optional reward videos and keeps a small record of how the game is played, in the game's own folder on this computer. Accept to go on; the privacy policy says what is kept and why.", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(960f, 240f), 38f, TextAlignment.Center, pivot: new Vector2(0.5f, 0f));
         var accept = UiKit.TextButton(panel.Transform, "Accept", "Accept", new Vector2(0.5f, 1f), new Vector2(200f, -50f), new Vector2(340f, 100f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
         accept.OnClick.AddListener(controller.Okbutton);
+        accept.GameObject.AddComponent(new ButtonShortcut { Keys = [Engine.Input.Key.Enter] });
         var privacy = UiKit.TextButton(panel.Transform, "Privacy Policy", "Privacy policy", new Vector2(0.5f, 1f), new Vector2(-200f, -50f), new Vector2(340f, 100f), Color.FromBytes(80, 140, 220), new Vector2(0.5f, 1f));
         privacy.OnClick.AddListener(controller.PrivacyOpen);
         shade.GameObject.SetActive(false);
