@@ -15,11 +15,12 @@ public sealed class MenuPilot
     /// <summary>Frames the pointer button stays down, as a finger would, so nothing reading "held" misses it.</summary>
     private const int HoldFrames = 3;
 
+    private readonly List<string> _pressed = [];
     private RectTransform? _pressing;
     private int _frames;
 
     /// <summary>The buttons pressed so far, by object name, in order.</summary>
-    public List<string> Pressed { get; } = [];
+    public IReadOnlyList<string> Pressed => _pressed;
 
     /// <summary>Writes this frame's input while the splash or the menu is up; false anywhere else, for the next bot to play.</summary>
     public bool Drive(GameLoop loop)
@@ -42,7 +43,7 @@ public sealed class MenuPilot
         {
             _pressing = next;
             _frames = 0;
-            Pressed.Add(next.GameObject.Name);
+            _pressed.Add(next.GameObject.Name);
             Hold(loop.Input);
         }
 
