@@ -8,9 +8,11 @@ public sealed class FrontDoorTests
     public void A_first_run_by_clicks_from_consent_to_the_house_and_home_to_the_menu_again()
     {
         var run = FlowHost.Start();
+        Assert.False(run.Host.ActiveScene.CapturesPointer);
         run.Click("Accept");
         run.Advance(5.1);
         Assert.Equal(GameScenes.MainMenu, run.Scene);
+        Assert.False(run.Host.ActiveScene.CapturesPointer);
 
         run.Click("Network Panel OK");
         run.Click("Office Card");
@@ -20,6 +22,7 @@ public sealed class FrontDoorTests
         Assert.Equal(GameScenes.MainMenu, run.Scene);
         run.Advance(0.2);
         Assert.Equal(GameScenes.Home, run.Scene);
+        Assert.True(run.Host.ActiveScene.CapturesPointer);
 
         run.Host.Press(Engine.Input.Key.Escape);
         Assert.True(run.Shown("Settings Panel"));

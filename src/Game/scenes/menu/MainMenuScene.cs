@@ -26,6 +26,7 @@ public static class MainMenuScene
     public static void Build(Scene scene)
     {
         ServicesSetup.Ensure(scene);
+        scene.CapturesPointer = false;
         var kit = new SceneKit(scene);
         Backdrop(scene, kit);
 

@@ -23,6 +23,7 @@ public static class SplashScene
     public static void Build(Scene scene)
     {
         ServicesSetup.Ensure(scene);
+        scene.CapturesPointer = false;
         var kit = new SceneKit(scene);
         Stage(scene, kit);
 
