@@ -154,7 +154,7 @@ public static class MainMenuScene
         camera.AddComponent(new Camera { FieldOfView = 55f });
         camera.Transform.Position = new Vector3(-3.2f, 1.3f, -0.8f);
         camera.Transform.LookAt(new Vector3(-5.6f, 0.8f, -6.5f));
-        var catAt = new Vector3(-2.9f, 0f, -3.9f);
+        var catAt = new Vector3(-3.6f, 0f, -4.6f);
         var cat = CatFigure.Build(kit, "Cat", catAt, 0f, CatSkins.NewFurMaterial(), 1.3f);
         cat.Transform.LookAt(new Vector3(camera.Transform.Position.X, 0f, camera.Transform.Position.Z));
     }
