@@ -22,9 +22,9 @@ public static class VideoPickUps
     /// <summary>The pick-ups of the house, one each in the hall, the kitchen and the playroom.</summary>
     public static IReadOnlyList<VideoReward> House(SceneKit kit, Transform group, Transform hud) =>
     [
-        Place(kit, group, hud, "Video Pick-up Hall", new Vector3(-8.3f, 0f, 3.6f)),
-        Place(kit, group, hud, "Video Pick-up Kitchen", new Vector3(6.2f, 0f, -2.6f)),
-        Place(kit, group, hud, "Video Pick-up Playroom", new Vector3(1.8f, 0f, 6.6f)),
+        Place(kit, group, hud, "Video Pick-up Hall", new Vector3(-6.8f, 0f, 2.5f)),
+        Place(kit, group, hud, "Video Pick-up Kitchen", new Vector3(9f, 0f, -2f)),
+        Place(kit, group, hud, "Video Pick-up Playroom", new Vector3(5.5f, 0f, 7.8f)),
     ];
 
     public static VideoReward Place(SceneKit kit, Transform group, Transform hud, string name, Vector3 floor)

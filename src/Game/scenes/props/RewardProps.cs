@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Physics;
 using Tumblewick.Engine.Rendering;
 using Tumblewick.Game.Items;
 using Tumblewick.Game.Player;
@@ -15,7 +16,7 @@ namespace Tumblewick.Game.Scenes.Props;
 public static class RewardProps
 {
     public static readonly PropLook Paper = new("Paper Ball", PrimitiveShape.Sphere, new(0.14f, 0.13f, 0.14f), Color.White, "noise") { Details = [(PrimitiveShape.Box, new(0.03f, 0.05f, 0f), new(0.07f, 0.04f, 0.06f), Palette.Cream)] };
-    public static readonly PropLook Pencil = new("Big Pencil", PrimitiveShape.Cylinder, new(0.05f, 0.36f, 0.05f), Palette.Yellow) { Details = [(PrimitiveShape.Cone, new(0f, 0.21f, 0f), new(0.05f, 0.06f, 0.05f), Palette.WoodLight), (PrimitiveShape.Cylinder, new(0f, -0.2f, 0f), new(0.052f, 0.05f, 0.052f), Palette.Pink)] };
+    public static readonly PropLook Pencil = new("Big Pencil", PrimitiveShape.Cylinder, new(0.05f, 0.3f, 0.05f), Palette.Yellow) { Details = [(PrimitiveShape.Cone, new(0f, 0.18f, 0f), new(0.05f, 0.06f, 0.05f), Palette.WoodLight), (PrimitiveShape.Cylinder, new(0f, -0.17f, 0f), new(0.052f, 0.05f, 0.052f), Palette.Pink)] };
     public static readonly PropLook Ruler = new("Ruler", PrimitiveShape.Box, new(0.07f, 0.015f, 0.42f), Palette.WoodLight, "stripes");
     public static readonly PropLook Mouse = new("Toy Mouse", PrimitiveShape.Sphere, new(0.12f, 0.1f, 0.18f), Color.FromBytes(150, 150, 160)) { Details = [(PrimitiveShape.Sphere, new(-0.04f, 0.05f, -0.06f), new(0.05f, 0.05f, 0.02f), Palette.Pink), (PrimitiveShape.Sphere, new(0.04f, 0.05f, -0.06f), new(0.05f, 0.05f, 0.02f), Palette.Pink), (PrimitiveShape.Cylinder, new(0f, 0f, 0.14f), new(0.015f, 0.12f, 0.015f), Palette.Pink)] };
     public static readonly PropLook Cockroach = new("Cockroach", PrimitiveShape.Sphere, new(0.1f, 0.05f, 0.17f), Color.FromBytes(96, 52, 24)) { Details = [(PrimitiveShape.Box, new(0f, -0.01f, 0f), new(0.18f, 0.01f, 0.02f), Color.FromBytes(40, 24, 12)), (PrimitiveShape.Box, new(0f, -0.01f, 0.05f), new(0.18f, 0.01f, 0.02f), Color.FromBytes(40, 24, 12)), (PrimitiveShape.Box, new(0f, -0.01f, -0.05f), new(0.18f, 0.01f, 0.02f), Color.FromBytes(40, 24, 12))] };
@@ -38,6 +39,11 @@ public static class RewardProps
         {
             var type = (RewardType)i;
             var item = PropFactory.Make(kit, Looks[i], paw.Position, p => Flags(type, p));
+            if (type == RewardType.pencil)
+            {
+                PointForward(item, Looks[i]);
+            }
+
             item.GameObject.AddComponent(new ArriveAtPaw { Paw = paw });
             item.GameObject.AddComponent(new RewardHit { Play = shows.For(type) });
             item.GameObject.SetActive(false);
@@ -46,6 +52,16 @@ public static class RewardProps
         }
 
         return props;
+    }
+
+    /// <summary>Lays a long thin prop along its forward, so it sits in the paw and flies point first.</summary>
+    private static void PointForward(Item item, PropLook look)
+    {
+        item.Transform.GetChild(0).LocalRotation = MathX.Euler(-90f, 0f, 0f);
+        if (item.GetComponent<BoxCollider>() is { } box)
+        {
+            box.Size = new Vector3(MathF.Max(look.Size.X, 0.12f), MathF.Max(look.Size.Z, 0.12f), look.Size.Y);
+        }
     }
 
     /// <summary>What each prop does on its own, through the prop flags; the rest is its show.</summary>

@@ -95,7 +95,7 @@ public sealed class RewardShows(SceneKit kit)
     private Action<RewardHit, Vector3, Vector3, bool> Ring()
     {
         var show = Holder("Alarm Ringing", 1.6f);
-        Effects.Loop(Scene, "Alarm Waves", show.Transform, new Vector3(0f, 0.2f, 0f), [Palette.Yellow, Color.White], rate: 40f, speed: 1.6f, size: 0.06f, gravity: 0f).SetActive(true);
+        Effects.Loop(Scene, "Alarm Waves", show.Transform, new Vector3(0f, 0.2f, 0f), [Palette.Yellow, Color.White, Palette.Orange], rate: 60f, speed: 1.8f, size: 0.1f, gravity: 0f).SetActive(true);
         return (hit, _, at, _) =>
         {
             if (hit.Transform.ChildCount > 0 && hit.Transform.GetChild(0).GameObject is { } model)
@@ -105,7 +105,8 @@ public sealed class RewardShows(SceneKit kit)
             }
 
             Sound(hit, Sounds.Alarm);
-            Replay(show, at);
+            // The clock drops to the floor, and the ringing goes with it.
+            Replay(show, OnFloor(at));
         };
     }
 
