@@ -156,11 +156,11 @@ public sealed class RewardShows(SceneKit kit)
         for (var i = 0; i < 14; i++)
         {
             var angle = i * 2.4f;
-            var radius = 0.8f + (1.6f * ((i * 7) % 10) / 10f);
+            var radius = 0.6f + (1.4f * ((i * 7) % 10) / 10f);
             var c = colors[i % colors.Length];
             var spot = Scene.CreateObject("Disco Spot", wheel.Transform);
             spot.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * radius, 0.01f * (i % 3), MathF.Sin(angle) * radius);
-            spot.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(0.42f, 0.01f, 0.42f), Material = kit.Material(c, emission: c) });
+            spot.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(0.26f, 0.01f, 0.26f), Material = kit.Material(c, emission: new Color(c.R * 0.6f, c.G * 0.6f, c.B * 0.6f)) });
         }
 
         var ball = Scene.CreateObject("Mirror Ball", show.Transform);
@@ -189,13 +189,13 @@ public sealed class RewardShows(SceneKit kit)
     /// <summary>A red beam from where the gun left the paw to where it struck, gone in a moment.</summary>
     private Action<RewardHit, Vector3, Vector3, bool> Beam()
     {
-        var show = Holder("Laser Beam", 0.8f);
+        var show = Holder("Laser Beam", 1.2f);
         // The ray is a cylinder laid along its holder's forward, so stretching the holder's depth lengthens it.
         var beam = Scene.CreateObject("Laser Beam Ray", show.Transform);
         var ray = Scene.CreateObject("Laser Beam Core", beam.Transform);
         ray.Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
         var red = Color.FromBytes(255, 40, 60);
-        ray.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(0.035f, 1f, 0.035f), Material = kit.Material(red, emission: red) });
+        ray.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, Size = new Vector3(0.06f, 1f, 0.06f), Material = kit.Material(red, emission: red) });
         var sparks = Effects.Burst(Scene, "Laser Sparks", show.Transform, Vector3.Zero, [red, Color.White], 24, 3f, 0.05f);
         sparks.SetActive(true);
         return (hit, from, at, _) =>
