@@ -33,6 +33,8 @@ public sealed class VideoReward : Behaviour, IVideoReward
     protected override void OnDisable()
     {
         isFill = false;
+        // The sign belongs to a running countdown; hidden mid-count, the aim may never come back to reset it.
+        VideoIcon?.SetActive(false);
         SetFill(1f);
     }
 

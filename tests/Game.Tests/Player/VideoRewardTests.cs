@@ -153,6 +153,7 @@ public sealed class VideoRewardTests
         pickUp.GameObject.SetActive(false);
         Assert.False(pickUp.isFill);
         Assert.Equal(1f, Ring(pickUp));
+        Assert.False(pickUp.VideoIcon!.ActiveSelf);
 
         pickUp.GameObject.SetActive(true);
         Assert.False(pickUp.isGrant);

@@ -59,6 +59,10 @@ public sealed class ActionTableSceneTests : IDisposable
 
         var again = Start();
         Assert.True(again.Loop.Find(card + " Use") is { ActiveInHierarchy: true });
+        // Its number key takes it into the paw with the table still away.
+        again.Press(Key.Alpha2);
+        again.Advance(0.4);
+        Assert.Same(PlayerDetection.instance!.ActionItems[(int)RewardType.pencil], PlayerDetection.instance.ItemPiked);
         var pencil = again.Loop.FindObjectsOfType<ItemBtn>(includeInactive: true).Single(b => b.ItemType == RewardType.pencil);
         Assert.True(pencil.isPurchased);
         Assert.False(pencil.PurchaseBtn!.ActiveSelf);

@@ -92,6 +92,14 @@ public static class ActionTablePanel
         var video = UiKit.RoundButton(buy.Transform, ButtonName(type) + " Video", "video", new Vector2(1f, 0f), new Vector2(2f, -110f), 50f, VideoColor, new Vector2(1f, 0f));
 
         var use = UiKit.TextButton(c, ButtonName(type) + " Use", "Use", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(CardWidth - 12f, 56f), UseColor, new Vector2(0.5f, 1f));
+        // The number keys take an owned prop straight into the paw, table out or not.
+        var slot = (int)type + 1;
+        if (slot <= 10)
+        {
+            var digit = slot % 10;
+            use.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.Alpha0 + digit] });
+            UiKit.Label(c, ButtonName(type) + " Key", digit.ToString(CultureInfo.InvariantCulture), new Vector2(0f, 0f), new Vector2(8f, 4f), new Vector2(30f, 30f), 24f, TextAlignment.TopLeft, new Color(1f, 1f, 1f, 0.7f), new Vector2(0f, 0f)).RaycastTarget = false;
+        }
 
         var item = card.GameObject.AddComponent(new ItemBtn
         {
