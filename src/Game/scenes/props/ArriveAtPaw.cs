@@ -4,7 +4,7 @@ namespace Tumblewick.Game.Scenes.Props;
 
 /// <summary>
 /// A reward prop appears right at the cat's paw when it is handed out, rather than flying in
-/// from wherever it landed last, and with its model shown again if its show had hidden it.
+/// from wherever it landed last.
 /// </summary>
 public sealed class ArriveAtPaw : Behaviour
 {
@@ -12,11 +12,6 @@ public sealed class ArriveAtPaw : Behaviour
 
     protected override void OnEnable()
     {
-        if (Transform.ChildCount > 0)
-        {
-            Transform.GetChild(0).GameObject.SetActive(true);
-        }
-
         if (Paw is { IsDestroyed: false } paw)
         {
             Transform.SetPositionAndRotation(paw.Position, paw.Rotation);

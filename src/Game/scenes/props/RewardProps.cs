@@ -86,7 +86,6 @@ public static class RewardProps
                 break;
             case RewardType.mouse:
             case RewardType.cockroach:
-            case RewardType.airhorn:
                 item.isSpecial = true;
                 break;
             case RewardType.gasscan:

@@ -61,7 +61,7 @@ public sealed class RewardShows(SceneKit kit)
         return (_, _, at, _) => Replay(show, at);
     }
 
-    /// <summary>The critter drops out of sight and scurries off in circles where it landed.</summary>
+    /// <summary>The critter scurries off in circles where it landed.</summary>
     private Action<RewardHit, Vector3, Vector3, bool> Scurry(string name, PropLook look, int critters, float radius)
     {
         var show = Holder(name, 2.5f);
@@ -82,11 +82,8 @@ public sealed class RewardShows(SceneKit kit)
 
         return (hit, _, at, _) =>
         {
-            if (hit.Transform.ChildCount > 0)
-            {
-                hit.Transform.GetChild(0).GameObject.SetActive(false);
-            }
-
+            // The critter itself runs off: the prop leaves at once instead of lying there.
+            hit.Prop?.HideItem();
             Sound(hit, Sounds.Pop);
             Replay(show, OnFloor(at));
         };
