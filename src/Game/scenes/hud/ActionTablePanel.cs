@@ -98,7 +98,8 @@ public static class ActionTablePanel
         {
             var digit = slot % 10;
             use.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.Alpha0 + digit] });
-            UiKit.Label(c, ButtonName(type) + " Key", digit.ToString(CultureInfo.InvariantCulture), new Vector2(0f, 0f), new Vector2(8f, 4f), new Vector2(30f, 30f), 24f, TextAlignment.TopLeft, new Color(1f, 1f, 1f, 0.7f), new Vector2(0f, 0f)).RaycastTarget = false;
+            // On the use button, so it shows only once the key does something.
+            UiKit.Label(use.Transform, ButtonName(type) + " Key", digit.ToString(CultureInfo.InvariantCulture), new Vector2(0f, 0f), new Vector2(2f, -112f), new Vector2(30f, 30f), 24f, TextAlignment.TopLeft, new Color(1f, 1f, 1f, 0.7f), new Vector2(0f, 0f)).RaycastTarget = false;
         }
 
         var item = card.GameObject.AddComponent(new ItemBtn
