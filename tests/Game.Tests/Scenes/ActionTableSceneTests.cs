@@ -3,7 +3,9 @@ using Tumblewick.Engine.Hosting;
 using Tumblewick.Engine.Input;
 using Tumblewick.Engine.Storage;
 using Tumblewick.Engine.UI;
+using Tumblewick.Game.Characters;
 using Tumblewick.Game.Game;
+using Tumblewick.Game.Items;
 using Tumblewick.Game.Player;
 using Tumblewick.Game.Scenes.Home;
 using Tumblewick.Game.Scenes.Hud;
@@ -96,5 +98,54 @@ public sealed class ActionTableSceneTests : IDisposable
             Assert.Same(pickUp.GameObject, hit.Collider.GameObject);
             Assert.Single(pickUp.Items, m => m.ActiveSelf);
         }
+    }
+
+    [Fact]
+    public void Every_reward_prop_thrown_in_the_house_lands_without_a_fault_and_leaves_soon_after()
+    {
+        var host = Start();
+        var cat = PlayerDetection.instance!;
+        for (var i = 0; i <= (int)RewardType.lasergun; i++)
+        {
+            var type = (RewardType)i;
+            cat.GetItem(type);
+            host.Advance(0.3);
+            Assert.Same(cat.ActionItems[i], cat.ItemPiked);
+            // At the hall floor a few steps ahead, as the aim would have it.
+            var floor = cat.Transform.Position + new System.Numerics.Vector3(2.5f, -0.05f, 0.3f);
+            cat.hitPoint = floor;
+            cat.ThrowBox();
+            host.Advance(3);
+            Assert.False(cat.ActionItems[i].ActiveSelf, $"{type} is still in the level at {cat.ActionItems[i].Transform.Position}, flying {cat.ActionItems[i].GetComponent<Item>()!.attack}, aim {cat.hitPoint}");
+        }
+
+        Assert.Empty(host.LogLines.Errors);
+    }
+
+    [Fact]
+    public void The_air_horn_landing_by_the_granny_makes_her_jump()
+    {
+        var host = Start();
+        var cat = PlayerDetection.instance!;
+        var granny = Granny.instance!;
+        var body = granny.Transform.Find("Body")!;
+        var rest = body.LocalPosition.Y;
+        var near = granny.Transform.Position + new System.Numerics.Vector3(0.4f, 1.5f, 1.2f);
+
+        cat.GetItem(RewardType.airhorn);
+        host.Advance(0.3);
+        var horn = cat.ItemPiked!.GetComponent<Item>()!;
+        horn.Transform.Position = near;
+        horn.ThrowBox(granny.Transform.Position + new System.Numerics.Vector3(0f, 1f, 0f));
+        var highest = rest;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            host.Frame();
+            highest = MathF.Max(highest, body.LocalPosition.Y);
+        }
+
+        Assert.True(highest > rest + 0.2f, $"she rose {highest - rest:F2}");
+        host.Advance(2);
+        Assert.Equal(rest, body.LocalPosition.Y, 3);
     }
 }
