@@ -6,12 +6,12 @@ namespace Tumblewick.Game.Player;
 
 public sealed partial class PlayerDetection
 {
-    private Tween? _actionTableSlide;
-
     /// <summary>The action table's anchored y when it is shown and when it is hidden, in its canvas units.</summary>
     public const float ActionTableShownY = 370f;
     public const float ActionTableHiddenY = -200f;
     public const float ActionTableSlideSeconds = 1f;
+
+    private Tween? _actionTableSlide;
 
     /// <summary>The entry of <see cref="ActionItems"/> that <paramref name="item"/> selects: its own number for 1 to 10, else the first.</summary>
     public static int ActionItemIndex(RewardType item) => item is >= RewardType.pencil and <= RewardType.lasergun ? (int)item : 0;
