@@ -148,4 +148,31 @@ public sealed class ActionTableSceneTests : IDisposable
         host.Advance(2);
         Assert.Equal(rest, body.LocalPosition.Y, 3);
     }
+
+    [Fact]
+    public void Without_a_pointer_the_arrows_choose_a_card_buy_it_and_take_it()
+    {
+        var host = Start(coins: 100);
+        var cat = PlayerDetection.instance!;
+        host.Press(Key.Right);
+        host.Press(Key.Up);
+        Assert.Equal(100, host.Prefs.GetInt(SavedKeys.CatCoins));
+
+        host.Press(Key.Tab);
+        host.Advance(1.1);
+        host.Press(Key.Right);
+        host.Press(Key.Up);
+        Assert.Equal(100 - ActionTablePanel.Prices[(int)RewardType.pencil], host.Prefs.GetInt(SavedKeys.CatCoins));
+
+        host.Press(Key.Up);
+        host.Advance(0.4);
+        Assert.Same(cat.ActionItems[(int)RewardType.pencil], cat.ItemPiked);
+        Assert.True(cat.isHide);
+
+        host.Press(Key.Tab);
+        host.Advance(1.1);
+        host.Press(Key.Left);
+        host.Press(Key.Left);
+        Assert.Equal((int)RewardType.lasergun, host.Loop.FindObjectOfType<ActionTableCursor>()!.Index);
+    }
 }

@@ -43,11 +43,18 @@ public static class ActionTablePanel
         var count = Prices.Count;
         var width = (count * CardWidth) + ((count + 1) * CardGap);
         var table = UiKit.Panel(root, "Action Table", new Vector2(0f, 0f), new Vector2(TableLeft, PlayerDetection.ActionTableHiddenY), new Vector2(width, TableHeight), UiKit.PanelColor, 0.15f, new Vector2(0f, 1f));
+        // Made before the cards, so it is drawn behind them: a frame round the chosen one.
+        var frame = UiKit.Panel(table.Transform, "Action Table Frame", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(CardWidth + 10f, TableHeight - 8f), UiKit.Gold, 0.22f);
+        frame.RaycastTarget = false;
+        frame.GameObject.SetActive(false);
         var buttons = new List<ItemBtn>(count);
         for (var i = 0; i < count; i++)
         {
             buttons.Add(Card(table.Transform, (RewardType)i, Prices[i], CardGap + (i * (CardWidth + CardGap))));
         }
+
+        table.GameObject.AddComponent(new ActionTableCursor { Cat = cat, Cards = buttons, Frame = frame.GetComponent<RectTransform>() });
+        UiKit.Label(table.Transform, "Action Table Help", "Click a card, or use the arrows: left and right choose, up buys or takes, down buys with a video", new Vector2(0.5f, 1f), new Vector2(0f, 6f), new Vector2(width, 36f), 26f, TextAlignment.Center, new Color(1f, 1f, 1f, 0.85f), new Vector2(0.5f, 0f)).RaycastTarget = false;
 
         var toggle = UiKit.TextButton(root, ToggleButtonName, "Items", new Vector2(0f, 0f), new Vector2(36f, 160f), new Vector2(200f, 84f), Color.FromBytes(240, 150, 60), new Vector2(0f, 0f));
         UiKit.Label(toggle.Transform, ToggleButtonName + " Key", "Tab", new Vector2(0.5f, 1f), new Vector2(0f, 6f), new Vector2(200f, 36f), 28f, TextAlignment.Center, new Color(1f, 1f, 1f, 0.85f), new Vector2(0.5f, 0f));
