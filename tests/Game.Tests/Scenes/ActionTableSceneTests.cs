@@ -158,16 +158,21 @@ public sealed class ActionTableSceneTests : IDisposable
         host.Press(Key.Up);
         Assert.Equal(100, host.Prefs.GetInt(SavedKeys.CatCoins));
 
+        var motor = cat.GetComponent<CatMotor>()!;
+        var standing = motor.Transform.Position;
         host.Press(Key.Tab);
         host.Advance(1.1);
         host.Press(Key.Right);
         host.Press(Key.Up);
         Assert.Equal(100 - ActionTablePanel.Prices[(int)RewardType.pencil], host.Prefs.GetInt(SavedKeys.CatCoins));
+        Assert.False(motor.InputEnabled);
+        Assert.True(System.Numerics.Vector3.Distance(standing, motor.Transform.Position) < 0.01f);
 
         host.Press(Key.Up);
         host.Advance(0.4);
         Assert.Same(cat.ActionItems[(int)RewardType.pencil], cat.ItemPiked);
         Assert.True(cat.isHide);
+        Assert.True(motor.InputEnabled);
 
         host.Press(Key.Tab);
         host.Advance(1.1);

@@ -65,7 +65,11 @@ public static class HomeLevelScene
         });
         PlayerHud.Build(hud.Hud.Transform, detection, cat.Motor);
         RewardProps.Build(kit, detection, cat.HoldPoint);
-        ActionTablePanel.Build(scene, detection, () => scene.Loop.Input.PointerCaptured = false);
+        ActionTablePanel.Build(scene, detection, tableOut =>
+        {
+            cat.Motor.InputEnabled = !tableOut;
+            scene.Loop.Input.PointerCaptured &= !tableOut;
+        });
         VideoPickUps.House(kit, manager.EnvVideoPickups.Transform, hud.Hud.Transform);
         manager.GemsParticles = cat.GemSparkle;
         manager.KeyParticle = cat.KeySparkle;

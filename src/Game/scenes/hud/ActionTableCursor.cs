@@ -9,7 +9,8 @@ namespace Tumblewick.Game.Scenes.Hud;
 /// <summary>
 /// Lets the action table be used without a pointer (a gamepad's d-pad, or the arrow keys): while
 /// it is out, left and right move a frame from card to card, up buys the framed prop with coins
-/// or takes it when owned, and down buys it with a video.
+/// or takes it when owned, and down buys it with a video. The arrows also walk the cat, which is
+/// why the scene stills it while the table is out.
 /// </summary>
 public sealed class ActionTableCursor : Behaviour
 {
@@ -20,11 +21,22 @@ public sealed class ActionTableCursor : Behaviour
     /// <summary>The frame drawn round the chosen card; moved onto it each frame.</summary>
     public RectTransform? Frame { get; set; }
 
+    /// <summary>Told when the table goes out (true) and when it starts back (false), so the scene can still the cat meanwhile.</summary>
+    public Action<bool>? TableOut { get; set; }
+
     public int Index { get; private set; }
+
+    private bool _out;
 
     protected override void Update()
     {
         var shown = Cat is { IsDestroyed: false, isHide: false } && Cards.Count > 0;
+        if (shown != _out)
+        {
+            _out = shown;
+            TableOut?.Invoke(shown);
+        }
+
         Frame?.GameObject.SetActive(shown);
         if (!shown)
         {

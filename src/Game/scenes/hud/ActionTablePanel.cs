@@ -35,8 +35,8 @@ public static class ActionTablePanel
     /// <summary>The name of a card's button object, which is also its saved key: never rename one.</summary>
     public static string ButtonName(RewardType type) => "ItemBtn " + type.ToString();
 
-    /// <param name="pointerFree">Told when the table opens, so the scene can free the pointer to click the cards.</param>
-    public static Parts Build(Scene scene, PlayerDetection cat, Action? pointerFree = null)
+    /// <param name="tableOut">Told when the table goes out and when it goes back, so the scene can free the pointer for the cards and still the cat.</param>
+    public static Parts Build(Scene scene, PlayerDetection cat, Action<bool>? tableOut = null)
     {
         var canvas = UiKit.Canvas(scene, "Action Table Canvas", sortOrder: 5);
         var root = canvas.Transform;
@@ -53,7 +53,7 @@ public static class ActionTablePanel
             buttons.Add(Card(table.Transform, (RewardType)i, Prices[i], CardGap + (i * (CardWidth + CardGap))));
         }
 
-        table.GameObject.AddComponent(new ActionTableCursor { Cat = cat, Cards = buttons, Frame = frame.GetComponent<RectTransform>() });
+        table.GameObject.AddComponent(new ActionTableCursor { Cat = cat, Cards = buttons, Frame = frame.GetComponent<RectTransform>(), TableOut = tableOut });
         UiKit.Label(table.Transform, "Action Table Help", "Click a card, or use the arrows: left and right choose, up buys or takes, down buys with a video", new Vector2(0.5f, 1f), new Vector2(0f, 6f), new Vector2(width, 36f), 26f, TextAlignment.Center, new Color(1f, 1f, 1f, 0.85f), new Vector2(0.5f, 0f)).RaycastTarget = false;
 
         var toggle = UiKit.TextButton(root, ToggleButtonName, "Items", new Vector2(0f, 0f), new Vector2(36f, 160f), new Vector2(200f, 84f), Color.FromBytes(240, 150, 60), new Vector2(0f, 0f));
@@ -70,7 +70,6 @@ public static class ActionTablePanel
             if (open)
             {
                 hand.SetActive(false);
-                pointerFree?.Invoke();
             }
 
             cat.ActionTableStatus(open);
