@@ -55,7 +55,8 @@ public sealed class ActionTableCursor : Behaviour
         var card = Cards[Index];
         if (Frame is not null && card.GetComponent<RectTransform>() is { } rect)
         {
-            Frame.AnchoredPosition = rect.AnchoredPosition + new Vector2(rect.SizeDelta.X / 2f, 0f);
+            // Both sit by their left edge: the wider frame starts half its extra width earlier.
+            Frame.AnchoredPosition = rect.AnchoredPosition - new Vector2((Frame.SizeDelta.X - rect.SizeDelta.X) / 2f, 0f);
         }
 
         if (Input.GetKeyDown(Key.Up))
