@@ -24,12 +24,13 @@ public static class WindowHost
             flags |= ConfigFlags.Msaa4xHint;
         }
 
+        var fonts = FontLocator.ForThisMachine(); // its questions to fontconfig run while the window opens
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("error: could not open a window (is a display available? try --headless --seconds S)");
+            ConsoleText.TryWriteLine(Console.Error, "error: could not open a window (is a display available? try --headless --seconds S)");
             return 1;
         }
 
@@ -41,14 +42,14 @@ public static class WindowHost
         var exitCode = 0;
         var session = GameSession.Start(options, audio: null);
         var loop = session.Loop;
-        var audio = RaylibAudioBackend.TryOpen(loop.Log);
+        var audio = RaylibAudioBackend.TryOpen(loop.Log, closeNullSink: true);
         if (audio is not null)
         {
             loop.Audio = audio;
         }
 
         var renderer = new SceneRenderer(loop);
-        var painter = new UiPainter(loop.Log, FontLocator.ForThisMachine());
+        var painter = new UiPainter(loop.Log, fonts);
         var input = new RaylibInput();
         var bot = options.Autoplay ? new AutoplayBot(options.Seed) : null;
         var stats = new FrameStats();
@@ -84,7 +85,7 @@ public static class WindowHost
                 painter.Draw(loop);
                 if (options.ShowFps)
                 {
-                    Raylib.DrawFPS((Raylib.GetRenderWidth() / 2) - 40, Raylib.GetRenderHeight() - 30); // clear of the HUD's corners
+                    FpsOverlay.Draw(stats, renderer);
                 }
 
                 var due = options.ScreenshotPath is not null && loop.Time.UnscaledTimeSinceStart >= options.ScreenshotAfter;
@@ -100,7 +101,8 @@ public static class WindowHost
                     allocatedAfterWarmup += GC.GetAllocatedBytesForCurrentThread() - before;
                 }
 
-                stats.Add(clock.Elapsed.TotalMilliseconds - frameStart);
+                stats.Add(clock.Elapsed.TotalMilliseconds - frameStart, renderer.DrawCalls, renderer.Vertices);
+                stats.MarkFirstFrame();
                 if (screenshotTaken || (options.Seconds is { } s && loop.Time.UnscaledTimeSinceStart >= s))
                 {
                     break;
@@ -119,7 +121,7 @@ public static class WindowHost
 
         if (options.ShowFps)
         {
-            Console.WriteLine(stats.Summary(allocatedAfterWarmup));
+            ConsoleText.TryWriteLine(Console.Out, stats.Summary(allocatedAfterWarmup));
         }
 
         return exitCode;

@@ -41,17 +41,8 @@ public sealed class Scene
         return go;
     }
 
-    /// <summary>Every object of the scene, depth first in hierarchy order.</summary>
-    public IEnumerable<GameObject> AllObjects()
-    {
-        for (var i = 0; i < _roots.Count; i++)
-        {
-            foreach (var o in _roots[i].SelfAndDescendants())
-            {
-                yield return o;
-            }
-        }
-    }
+    /// <summary>Every object of the scene, depth first in hierarchy order; a foreach over it allocates nothing.</summary>
+    public ObjectWalk AllObjects() => new(_roots);
 
     /// <summary>The system of type <typeparamref name="T"/>, made on first use.</summary>
     public T GetSystem<T>(Func<Scene, T> create) where T : class, ISceneSystem
