@@ -66,6 +66,13 @@ public static class HomeLevelScene
             blueBall = ShotTemplates.Blue,
         });
         PlayerHud.Build(hud.Hud.Transform, detection, cat.Motor);
+        RewardProps.Build(kit, detection, cat.HoldPoint);
+        ActionTablePanel.Build(scene, detection, tableOut =>
+        {
+            cat.Motor.InputEnabled = !tableOut;
+            scene.Loop.Input.PointerCaptured &= !tableOut;
+        });
+        VideoPickUps.House(kit, manager.EnvVideoPickups.Transform, hud.Hud.Transform);
         manager.GemsParticles = cat.GemSparkle;
         manager.KeyParticle = cat.KeySparkle;
         manager.SpecialEffect = SkillOfferPanel.Build(hud.Panels.Transform).GameObject;
