@@ -33,7 +33,7 @@ public static class HeadlessRun
             play = Play(loop, session.Seed, session.Counter.Errors);
         }
 
-        output.WriteLine(Summary(frames, simulated, wall.Elapsed.TotalSeconds) + "; " + play);
+        ConsoleText.TryWriteLine(output, Summary(frames, simulated, wall.Elapsed.TotalSeconds) + "; " + play);
         return 0;
     }
 

@@ -88,7 +88,8 @@ internal sealed class RaylibInput : IDisposable
         var quick = _clicks?.TakeQuickClick() == true && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen()
             && !Raylib.IsMouseButtonPressed(MouseButton.Left) && !Raylib.IsMouseButtonDown(MouseButton.Left) && !Raylib.IsMouseButtonReleased(MouseButton.Left);
         var leftPressed = Raylib.IsMouseButtonPressed(MouseButton.Left) || quick;
-        if (!_captured && !modal && leftPressed && loop.Scenes.ActiveScene.RootObjects.Count > 0 && !loop.Events.IsPointerOverUi(mouse) && Raylib.IsWindowFocused())
+        var scene = loop.Scenes.ActiveScene;
+        if (!_captured && !modal && leftPressed && scene.CapturesPointer && scene.RootObjects.Count > 0 && !loop.Events.IsPointerOverUi(mouse) && Raylib.IsWindowFocused())
         {
             Capture();
             input.PointerCaptured = true;

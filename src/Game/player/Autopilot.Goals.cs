@@ -142,10 +142,10 @@ public sealed partial class Autopilot
         return false;
     }
 
-    private static bool IsWanted(GameObject go, int quest) =>
+    private bool IsWanted(GameObject go, int quest) =>
         go.CompareTag("Gem") || go.CompareTag("Key") ||
         (go.CompareTag("ChestBox") && go.Loop.Prefs.GetInt(Game.SavedKeys.CatKeys) > 0) ||
-        (quest == 5 && go.CompareTag(PlayerDetection.PunchTag) && PlayerDetection.instance is { isGetPunch: false }) ||
-        (quest == 6 && go.CompareTag(PlayerDetection.GunShoksTag) && PlayerDetection.instance is { GunBtn.ActiveInHierarchy: false }) ||
+        (quest == 5 && go.CompareTag(PlayerDetection.PunchTag) && _cat is { isGetPunch: false }) ||
+        (quest == 6 && go.CompareTag(PlayerDetection.GunShoksTag) && _cat is { GunBtn.ActiveInHierarchy: false }) ||
         (IsProp(go) && go.GetComponent<Item>() is { IsActiveAndEnabled: true, attack: false } && go.Transform.Parent is null && go.Transform.Position.Y > FallenBelow);
 }

@@ -52,6 +52,8 @@ public sealed partial class Autopilot
     private GameObject? _refuge;
     private float _refugeTime;
     private bool _running;
+    private PlayerDetection? _cat;
+    private Granny? _granny;
 
     public int Throws { get; private set; }
 
@@ -62,7 +64,8 @@ public sealed partial class Autopilot
     {
         var input = loop.Input;
         ReleaseKey(input);
-        var cat = PlayerDetection.instance;
+        // Found through the loop being driven, not the class-wide values, which may belong to another run.
+        var cat = _cat = _cat is { IsDestroyed: false } && _cat.Loop == loop ? _cat : loop.FindObjectOfType<PlayerDetection>();
         if (cat is not { IsDestroyed: false, IsActiveAndEnabled: true } || cat.GetComponent<CatMotor>() is not { } motor || cat.cam is not { } cam)
         {
             return false;
@@ -80,7 +83,7 @@ public sealed partial class Autopilot
         var eye = cam.Transform.Position;
         var feet = motor.Transform.Position;
         var holding = cat.ispikItem;
-        var granny = Granny.instance is { IsDestroyed: false } g ? g : null;
+        var granny = _granny = _granny is { IsDestroyed: false } && _granny.Loop == loop ? _granny : loop.FindObjectOfType<Granny>();
         var quest = loop.Prefs.GetInt(Game.SavedKeys.Quest);
         input.SetAxis(EngineInput.Horizontal, 0f);
         if (_cooldown <= 0f && ClaimOffer(loop, input, quest))

@@ -10,6 +10,7 @@ using Tumblewick.Game.Game;
 using Tumblewick.Game.Scenes.Figures;
 using Tumblewick.Game.Scenes.House;
 using Tumblewick.Game.Scenes.Kit;
+using Tumblewick.Game.Scenes.Props;
 
 namespace Tumblewick.Game.Scenes.Home;
 
