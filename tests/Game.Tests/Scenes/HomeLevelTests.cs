@@ -147,7 +147,7 @@ public sealed class HomeLevelTests
     public void The_crosshair_takes_the_saved_size_and_a_shape_for_each_state(int choice, float side)
     {
         var host = Start();
-        host.Prefs.SetInt(CrosshairLook.SizeKey, choice);
+        host.Prefs.SetInt(SettingKeys.CrosshairSize, choice);
         host.Frames(2);
         var crosshair = PlayerDetection.instance!.Crosshair!;
 
@@ -206,12 +206,20 @@ public sealed class HomeLevelTests
             panel.SetActive(false);
         }
 
-        var row = new[] { Named(host, "Counters"), Named(host, "Hit Meter"), Named(host, "Quest"), Named(host, "Settings Button") };
-        for (var i = 0; i < row.Length; i++)
+        // Every control that can show while no panel is up, with one of the three that share the action spot.
+        foreach (var name in new[] { "Pick Button", "Punch Button", "Gun Button" })
         {
-            for (var j = i + 1; j < row.Length; j++)
+            Named(host, name).SetActive(true);
+        }
+
+        host.Frames(2);
+        var shown = new[] { "Counters", "Hit Meter", "Quest", "Settings Button", "Places Button", "Skins Button", ActionTablePanel.ToggleButtonName, "Jump Button", "Pick Button", "Punch Button", "Gun Button", "Look Hint", "Notice" }
+            .Select(n => Named(host, n)).ToArray();
+        for (var i = 0; i < shown.Length; i++)
+        {
+            for (var j = i + 1; j < shown.Length; j++)
             {
-                Assert.False(Overlap(row[i].GetComponent<RectTransform>()!.ScreenRect, row[j].GetComponent<RectTransform>()!.ScreenRect), $"{row[i].Name} overlaps {row[j].Name} at {width}x{height}");
+                Assert.False(Overlap(shown[i].GetComponent<RectTransform>()!.ScreenRect, shown[j].GetComponent<RectTransform>()!.ScreenRect), $"{shown[i].Name} overlaps {shown[j].Name} at {width}x{height}");
             }
         }
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.UI;
+using Tumblewick.Game.Game;
 
 namespace Tumblewick.Game.Scenes.Hud;
 
@@ -11,9 +12,6 @@ namespace Tumblewick.Game.Scenes.Hud;
 /// </summary>
 public sealed class CrosshairLook : Behaviour
 {
-    /// <summary>The saved choice of size: 0 medium (the default), 1 large, 2 small.</summary>
-    public const string SizeKey = "CrosshairSize";
-
     public const string PlainSprite = "crosshair";
     public const string LockSprite = "crosshair-lock";
     public const string BlockedSprite = "crosshair-blocked";
@@ -27,7 +25,7 @@ public sealed class CrosshairLook : Behaviour
     /// <summary>Canvas units of the medium size; large and small scale it.</summary>
     public float MediumSize { get; set; } = 60f;
 
-    /// <summary>The side of the crosshair for a saved choice; an unknown value reads as medium.</summary>
+    /// <summary>The side of the crosshair for the saved choice: 0 medium (the default), 1 large, 2 small; an unknown value reads as medium.</summary>
     public static float SizeFor(int choice, float medium) => choice switch
     {
         1 => medium * 1.5f,
@@ -51,7 +49,7 @@ public sealed class CrosshairLook : Behaviour
         }
 
         crosshair.Sprite = SpriteFor(crosshair.Color);
-        var side = SizeFor(Prefs.GetInt(SizeKey), MediumSize);
+        var side = SizeFor(Prefs.GetInt(SettingKeys.CrosshairSize), MediumSize);
         var rect = crosshair.RectTransform;
         if (rect.SizeDelta.X != side)
         {

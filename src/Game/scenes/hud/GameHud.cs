@@ -40,7 +40,7 @@ public static class GameHud
         manager.HitCounter = UiKit.Label(hits.Transform, "Hits", "0", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(110f, 80f), 52f, TextAlignment.Right, UiKit.Gold, pivot: new Vector2(1f, 0.5f));
 
         BuildQuest(root, manager);
-        canvas.GameObject.AddComponent(new TopRowLayout { HitMeter = hits.RectTransform, Timer = manager.SurvivalTxt?.RectTransform });
+        canvas.GameObject.AddComponent(new TopRowLayout { HitMeter = hits.RectTransform, Bar = [manager.HitFill.Transform.Parent!.GameObject.GetComponent<RectTransform>()!, manager.HitFill.RectTransform], Timer = manager.SurvivalTxt?.RectTransform });
         // Pop-up panels sit on a canvas of their own, above the controls and the crosshair.
         var panels = UiKit.Canvas(scene, "Panels", sortOrder: 10);
         BuildPanels(panels.Transform, root, manager, paused);

@@ -40,7 +40,8 @@ public static class PlayerHud
         cat.ItemThrowBtn = toss.GameObject;
 
         var punch = Action(canvas, "Punch Button", "punch", "Q", corner, new Vector2(-300f, -80f), 150f, Coral, cat.AttackPunchBtn, Key.Q, click: false);
-        var gun = Action(canvas, "Gun Button", "gun", "F", corner, new Vector2(-80f, -300f), 150f, Amber, cat.FireGun, Key.F, click: false);
+        // Above the glove's button: the right edge's column of round buttons reaches down this far on a short window.
+        var gun = Action(canvas, "Gun Button", "gun", "F", corner, new Vector2(-300f, -250f), 150f, Amber, cat.FireGun, Key.F, click: false);
         cat.PunchBtn = punch.GameObject;
         cat.GunBtn = gun.GameObject;
 
@@ -63,7 +64,7 @@ public static class PlayerHud
         cat.Grab_Hand = Hint(canvas, "Grab Hint", new Vector2(-250f, -180f));
         cat.Attack_Hand = Hint(canvas, "Attack Hint", new Vector2(-250f, -180f));
         cat.Punch_Hand = Hint(canvas, "Punch Hint", new Vector2(-440f, -200f));
-        cat.gun_Hand = Hint(canvas, "Gun Hint", new Vector2(-220f, -420f));
+        cat.gun_Hand = Hint(canvas, "Gun Hint", new Vector2(-440f, -370f));
 
         for (var i = 0; i < 7; i++)
         {
