@@ -2,6 +2,7 @@ using Tumblewick.Engine.Core;
 using Tumblewick.Game.Scenes;
 using Tumblewick.Game.Scenes.Home;
 using Tumblewick.Game.Scenes.Levels;
+using Tumblewick.Game.Scenes.SetPieces;
 
 namespace Tumblewick.Game;
 
@@ -16,6 +17,7 @@ public static class Boot
         ClassWideValues.ResetAll();
         HouseTourScene.Register(loop.Scenes);
         HomeLevelScene.Register(loop.Scenes);
+        SetPieceViewsScene.Register(loop.Scenes);
         LevelTemplates.Register(loop.Resources);
     }
 }
