@@ -34,7 +34,7 @@ public sealed record StreetPlan(float CenterZ, float MinX = -34f, float MaxX = 3
 
 /// <summary>
 /// A street: a road of two lanes whose vehicles the traffic manager brings in one pair at a
-/// time, pavements that joggers run along, and a garden wall where a row of cats comes to sit.
+/// time, a pavement that joggers run along, and a garden wall where a row of cats comes to sit.
 /// The pavements are walkable; keep them well clear of other walkable floors, or wanderers
 /// there would pick points they cannot reach.
 /// </summary>
@@ -55,10 +55,10 @@ public static class Street
             kit.Decor("Lane Mark", PrimitiveShape.Box, new Vector3(x, -0.115f, z), new Vector3(1.6f, 0.01f, 0.14f), Color.White);
         }
 
-        foreach (var pz in new[] { plan.NearPavementZ, plan.FarPavementZ })
-        {
-            kit.Solid("Pavement", new Vector3(middleX, -0.1f, pz), new Vector3(length, 0.2f, StreetPlan.PavementWidth), Paving);
-        }
+        // Only the near pavement is walkable: two walkable strips a road apart would let a jogger
+        // draw a point on the far one that it can never reach.
+        kit.Solid("Pavement", new Vector3(middleX, -0.1f, plan.NearPavementZ), new Vector3(length, 0.2f, StreetPlan.PavementWidth), Paving);
+        kit.Decor("Far Pavement", PrimitiveShape.Box, new Vector3(middleX, -0.1f, plan.FarPavementZ), new Vector3(length, 0.2f, StreetPlan.PavementWidth), Paving);
 
         var wallZ = plan.FarPavementZ - (StreetPlan.PavementWidth / 2f) - 0.2f;
         kit.Solid("Garden Wall", new Vector3(middleX, 0.3f, wallZ), new Vector3(length, 0.6f, 0.4f), Color.FromBytes(190, 110, 90));
@@ -84,9 +84,8 @@ public static class Street
         Color[] tops = [Palette.Yellow, Palette.Pink, Palette.Green, Palette.Blue];
         for (var i = 0; i < plan.Runners; i++)
         {
-            var pz = i % 2 == 0 ? plan.NearPavementZ : plan.FarPavementZ;
             var x = plan.MinX + ((i + 1) * length / (plan.Runners + 1));
-            Wanderers.Runner(kit, $"Jogger {i}", new Vector3(x, 0f, pz), tops[i % tops.Length], Color.FromBytes(50, 60, 90));
+            Wanderers.Runner(kit, $"Jogger {i}", new Vector3(x, 0f, plan.NearPavementZ), tops[i % tops.Length], Color.FromBytes(50, 60, 90));
         }
 
         return traffic;
