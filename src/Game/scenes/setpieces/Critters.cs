@@ -15,17 +15,20 @@ public static class Critters
     /// <summary>The jointed parts of a four-legged figure (the baby crawls on all fours too).</summary>
     public sealed record Limbs(Transform Body, Transform Head, Transform FrontLeft, Transform FrontRight, Transform BackLeft, Transform BackRight, Transform? Tail);
 
-    private static readonly Color BabySkin = Color.FromBytes(255, 218, 190);
-    private static readonly Color Fur = Color.FromBytes(150, 150, 160);
+    /// <summary>Few colours on purpose: every colour and shape is one more draw for the renderer.</summary>
+    public static readonly Color Skin = Color.FromBytes(240, 200, 170);
+    public static readonly Color Dark = Color.FromBytes(40, 40, 50);
+    private static readonly Color BabySkin = Skin;
+    private static readonly Color Fur = Palette.Metal;
 
     public static Limbs Baby(SceneKit kit, Transform root)
     {
-        var onesie = Color.FromBytes(150, 205, 255);
+        var onesie = Palette.WallSky;
         var body = Pivot(kit, "Body", root, new Vector3(0f, 0.26f, 0f));
         Piece(kit, "Torso", PrimitiveShape.Capsule, body, Vector3.Zero, new Vector3(0.26f, 0.42f, 0.24f), onesie, new Vector3(90f, 0f, 0f));
         var head = Pivot(kit, "Head", body, new Vector3(0f, 0.08f, -0.24f));
         Piece(kit, "Face", PrimitiveShape.Sphere, head, new Vector3(0f, 0.05f, -0.04f), new Vector3(0.25f), BabySkin);
-        Piece(kit, "Curl", PrimitiveShape.Sphere, head, new Vector3(0f, 0.17f, -0.02f), new Vector3(0.07f), Color.FromBytes(230, 180, 90));
+        Piece(kit, "Curl", PrimitiveShape.Sphere, head, new Vector3(0f, 0.17f, -0.02f), new Vector3(0.07f), Palette.Yellow);
         Transform Limb(string name, float x, float z, Color color)
         {
             var pivot = Pivot(kit, name, body, new Vector3(x, 0f, z));
@@ -112,7 +115,7 @@ public static class Critters
         var width = bus ? 1.1f : 0.9f;
         var bodyHeight = bus ? 1.2f : 0.5f;
         Piece(kit, "Chassis", PrimitiveShape.Box, root, new Vector3(0f, 0.2f + (bodyHeight / 2f), 0f), new Vector3(width, bodyHeight, length), paint);
-        var glass = Color.FromBytes(70, 90, 120);
+        var glass = Dark;
         if (bus)
         {
             Piece(kit, "Windows", PrimitiveShape.Box, root, new Vector3(0f, 1.05f, 0f), new Vector3(width + 0.02f, 0.35f, length - 0.3f), glass);
@@ -124,7 +127,7 @@ public static class Critters
 
         foreach (var z in new[] { -length * 0.32f, length * 0.32f })
         {
-            Piece(kit, "Axle", PrimitiveShape.Cylinder, root, new Vector3(0f, 0.2f, z), new Vector3(0.4f, width + 0.06f, 0.4f), Color.FromBytes(35, 35, 40), new Vector3(0f, 0f, 90f));
+            Piece(kit, "Axle", PrimitiveShape.Cylinder, root, new Vector3(0f, 0.2f, z), new Vector3(0.4f, width + 0.06f, 0.4f), Dark, new Vector3(0f, 0f, 90f));
         }
     }
 

@@ -39,7 +39,7 @@ public static class HouseSetPieces
         var hoop = PropSetPieces.Hoop(kit, new Vector3(11.3f, 0f, 5.4f), 90f);
         PropFactory.Make(kit, Basketball, new Vector3(10f, 0f, 6.6f), tag: "Ball");
         var goals = PropSetPieces.Goals(kit, new Vector3(-11.55f, 0f, 1.5f), new Vector3(11.55f, 0f, 1.5f));
-        var cat = PropSetPieces.CatFigure(kit, "Dresser Cat", new Vector3(-3.5f, 0.9f, 8.6f), 0f, Color.FromBytes(240, 240, 245), CatPoser.Wave);
+        var cat = PropSetPieces.CatFigure(kit, "Dresser Cat", new Vector3(-3.5f, 0.9f, 8.6f), 0f, Color.White, CatPoser.Wave);
         var music = PropSetPieces.MusicBox(kit, new Vector3(8.7f, 0.5f, 5.8f), 20f, hud);
         var traffic = Street.Build(kit, new StreetPlan(StreetZ));
         return new Pieces(baby, machine, balloons, hoop, goals, cat, music, traffic);

@@ -61,7 +61,7 @@ public static class PropSetPieces
         kit.Decor("Rim Back", PrimitiveShape.Box, rim + new Vector3(0f, 0f, 0.2f), new Vector3(0.44f, 0.03f, 0.03f), Palette.Orange, t);
         kit.Decor("Rim Left", PrimitiveShape.Box, rim + new Vector3(-0.21f, 0f, 0f), new Vector3(0.03f, 0.03f, 0.42f), Palette.Orange, t);
         kit.Decor("Rim Right", PrimitiveShape.Box, rim + new Vector3(0.21f, 0f, 0f), new Vector3(0.03f, 0.03f, 0.42f), Palette.Orange, t);
-        var net = kit.Decor("Net", PrimitiveShape.Cone, rim + new Vector3(0f, -0.2f, 0f), new Vector3(0.4f, 0.38f, 0.4f), new Color(1f, 1f, 1f, 0.55f), t, "checker");
+        var net = kit.Decor("Net", PrimitiveShape.Cone, rim + new Vector3(0f, -0.2f, 0f), new Vector3(0.4f, 0.38f, 0.4f), Color.White, t, "checker");
         net.Transform.LocalRotation = MathX.Euler(180f, 0f, 0f);
 
         var hoop = kit.Scene.CreateObject("Hoop Volume", t);
@@ -135,11 +135,11 @@ public static class PropSetPieces
         kit.Decor(name + " Post Left", PrimitiveShape.Box, new Vector3(-w / 2f, h / 2f, 0f), new Vector3(0.06f, h, 0.06f), Color.White, t);
         kit.Decor(name + " Post Right", PrimitiveShape.Box, new Vector3(w / 2f, h / 2f, 0f), new Vector3(0.06f, h, 0.06f), Color.White, t);
         kit.Decor(name + " Bar", PrimitiveShape.Box, new Vector3(0f, h, 0f), new Vector3(w + 0.06f, 0.06f, 0.06f), Color.White, t);
-        kit.Decor(name + " Net", PrimitiveShape.Box, new Vector3(0f, h / 2f, 0.3f), new Vector3(w, h, 0.6f), new Color(0.9f, 0.9f, 0.95f, 0.5f), t, "checker");
+        kit.Decor(name + " Net", PrimitiveShape.Box, new Vector3(0f, h / 2f, 0.3f), new Vector3(w, h, 0.6f), Color.White, t, "checker");
 
         var keeper = kit.Scene.CreateObject(name + " Keeper", t);
         keeper.Transform.LocalPosition = new Vector3(0f, 0f, -0.35f);
-        var rig = Critters.Person(kit, keeper, Color.FromBytes(240, 200, 170), kit1, Color.FromBytes(40, 40, 50), height: 0.95f);
+        var rig = Critters.Person(kit, keeper, Critters.Skin, kit1, Critters.Dark, height: 0.95f);
         keeper.AddComponent(new CapsuleCollider { Radius = 0.16f, Height = 0.95f, Center = new Vector3(0f, 0.48f, 0f) });
         keeper.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         // Frozen until the football is picked up.

@@ -42,7 +42,7 @@ public static class Street
 {
     private static readonly Color Asphalt = Color.FromBytes(70, 72, 80);
     private static readonly Color Paving = Color.FromBytes(200, 196, 186);
-    private static readonly Color[] Paints = [Palette.Red, Palette.Blue, Palette.Teal, Palette.Orange, Palette.Purple, Palette.Green, Color.White];
+    private static readonly Color[] Paints = [Palette.Red, Palette.Blue, Palette.Teal];
 
     public static TrafficManager Build(SceneKit kit, StreetPlan plan)
     {
@@ -61,7 +61,7 @@ public static class Street
         kit.Decor("Far Pavement", PrimitiveShape.Box, new Vector3(middleX, -0.1f, plan.FarPavementZ), new Vector3(length, 0.2f, StreetPlan.PavementWidth), Paving);
 
         var wallZ = plan.FarPavementZ - (StreetPlan.PavementWidth / 2f) - 0.2f;
-        kit.Solid("Garden Wall", new Vector3(middleX, 0.3f, wallZ), new Vector3(length, 0.6f, 0.4f), Color.FromBytes(190, 110, 90));
+        kit.Solid("Garden Wall", new Vector3(middleX, 0.3f, wallZ), new Vector3(length, 0.6f, 0.4f), Palette.Pot);
 
         var go = kit.Scene.CreateObject("Traffic");
         var traffic = go.AddComponent(new TrafficManager
@@ -72,7 +72,7 @@ public static class Street
         });
 
         string[] moods = [CatPoser.Sit, CatPoser.Wave, CatPoser.Dance];
-        Color[] furs = [Palette.Orange, Color.FromBytes(60, 60, 66), Color.White, Color.FromBytes(150, 110, 80), Color.FromBytes(200, 200, 210)];
+        Color[] furs = [Palette.Orange, Critters.Dark, Color.White];
         for (var i = 0; i < plan.Cats; i++)
         {
             var x = middleX + ((i - ((plan.Cats - 1) / 2f)) * 1.4f);
@@ -85,7 +85,7 @@ public static class Street
         for (var i = 0; i < plan.Runners; i++)
         {
             var x = plan.MinX + ((i + 1) * length / (plan.Runners + 1));
-            Wanderers.Runner(kit, $"Jogger {i}", new Vector3(x, 0f, plan.NearPavementZ), tops[i % tops.Length], Color.FromBytes(50, 60, 90));
+            Wanderers.Runner(kit, $"Jogger {i}", new Vector3(x, 0f, plan.NearPavementZ), tops[i % tops.Length], Critters.Dark);
         }
 
         return traffic;

@@ -30,7 +30,7 @@ public static class Wanderers
     {
         var go = kit.Scene.CreateObject(name);
         go.Transform.Position = at;
-        var rig = Critters.Person(kit, go, Color.FromBytes(230, 190, 160), top, bottom, height: 1.55f);
+        var rig = Critters.Person(kit, go, Critters.Skin, top, bottom, height: 1.55f);
         go.AddComponent(new NavMeshAgent { Speed = 2.2f, Acceleration = 4f, AngularSpeed = 240f, StoppingDistance = 0.5f });
         var animator = go.AddComponent<Animator>();
         go.AddComponent(new FigurePoser { Rig = rig, Animator = animator });
