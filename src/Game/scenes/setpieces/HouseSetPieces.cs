@@ -17,7 +17,7 @@ namespace Tumblewick.Game.Scenes.SetPieces;
 public static class HouseSetPieces
 {
     /// <summary>The street runs this far north of the house, beyond the reach of anyone wandering inside.</summary>
-    public const float StreetZ = -27f;
+    public const float StreetZ = -28f;
 
     private static readonly PropLook Basketball = new("Basketball", PrimitiveShape.Sphere, new(0.24f, 0.24f, 0.24f), Palette.Orange, "stripes");
     private static readonly PropLook Dart = new("Hall Dart", PrimitiveShape.Cylinder, new(0.03f, 0.24f, 0.03f), Palette.Blue) { Details = [(PrimitiveShape.Cone, new(0f, 0.14f, 0f), new(0.05f, 0.06f, 0.05f), Palette.Metal)] };

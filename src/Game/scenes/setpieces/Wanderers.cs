@@ -26,7 +26,7 @@ public static class Wanderers
         return go.AddComponent(new Baby { animator = animator, runawayDistance = radius, lookingSpeed = 3f });
     }
 
-    public static Random_Runner_General Runner(SceneKit kit, string name, Vector3 at, Color top, Color bottom, float radius = 9f)
+    public static Random_Runner_General Runner(SceneKit kit, string name, Vector3 at, Color top, Color bottom, float radius = 5.5f)
     {
         var go = kit.Scene.CreateObject(name);
         go.Transform.Position = at;
