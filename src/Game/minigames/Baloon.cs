@@ -19,6 +19,8 @@ public sealed class Baloon : Behaviour, IBaloon
     public GameObject? baloonObject;
     public ParticleSystem? confettiFx;
 
+    private bool _reportedNoVariants;
+
     /// <summary>Set once the balloon has been popped, until it is back.</summary>
     public bool isPos { get; set; }
 
@@ -34,7 +36,12 @@ public sealed class Baloon : Behaviour, IBaloon
 
         if (Baloons.Count == 0)
         {
-            Log.Warn($"Balloon '{GameObject.Name}' has no balloon variants to show");
+            if (!_reportedNoVariants)
+            {
+                _reportedNoVariants = true;
+                Log.Warn($"Balloon '{GameObject.Name}' has no balloon variants to show");
+            }
+
             return;
         }
 

@@ -85,14 +85,14 @@ public sealed class SetPieceTests
     }
 
     [Fact]
-    public void A_balloon_without_variants_pops_and_comes_back_as_nothing_with_a_line_each_time()
+    public void A_balloon_without_variants_pops_and_comes_back_as_nothing_and_says_so_once()
     {
         Baloon balloon = null!;
         var room = new SetPieceRoom((scene, _) => balloon = Balloon(scene, variants: 0));
         Assert.False(balloon.isPos);
         balloon.Effect();
         room.Advance(6);
-        Assert.Equal(2, room.Host.LogLines.Count("no balloon variants"));
+        Assert.Equal(1, room.Host.LogLines.Count("no balloon variants"));
     }
 
     [Fact]
