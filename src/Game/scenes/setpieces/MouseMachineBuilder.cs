@@ -51,7 +51,7 @@ public static class MouseMachineBuilder
         for (var i = 0; i < mice; i++)
         {
             var m = scene.CreateObject($"Mouse {i}", inside.Transform);
-            m.Transform.LocalPosition = new Vector3((i - ((mice - 1) / 2f)) * 0.2f, 0f, Mouse.DoorZ - 0.55f - 0.2f);
+            m.Transform.LocalPosition = new Vector3((i - ((mice - 1) / 2f)) * 0.2f, 0f, Mouse.DoorZ - 0.55f - 0.35f);
             var model = Critters.Mouse(kit, m.Transform);
             m.AddComponent(new ScurryPoser { Model = model, Tail = model.GetChild(model.ChildCount - 1) });
             m.AddComponent(new NavMeshAgent { Speed = 1.6f, Acceleration = 10f, AngularSpeed = 720f, StoppingDistance = 0.2f, Enabled = false });
@@ -69,7 +69,7 @@ public static class MouseMachineBuilder
 
     private static void Hud(Transform hud, MouseMachine machine)
     {
-        var play = UiKit.TextButton(hud, "Mouse Machine Play", "Let the mice out!", new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(520f, 100f), Color.FromBytes(110, 190, 110));
+        var play = UiKit.TextButton(hud, "Mouse Machine Play", "Let the mice out (E)", new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(520f, 100f), Color.FromBytes(110, 190, 110));
         play.OnClick.AddListener(machine.PlayGame);
         play.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.E], LeftClickWhileCaptured = true });
         machine.PlayBtn = play.GameObject;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Rendering;
 using Tumblewick.Game.Minigames;
+using Tumblewick.Game.Player;
 using Tumblewick.Game.Scenes.Home;
 
 namespace Tumblewick.Game.Scenes.SetPieces;
@@ -24,13 +25,15 @@ public static class SetPieceViewsScene
         scene.CreateObject("View Cycler").AddComponent<ViewCycler>();
     }
 
-    private sealed record View(string Name, Vector3 Eye, Vector3 LookAt, Action<ViewCycler>? Cue = null);
+    /// <summary>A point of view; one without an eye leaves the cat's own eyes where the cue put the cat.</summary>
+    private sealed record View(string Name, Vector3? Eye, Vector3 LookAt, Action<ViewCycler>? Cue = null);
 
     private sealed class ViewCycler : Behaviour
     {
         private static readonly View[] Views =
         [
             new("Baby", new(2.3f, 0.9f, 4.0f), new(3.6f, 0.2f, 5.3f)),
+            new("Play Button", null, default, v => v.StandByMachine()),
             new("Mice", new(8.3f, 1.1f, -5.2f), new(9.3f, 0.1f, -7.4f), v => v.Machine()),
             new("Balloons", new(-0.2f, 1.2f, 0.4f), new(-2.2f, 1.5f, 2.6f), v => v.Pop()),
             new("Street", new(0f, 1.5f, -8.5f), new(0f, 0.4f, -28f)),
@@ -51,13 +54,28 @@ public static class SetPieceViewsScene
             {
                 _view = index;
                 Log.Info($"Set piece view: {view.Name}");
+                if (view.Eye is null && Camera.MainOf(Loop) is { } own)
+                {
+                    // Back to the cat's own eyes, which sit at its head.
+                    own.Transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+                }
+
                 view.Cue?.Invoke(this);
             }
 
-            if (Camera.MainOf(Loop) is { } camera)
+            if (view.Eye is { } eye && Camera.MainOf(Loop) is { } camera)
             {
-                camera.Transform.Position = view.Eye;
+                camera.Transform.Position = eye;
                 camera.Transform.LookAt(view.LookAt);
+            }
+        }
+
+        private void StandByMachine()
+        {
+            if (Loop.FindObjectOfType<MouseMachine>() is { } machine && Loop.FindObjectOfType<CatMotor>() is { } cat)
+            {
+                cat.Transform.Position = machine.Transform.Position + new Vector3(0f, 0f, 1.5f);
+                cat.Face(0f, -10f);
             }
         }
 
