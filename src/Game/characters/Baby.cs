@@ -85,7 +85,7 @@ public sealed class Baby : Behaviour
     public void MovingtheObjectRandomly()
     {
         time = 0f;
-        runawayDestination = WanderSteps.RandomNavmeshPoint(Transform, Rng, runawayDistance);
+        runawayDestination = RandomNavmeshPoints();
         if (agent is { IsDestroyed: false } navigation)
         {
             navigation.IsStopped = false;
@@ -100,7 +100,7 @@ public sealed class Baby : Behaviour
 
         StartMove = true;
         GameManager.instance?.FootStepsSound();
-        WanderSteps.TurnToward(Transform, runawayDestination, lookingSpeed * Time.DeltaTime);
+        Direction_Manager(runawayDestination);
     }
 
     /// <summary>Ends a walk; the next one starts after the pause.</summary>
@@ -135,4 +135,8 @@ public sealed class Baby : Behaviour
             AngryReaction();
         }
     }
+
+    private Vector3 RandomNavmeshPoints() => WanderSteps.RandomNavmeshPoint(Transform, Rng, runawayDistance);
+
+    private void Direction_Manager(Vector3 whereTolook) => WanderSteps.TurnToward(Transform, whereTolook, lookingSpeed * Time.DeltaTime);
 }

@@ -103,7 +103,7 @@ public sealed class Mouse : Behaviour
     private void MovingtheObjectRandomly()
     {
         time = 0f;
-        runawayDestination = WanderSteps.RandomNavmeshPoint(Transform, Rng, runawayDistance);
+        runawayDestination = RandomNavmeshPoints();
         if (SetAgent(stopped: false) is { } navigation)
         {
             navigation.SetDestination(runawayDestination);
@@ -111,7 +111,7 @@ public sealed class Mouse : Behaviour
 
         isMove = true;
         GameManager.instance?.FootStepsSound();
-        WanderSteps.TurnToward(Transform, runawayDestination, lookingSpeed * Time.DeltaTime);
+        Direction_Manager(runawayDestination);
     }
 
     /// <summary>A walking agent is enabled and going; a resting one is stopped and disabled.</summary>
@@ -126,4 +126,8 @@ public sealed class Mouse : Behaviour
         navigation.Enabled = !stopped;
         return navigation;
     }
+
+    private Vector3 RandomNavmeshPoints() => WanderSteps.RandomNavmeshPoint(Transform, Rng, runawayDistance);
+
+    private void Direction_Manager(Vector3 whereTolook) => WanderSteps.TurnToward(Transform, whereTolook, lookingSpeed * Time.DeltaTime);
 }

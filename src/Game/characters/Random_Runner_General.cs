@@ -47,7 +47,7 @@ public sealed class Random_Runner_General : Behaviour
 
     private void NextWalk()
     {
-        runawayDestination = WanderSteps.RandomNavmeshPoint(Transform, Rng, runawayDistance);
+        runawayDestination = RandomNavmeshPoints();
         Log.Info($"Runner '{GameObject.Name}' heads for {runawayDestination}");
         if (agent is { IsDestroyed: false } navigation)
         {
@@ -59,6 +59,10 @@ public sealed class Random_Runner_General : Behaviour
             a.SetFloat("MoveSpeed", JogSpeed);
         }
 
-        WanderSteps.TurnToward(Transform, runawayDestination, lookingSpeed * Time.DeltaTime);
+        Direction_Manager(runawayDestination);
     }
+
+    private Vector3 RandomNavmeshPoints() => WanderSteps.RandomNavmeshPoint(Transform, Rng, runawayDistance);
+
+    private void Direction_Manager(Vector3 whereTolook) => WanderSteps.TurnToward(Transform, whereTolook, lookingSpeed * Time.DeltaTime);
 }
