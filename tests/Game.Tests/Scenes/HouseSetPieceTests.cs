@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumblewick.Engine.Hosting;
+using Tumblewick.Engine.Input;
 using Tumblewick.Game.Characters;
 using Tumblewick.Game.Minigames;
 using Tumblewick.Game.Player;
@@ -54,5 +55,35 @@ public sealed class HouseSetPieceTests
 
         Assert.Same(machine.GameObject, cat.Mousemachine);
         Assert.Equal(offered, machine.PlayBtn!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Pressing_e_by_the_mouse_machine_lets_its_mice_run_about_the_kitchen_and_brings_them_home()
+    {
+        var host = Start();
+        var machine = host.Loop.FindObjectOfType<MouseMachine>()!;
+        var cat = PlayerDetection.instance!;
+        cat.Transform.Position = machine.Transform.Position + (Vector3.UnitZ * 1.5f);
+        cat.GetComponent<CatMotor>()!.Face(0f);
+        host.Frames(3);
+        var mice = machine.Mouse.Select(m => m!.GetComponent<Mouse>()!).ToList();
+        var homes = mice.Select(m => m.Transform.LocalPosition).ToList();
+
+        host.Press(Key.E);
+        Assert.True(machine.TutorialPanel!.ActiveSelf);
+        host.Frame();
+        host.Press(Key.E);
+        Assert.True(machine.InGame!.ActiveSelf);
+        host.Advance(4);
+        foreach (var mouse in mice)
+        {
+            // Out of the door and away over the floor.
+            Assert.True(Vector3.Distance(mouse.Transform.Position, machine.Transform.Position) > 0.8f, $"{mouse.GameObject.Name} is still at the machine");
+        }
+
+        host.Advance(42);
+        Assert.False(machine.isPlaying);
+        Assert.Equal(homes, mice.Select(m => m.Transform.LocalPosition));
+        Assert.DoesNotContain(host.LogLines.Entries, e => e.Message.Contains("Mouse"));
     }
 }

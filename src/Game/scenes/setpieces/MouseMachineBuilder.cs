@@ -55,7 +55,7 @@ public static class MouseMachineBuilder
             var model = Critters.Mouse(kit, m.Transform);
             m.AddComponent(new ScurryPoser { Model = model, Tail = model.GetChild(model.ChildCount - 1) });
             m.AddComponent(new NavMeshAgent { Speed = 1.6f, Acceleration = 10f, AngularSpeed = 720f, StoppingDistance = 0.2f, Enabled = false });
-            m.AddComponent(new Mouse { runawayDistance = 3f, lookingSpeed = 8f });
+            m.AddComponent(new Mouse { runawayDistance = 4f, lookingSpeed = 8f });
             markers.Add(m);
         }
 
