@@ -19,5 +19,7 @@ public static class ClassWideValues
         Player.PlayerDetection.instance = null;
         Characters.Granny.instance = null;
         Characters.GrannyHitRandomSound.instance = null;
+        Characters.Baby.instance = null;
+        Minigames.Football.instance = null;
     }
 }

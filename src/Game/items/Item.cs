@@ -44,6 +44,7 @@ public sealed partial class Item : Behaviour
     private Tween? _takeInMove;
     private Tween? _takeInTurn;
     private bool _bodyRemoved;
+    private int _landedFrame = -1;
 
     protected override void OnEnable()
     {

@@ -8,6 +8,7 @@ using Tumblewick.Game.Scenes.Hud;
 using Tumblewick.Game.Scenes.Kit;
 using Tumblewick.Game.Scenes.Levels;
 using Tumblewick.Game.Scenes.Props;
+using Tumblewick.Game.Scenes.SetPieces;
 
 namespace Tumblewick.Game.Scenes.Home;
 
@@ -44,6 +45,7 @@ public static class HomeLevelScene
         manager.EnvVideoPickups = scene.CreateObject("Env Video Pickups");
 
         HomeProps.Place(kit, layout);
+        HouseSetPieces.Place(kit, hud.Hud.Transform);
         var granny = GrannySetup.Build(kit, layout, manager);
         SkillPickUps.Gun(kit, new Vector3(9.5f, 0f, 6.8f));
         SkillPickUps.Punch(kit, new Vector3(4f, 0f, -1.6f));
