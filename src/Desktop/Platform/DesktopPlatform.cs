@@ -7,9 +7,13 @@ namespace Tumblewick.Desktop.Platform;
 /// <summary>The desktop forms of the phone's services, installed on a run's loop before its first frame.</summary>
 public static class DesktopPlatform
 {
-    public static PlatformServices Create(GameLoop loop, string dataDir, bool offline)
+    /// <param name="windowed">A window is open, so its clipboard can take what the game shares.</param>
+    public static PlatformServices Create(GameLoop loop, string dataDir, bool offline, bool windowed = false)
     {
         static string Now() => DateTimeOffset.UtcNow.ToString("O", CultureInfo.InvariantCulture);
+        var inbox = new MainThreadInbox(loop);
+        var links = ServiceLinks.Load(dataDir, Environment.GetEnvironmentVariable, loop.Log);
+        var clock = new SystemClock();
         return new PlatformServices
         {
             Network = offline ? new FixedReachability(reachable: false) : new SystemReachability(),
@@ -20,6 +24,23 @@ public static class DesktopPlatform
             Mediation = new SimulatedMediation(loop),
             Attribution = JsonLinesAttribution.InFolder(dataDir, loop.Log, Now),
             Ads = AdSettings.Load(dataDir, Environment.GetEnvironmentVariable, loop.Log),
+            Links = links,
+            RemoteConfig = new HttpRemoteConfig(inbox, loop.Log, dataDir, links.RemoteConfigAddress, offline),
+            Notifications = new DesktopNotifications(loop, inbox, clock, dataDir, Notifier(loop, inbox, offline)),
+            Intents = new DesktopIntents(loop.Log, windowed ? new WindowClipboard() : new NoClipboard()),
+            Clock = clock,
         };
+    }
+
+    // An offline run never touches the message bus; without a session bus, reminders become log lines.
+    private static IDesktopNotifier Notifier(GameLoop loop, MainThreadInbox inbox, bool offline)
+    {
+        if (!offline && DBusNotifier.ForSession(inbox, loop.Log) is { } bus)
+        {
+            return bus;
+        }
+
+        loop.Log.Info(offline ? "Offline: reminders are logged, not shown on the desktop" : "No session bus: reminders are logged, not shown on the desktop");
+        return new LogNotifier(loop.Log);
     }
 }
