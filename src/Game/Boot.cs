@@ -15,6 +15,7 @@ public static class Boot
     {
         ClassWideValues.ResetAll();
         HouseTourScene.Register(loop.Scenes);
+        Scenes.Services.RatePreviewScene.Register(loop.Scenes);
         HomeLevelScene.Register(loop.Scenes);
         LevelTemplates.Register(loop.Resources);
     }

@@ -51,7 +51,7 @@ public static class ServicePanels
         for (var i = 1; i <= StarCount; i++)
         {
             var x = (i - 3) * 170f;
-            var star = UiKit.Element(c, "Star " + i, new Vector2(0.5f, 0f), new Vector2(x, 280f), new Vector2(150f));
+            var star = UiKit.Element(c, "Star " + i, new Vector2(0.5f, 0f), new Vector2(x, 250f), new Vector2(150f));
             star.AddComponent(new Image { Sprite = DullStar, Color = Color.White });
             var number = i;
             star.AddComponent<Button>().OnClick.AddListener(() => rate.GiveRating(number));
@@ -59,12 +59,12 @@ public static class ServicePanels
             rate.stars.Add(star);
         }
 
-        var thanks = UiKit.TextButton(c, "Thanks Button", "Thank you!", new Vector2(0.5f, 0f), new Vector2(0f, 460f), new Vector2(520f, 110f), Green, new Vector2(0.5f, 0.5f));
+        var thanks = UiKit.TextButton(c, "Thanks Button", "Thank you!", new Vector2(0.5f, 0f), new Vector2(0f, 480f), new Vector2(520f, 110f), Green, new Vector2(0.5f, 0.5f));
         thanks.OnClick.AddListener(() => panel.SetActive(false));
         thanks.GameObject.SetActive(false);
         rate.ThanksBtn = thanks.GameObject;
 
-        var visit = UiKit.TextButton(c, "Visit Button", "Rate us in the store", new Vector2(0.5f, 0f), new Vector2(0f, 460f), new Vector2(620f, 110f), Blue, new Vector2(0.5f, 0.5f));
+        var visit = UiKit.TextButton(c, "Visit Button", "Rate us in the store", new Vector2(0.5f, 0f), new Vector2(0f, 480f), new Vector2(620f, 110f), Blue, new Vector2(0.5f, 0.5f));
         visit.OnClick.AddListener(rate.Visit);
         visit.GameObject.SetActive(false);
         rate.VisitBtn = visit.GameObject;
@@ -81,11 +81,11 @@ public static class ServicePanels
         close.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.Escape] });
 
         // Above the panel, so it also tells the result of a request made after the panel closed.
-        var notice = UiKit.Panel(holder.Transform, "Rate Notice", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(980f, 170f), Color.FromBytes(40, 44, 66, 245), 0.4f, new Vector2(0.5f, 0f));
+        var notice = UiKit.Panel(holder.Transform, "Rate Notice", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(980f, 130f), Color.FromBytes(40, 44, 66, 245), 0.4f, new Vector2(0.5f, 0f));
         notice.RaycastTarget = false;
-        rate.NoticeTitle = UiKit.Label(notice.Transform, "Notice Title", "", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(920f, 60f), 44f, TextAlignment.Center, UiKit.Gold, new Vector2(0.5f, 0f));
+        rate.NoticeTitle = UiKit.Label(notice.Transform, "Notice Title", "", new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(920f, 56f), 42f, TextAlignment.Center, UiKit.Gold, new Vector2(0.5f, 0f));
         rate.NoticeTitle.Bold = true;
-        rate.NoticeText = UiKit.Label(notice.Transform, "Notice Text", "", new Vector2(0.5f, 0f), new Vector2(0f, 88f), new Vector2(920f, 60f), 34f, pivot: new Vector2(0.5f, 0f));
+        rate.NoticeText = UiKit.Label(notice.Transform, "Notice Text", "", new Vector2(0.5f, 0f), new Vector2(0f, 66f), new Vector2(920f, 54f), 32f, pivot: new Vector2(0.5f, 0f));
         rate.Notice = notice.GameObject;
         notice.GameObject.SetActive(false);
 
