@@ -98,6 +98,44 @@ public sealed class DesktopNotificationsTests : IDisposable
         Assert.True(_host.LogLines.Contains("Reminder: Second - one"));
     }
 
+    [Fact]
+    public async Task A_reminder_goes_to_the_desktop_notification_service_and_cancel_all_closes_it()
+    {
+        using var server = await FakeNotificationServer.StartAsync();
+        if (server is null)
+        {
+            return; // no dbus-daemon on this machine
+        }
+
+        var inbox = new MainThreadInbox(_host.Loop);
+        using var bus = DBusNotifier.At(server.Address, inbox, _host.Loop.Log);
+        var notifications = new DesktopNotifications(_host.Loop, inbox, _clock, _folder, bus);
+        notifications.SendNotification(new GameNotification("Whiskers twitching?", "Sneak back in", "icon_0", "icon_1", _clock.Now.AddHours(1), TimeSpan.FromHours(6)), "default_channel");
+        _host.Loop.NotifyFocus(false);
+        _clock.Advance(TimeSpan.FromHours(1));
+
+        await RunUntilAsync(() => _host.LogLines.Contains("A reminder is shown on the desktop"));
+        Assert.Equal(1, bus.ShownCount);
+        Assert.Equal(("Tumblewick", DesktopNotifications.DesktopIcon, "Whiskers twitching?", "Sneak back in", -1), Assert.Single(server.Shown));
+        Assert.True(_host.LogLines.Contains("A reminder is shown on the desktop: Whiskers twitching?"));
+
+        notifications.CancelAllNotifications();
+        await RunUntilAsync(() => !server.Closed.IsEmpty);
+        Assert.Equal(41u, Assert.Single(server.Closed));
+        Assert.Equal(0, bus.ShownCount);
+    }
+
+    private async Task RunUntilAsync(Func<bool> done)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(15);
+        while (!done())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "no answer in 15 s");
+            _host.Frame();
+            await Task.Delay(5);
+        }
+    }
+
     private JsonDocument Document() => JsonDocument.Parse(File.ReadAllText(Path.Combine(_folder, DesktopNotifications.FileName)));
 
     private List<JsonElement> Scheduled()
