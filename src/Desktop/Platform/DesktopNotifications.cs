@@ -65,6 +65,7 @@ public sealed class DesktopNotifications : INotificationService
         var id = _nextId++;
         _scheduled.Add(new ScheduledNotification(id, channelId, notification));
         Save();
+        _loop.Log.Info(string.Create(CultureInfo.InvariantCulture, $"A reminder is scheduled for {notification.FireTime:yyyy-MM-dd HH:mm:ss}"));
         return id;
     }
 
@@ -78,6 +79,7 @@ public sealed class DesktopNotifications : INotificationService
 
         _onScreen.Clear();
         Save();
+        _loop.Log.Info("Every reminder is cancelled");
     }
 
     /// <summary>Shows or skips what has fallen due; runs each frame, looks at the clock once a second.</summary>
