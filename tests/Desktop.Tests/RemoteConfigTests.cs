@@ -65,6 +65,7 @@ public sealed class RemoteConfigTests : IDisposable
         { "oversized", 200 },
         { "oversized without length", 200 },
         { "slow", 200 },
+        { "stalls mid-body", 200 },
     };
 
     [Theory]
@@ -92,6 +93,15 @@ public sealed class RemoteConfigTests : IDisposable
                 await Task.Delay(3000);
             }
 
+            if (failure == "stalls mid-body")
+            {
+                r.ContentLength64 = 40;
+                await r.OutputStream.WriteAsync(Encoding.UTF8.GetBytes("{ \"InGameAd\": "));
+                await r.OutputStream.FlushAsync();
+                await Task.Delay(3000);
+                return;
+            }
+
             await r.OutputStream.WriteAsync(bytes);
         });
 
@@ -102,6 +112,7 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.False(File.Exists(CachePath));
         Assert.Contains(_host.LogLines.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("The remote configuration could not be fetched", StringComparison.Ordinal));
         Assert.DoesNotContain(_host.LogLines.Entries, e => e.Message.Contains("127.0.0.1", StringComparison.Ordinal));
+        Assert.Equal(failure is "slow" or "stalls mid-body", _host.LogLines.Contains("did not answer in time"));
     }
 
     [Theory]

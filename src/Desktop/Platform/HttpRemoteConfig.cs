@@ -23,6 +23,7 @@ public sealed class HttpRemoteConfig : IRemoteConfigService, IDisposable
     private readonly Uri? _address;
     private readonly bool _offline;
     private readonly int _maxBytes;
+    private readonly TimeSpan _timeout;
     private readonly HttpClient _client;
     private Dictionary<string, JsonElement> _values = new(StringComparer.Ordinal);
     private int _pending;
@@ -35,7 +36,9 @@ public sealed class HttpRemoteConfig : IRemoteConfigService, IDisposable
         _address = address is not null && ServiceLinks.IsWebPage(address) ? new Uri(address) : null;
         _offline = offline;
         _maxBytes = maxBytes;
-        _client = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 3 }) { Timeout = timeout ?? DefaultTimeout };
+        _timeout = timeout ?? DefaultTimeout;
+        // The client's own timeout stops at the headers; the token below covers the body as well.
+        _client = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 3 }) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
     public event Action<RemoteConfigResponse>? FetchCompleted;
@@ -113,9 +116,10 @@ public sealed class HttpRemoteConfig : IRemoteConfigService, IDisposable
     private async Task DownloadAsync()
     {
         string problem;
+        using var deadline = new CancellationTokenSource(_timeout);
         try
         {
-            using var response = await _client.GetAsync(_address, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            using var response = await _client.GetAsync(_address, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
             if (response.StatusCode != HttpStatusCode.OK)
             {
                 problem = $"the server answered {(int)response.StatusCode}";
@@ -126,7 +130,7 @@ public sealed class HttpRemoteConfig : IRemoteConfigService, IDisposable
             }
             else
             {
-                var body = await ReadCappedAsync(response.Content).ConfigureAwait(false);
+                var body = await ReadCappedAsync(response.Content, deadline.Token).ConfigureAwait(false);
                 var values = body is null ? null : Parse(body);
                 if (body is null)
                 {
@@ -144,25 +148,26 @@ public sealed class HttpRemoteConfig : IRemoteConfigService, IDisposable
                 }
             }
         }
-        catch (TaskCanceledException)
+        catch (OperationCanceledException)
         {
             problem = "the server did not answer in time";
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException)
+        catch (Exception e)
         {
+            // This runs on a worker with nobody to catch for it: any failure must still end in an answer.
             problem = "the server could not be reached (" + e.GetType().Name + ")";
         }
 
         AnswerFromCache("The remote configuration could not be fetched: " + problem);
     }
 
-    private async Task<byte[]?> ReadCappedAsync(HttpContent content)
+    private async Task<byte[]?> ReadCappedAsync(HttpContent content, CancellationToken cancel)
     {
-        using var stream = await content.ReadAsStreamAsync().ConfigureAwait(false);
+        using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
         using var buffer = new MemoryStream();
         var chunk = new byte[8192];
         int read;
-        while ((read = await stream.ReadAsync(chunk).ConfigureAwait(false)) > 0)
+        while ((read = await stream.ReadAsync(chunk, cancel).ConfigureAwait(false)) > 0)
         {
             if (buffer.Length + read > _maxBytes)
             {

@@ -1,0 +1,84 @@
+using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Hosting;
+using Tumblewick.Game.Game;
+using Tumblewick.Game.Platform;
+using Tumblewick.Game.Scenes.Home;
+using Tumblewick.Game.Services;
+
+namespace Tumblewick.Game.Tests.Services;
+
+public sealed class ServiceLinksTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tumblewick-links-" + Guid.NewGuid().ToString("N"));
+    private readonly MemoryLogSink _lines = new();
+    private readonly Log _log = new();
+
+    public ServiceLinksTests()
+    {
+        Directory.CreateDirectory(_folder);
+        _log.AddSink(_lines);
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void The_file_sets_the_addresses_the_environment_wins_and_nothing_reaches_the_log()
+    {
+        File.WriteAllText(Path.Combine(_folder, ServiceLinks.FileName), """
+            { "store_address": "https://shop.example/cat", "feedback_address": "hello@cats.example", "remote_config_address": "https://cfg.example/c.json" }
+            """);
+
+        var links = ServiceLinks.Load(_folder, v => v == ServiceLinks.FeedbackVariable ? "env@cats.example" : null, _log);
+
+        Assert.Equal(new ServiceLinks("https://shop.example/cat", "env@cats.example", ServiceLinks.Defaults.PrivacyAddress, "https://cfg.example/c.json"), links);
+        Assert.Empty(_lines.Entries);
+        Assert.DoesNotContain("cfg.example", links.ToString(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("store_address", "file:///etc/passwd")]
+    [InlineData("store_address", "javascript:alert(1)")]
+    [InlineData("feedback_address", "a@b.example?attach=/etc/passwd")]
+    [InlineData("feedback_address", "two@at@signs")]
+    [InlineData("feedback_address", "someone@example.com\r\nBcc: x@y")]
+    [InlineData("remote_config_address", "mailto:x@y.example")]
+    public void A_malformed_address_is_named_in_the_log_and_the_default_serves(string setting, string value)
+    {
+        File.WriteAllText(Path.Combine(_folder, ServiceLinks.FileName), System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { [setting] = value }));
+
+        var links = ServiceLinks.Load(_folder, _ => null, _log);
+
+        Assert.Equal(ServiceLinks.Defaults, links);
+        var line = Assert.Single(_lines.Errors);
+        Assert.Contains(setting, line.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain(value.Trim(), line.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_unreadable_settings_file_leaves_the_defaults()
+    {
+        File.WriteAllText(Path.Combine(_folder, ServiceLinks.FileName), "{ broken");
+
+        Assert.Equal(ServiceLinks.Defaults, ServiceLinks.Load(_folder, _ => null, _log));
+        Assert.Single(_lines.Errors);
+    }
+
+    [Fact]
+    public void The_home_level_holds_the_remote_configuration_that_its_manager_finds_and_one_reminder()
+    {
+        ClassWideValues.ResetAll();
+        var host = new TestHost(rethrowBehaviourErrors: false);
+        Boot.Install(host.Loop);
+        host.Loop.Scenes.LoadScene(HomeLevelScene.Name);
+        host.Frames(3);
+
+        Assert.Same(RemoteConfigurationSetting.Instance, GameManager.instance!.remoteConfig);
+        Assert.True(host.LogLines.Contains("Using default configuration values."));
+        Assert.Single(host.Loop.FindObjectsOfType<ManualNotificationManager>());
+
+        host.Loop.Scenes.LoadScene(HomeLevelScene.Name);
+        host.Frames(3);
+        Assert.Single(host.Loop.FindObjectsOfType<ManualNotificationManager>());
+        Assert.Equal(2, host.LogLines.Count("Using default configuration values."));
+    }
+}
