@@ -41,7 +41,7 @@ public sealed class RemoteConfigurationSetting : Behaviour, IRemoteConfiguration
                 break;
         }
 
-        var config = PlatformServices.For(Loop).RemoteConfig;
+        var config = _service ?? PlatformServices.For(Loop).RemoteConfig;
         InGameAd = config.GetBool("InGameAd", false);
         adinterval = config.GetFloat("InGameAdInterval", 0f);
         Log.Info("Fetched value for 'someKey': " + config.GetString("someKey", "defaultValue"));
