@@ -53,8 +53,12 @@ public sealed class RemoteConfigTests : IDisposable
             Assert.Equal(Good, File.ReadAllText(CachePath));
         }
 
-        var (offline, _) = await FetchAsync("http://127.0.0.1:9/never", offline: true);
-        Assert.Equal(RemoteConfigOrigin.Cached, offline);
+        using (var live = LocalConfigServer.Json("{}"))
+        {
+            var (offline, _) = await FetchAsync(live.Address, offline: true);
+            Assert.Equal(RemoteConfigOrigin.Cached, offline);
+            Assert.Equal(0, live.Requests);
+        }
     }
 
     public static TheoryData<string, int> Failures => new()
@@ -105,7 +109,7 @@ public sealed class RemoteConfigTests : IDisposable
             await r.OutputStream.WriteAsync(bytes);
         });
 
-        var (origin, config) = await FetchAsync(server.Address);
+        var (origin, config) = await FetchAsync(server.Address, timeoutSeconds: failure is "slow" or "stalls mid-body" ? 0.5 : 5);
 
         Assert.Equal(RemoteConfigOrigin.Default, origin);
         Assert.False(config.GetBool("InGameAd", false));
@@ -157,9 +161,10 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.True(_host.LogLines.Contains("Fetched value for 'someKey': from the server"));
     }
 
-    private async Task<(int Origin, HttpRemoteConfig Config)> FetchAsync(string? address, bool offline = false)
+    // A generous deadline, so a busy machine does not turn a good answer into a timeout; the slow cases pass a short one.
+    private async Task<(int Origin, HttpRemoteConfig Config)> FetchAsync(string? address, bool offline = false, double timeoutSeconds = 5)
     {
-        var config = new HttpRemoteConfig(_inbox, _host.Loop.Log, _folder, address, offline, TimeSpan.FromSeconds(0.5), maxBytes: 4096);
+        var config = new HttpRemoteConfig(_inbox, _host.Loop.Log, _folder, address, offline, TimeSpan.FromSeconds(timeoutSeconds), maxBytes: 4096);
         _made.Add(config);
         int? origin = null;
         config.FetchCompleted += r => origin = r.Origin;
