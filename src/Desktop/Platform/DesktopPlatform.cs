@@ -7,25 +7,28 @@ namespace Tumblewick.Desktop.Platform;
 /// <summary>The desktop forms of the phone's services, installed on a run's loop before its first frame.</summary>
 public static class DesktopPlatform
 {
+    /// <param name="environment">Where settings that may come from the environment are looked up (the process's own when null).</param>
     /// <param name="windowed">A window is open, so its clipboard can take what the game shares.</param>
-    public static PlatformServices Create(GameLoop loop, string dataDir, bool offline, bool windowed = false)
+    public static PlatformServices Create(GameLoop loop, string dataDir, bool offline, Func<string, string?>? environment = null, bool windowed = false)
     {
         static string Now() => DateTimeOffset.UtcNow.ToString("O", CultureInfo.InvariantCulture);
         var inbox = new MainThreadInbox(loop);
-        var links = ServiceLinks.Load(dataDir, Environment.GetEnvironmentVariable, loop.Log);
+        environment ??= Environment.GetEnvironmentVariable;
+        var addresses = ServiceLinks.Load(dataDir, environment, loop.Log);
         var clock = new SystemClock();
         return new PlatformServices
         {
-            Network = offline ? new FixedReachability(reachable: false) : new SystemReachability(),
+            Network = offline ? new FixedReachability(reachable: false) : new SystemReachability(loop),
             Haptics = new CameraShakeHaptics(loop),
             Analytics = JsonLinesAnalytics.InFolder(dataDir, loop.Log, Now),
             Addresses = new DesktopAddressOpener(loop.Log),
             Application = new LoopQuit(loop),
             Mediation = new SimulatedMediation(loop),
             Attribution = JsonLinesAttribution.InFolder(dataDir, loop.Log, Now),
-            Ads = AdSettings.Load(dataDir, Environment.GetEnvironmentVariable, loop.Log),
-            Links = links,
-            RemoteConfig = new HttpRemoteConfig(inbox, loop.Log, dataDir, links.RemoteConfigAddress, offline),
+            Ads = AdSettings.Load(dataDir, environment, loop.Log),
+            Links = LinkSettings.Load(dataDir, environment, loop.Log),
+            ServiceAddresses = addresses,
+            RemoteConfig = new HttpRemoteConfig(inbox, loop.Log, dataDir, addresses.RemoteConfigAddress, offline),
             Notifications = new DesktopNotifications(loop, inbox, clock, dataDir, Notifier(loop, inbox, offline)),
             Intents = new DesktopIntents(loop.Log, windowed ? new WindowClipboard() : new NoClipboard()),
             Clock = clock,

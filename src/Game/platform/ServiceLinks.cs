@@ -4,24 +4,19 @@ using Tumblewick.Engine.Core;
 namespace Tumblewick.Game.Platform;
 
 /// <summary>
-/// The addresses of the game's outside services: its store page, the feedback mailbox, the
-/// privacy policy and the remote configuration document (none by default). They are settings,
-/// read from "services.json" in the data folder or from the environment (which wins), and,
-/// like the ad settings, never written to the log.
+/// The addresses of the game's outside services: its store page, the feedback mailbox and the
+/// remote configuration document (none by default). They are settings, read from the same
+/// "links.json" in the data folder as the splash screen's pages, or from the environment (which
+/// wins), and, like the ad settings, never written to the log.
 /// </summary>
-public sealed record ServiceLinks(string StoreAddress, string FeedbackAddress, string PrivacyAddress, string? RemoteConfigAddress)
+public sealed record ServiceLinks(string StoreAddress, string FeedbackAddress, string? RemoteConfigAddress)
 {
-    public const string FileName = "services.json";
-    public const string StoreVariable = "TUMBLEWICK_STORE_ADDRESS";
-    public const string FeedbackVariable = "TUMBLEWICK_FEEDBACK_ADDRESS";
-    public const string PrivacyVariable = "TUMBLEWICK_PRIVACY_ADDRESS";
-    public const string RemoteConfigVariable = "TUMBLEWICK_REMOTE_CONFIG_ADDRESS";
+    public const string FileName = LinkSettings.FileName;
+    public const string StoreVariable = "TUMBLEWICK_STORE_URL";
+    public const string FeedbackVariable = "TUMBLEWICK_FEEDBACK_EMAIL";
+    public const string RemoteConfigVariable = "TUMBLEWICK_REMOTE_CONFIG_URL";
 
-    public static ServiceLinks Defaults { get; } = new(
-        "https://tumblewick.example/store",
-        "feedback@tumblewick.example",
-        "https://tumblewick.example/privacy",
-        null);
+    public static ServiceLinks Defaults { get; } = new("https://www.example.com/tumblewick/store", "feedback@tumblewick.example", null);
 
     /// <summary>Reads the settings; a value of the wrong form is logged by its name and replaced by the default.</summary>
     public static ServiceLinks Load(string? dataFolder, Func<string, string?> environment, Log log)
@@ -50,17 +45,15 @@ public sealed record ServiceLinks(string StoreAddress, string FeedbackAddress, s
             string? Read(string name, string variable) =>
                 NonEmpty(environment(variable)) ?? (root.ValueKind == JsonValueKind.Object && root.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? NonEmpty(v.GetString()) : null);
 
-            var store = Checked(Read("store_address", StoreVariable), "store_address", IsWebPage, Defaults.StoreAddress, log);
-            var feedback = Checked(Read("feedback_address", FeedbackVariable), "feedback_address", IsMailbox, Defaults.FeedbackAddress, log);
-            var privacy = Checked(Read("privacy_address", PrivacyVariable), "privacy_address", IsWebPage, Defaults.PrivacyAddress, log);
-            var remote = Checked(Read("remote_config_address", RemoteConfigVariable), "remote_config_address", IsWebPage, null, log);
-            return new ServiceLinks(store!, feedback!, privacy!, remote);
+            var store = Checked(Read("store_page", StoreVariable), "store_page", IsWebPage, Defaults.StoreAddress, log);
+            var feedback = Checked(Read("feedback_email", FeedbackVariable), "feedback_email", IsMailbox, Defaults.FeedbackAddress, log);
+            var remote = Checked(Read("remote_config", RemoteConfigVariable), "remote_config", IsWebPage, null, log);
+            return new ServiceLinks(store!, feedback!, remote);
         }
     }
 
     /// <summary>An absolute http or https address with a host.</summary>
-    public static bool IsWebPage(string text) =>
-        WebAddress.TryCreate(text, out var address) && address.Uri.Scheme is "http" or "https";
+    public static bool IsWebPage(string text) => WebAddress.TryCreateWebPage(text, out _);
 
     /// <summary>A plain mailbox: one "@" with something on each side, no spaces, controls or address syntax around it.</summary>
     public static bool IsMailbox(string text)

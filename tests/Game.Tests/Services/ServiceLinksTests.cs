@@ -25,23 +25,23 @@ public sealed class ServiceLinksTests : IDisposable
     public void The_file_sets_the_addresses_the_environment_wins_and_nothing_reaches_the_log()
     {
         File.WriteAllText(Path.Combine(_folder, ServiceLinks.FileName), """
-            { "store_address": "https://shop.example/cat", "feedback_address": "hello@cats.example", "remote_config_address": "https://cfg.example/c.json" }
+            { "privacy_policy": "https://shop.example/p", "store_page": "https://shop.example/cat", "feedback_email": "hello@cats.example", "remote_config": "https://cfg.example/c.json" }
             """);
 
         var links = ServiceLinks.Load(_folder, v => v == ServiceLinks.FeedbackVariable ? "env@cats.example" : null, _log);
 
-        Assert.Equal(new ServiceLinks("https://shop.example/cat", "env@cats.example", ServiceLinks.Defaults.PrivacyAddress, "https://cfg.example/c.json"), links);
+        Assert.Equal(new ServiceLinks("https://shop.example/cat", "env@cats.example", "https://cfg.example/c.json"), links);
         Assert.Empty(_lines.Entries);
         Assert.DoesNotContain("cfg.example", links.ToString(), StringComparison.Ordinal);
     }
 
     [Theory]
-    [InlineData("store_address", "file:///etc/passwd")]
-    [InlineData("store_address", "javascript:alert(1)")]
-    [InlineData("feedback_address", "a@b.example?attach=/etc/passwd")]
-    [InlineData("feedback_address", "two@at@signs")]
-    [InlineData("feedback_address", "someone@example.com\r\nBcc: x@y")]
-    [InlineData("remote_config_address", "mailto:x@y.example")]
+    [InlineData("store_page", "file:///etc/passwd")]
+    [InlineData("store_page", "javascript:alert(1)")]
+    [InlineData("feedback_email", "a@b.example?attach=/etc/passwd")]
+    [InlineData("feedback_email", "two@at@signs")]
+    [InlineData("feedback_email", "someone@example.com\r\nBcc: x@y")]
+    [InlineData("remote_config", "mailto:x@y.example")]
     public void A_malformed_address_is_named_in_the_log_and_the_default_serves(string setting, string value)
     {
         File.WriteAllText(Path.Combine(_folder, ServiceLinks.FileName), System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { [setting] = value }));

@@ -28,7 +28,7 @@ public static class ServicePanels
     /// <param name="canvas">The canvas (or any element covering the screen) the panel goes on.</param>
     public static RatePanel Build(Transform canvas, bool open = false)
     {
-        var links = PlatformServices.For(canvas.GameObject.Loop).Links;
+        var links = PlatformServices.For(canvas.GameObject.Loop).ServiceAddresses;
         var holder = canvas.GameObject.Scene.CreateObject("Rate Us", canvas);
         holder.AddComponent<RectTransform>().Stretch();
         var backdrop = UiKit.Backdrop(holder.Transform, "Rate Us Panel", new Color(0.03f, 0.04f, 0.1f, 0.6f));
