@@ -20,7 +20,6 @@ public static class Boot
         SplashScene.Register(loop.Scenes);
         MainMenuScene.Register(loop.Scenes);
         HouseTourScene.Register(loop.Scenes);
-        Scenes.Services.RatePreviewScene.Register(loop.Scenes);
         HomeLevelScene.Register(loop.Scenes);
         LevelTemplates.Register(loop.Resources);
     }

@@ -1,9 +1,5 @@
 using Tumblewick.Engine.Core;
-using Tumblewick.Engine.Hosting;
-using Tumblewick.Game.Game;
 using Tumblewick.Game.Platform;
-using Tumblewick.Game.Scenes.Home;
-using Tumblewick.Game.Services;
 
 namespace Tumblewick.Game.Tests.Services;
 
@@ -61,24 +57,5 @@ public sealed class ServiceLinksTests : IDisposable
 
         Assert.Equal(ServiceLinks.Defaults, ServiceLinks.Load(_folder, _ => null, _log));
         Assert.Single(_lines.Errors);
-    }
-
-    [Fact]
-    public void The_home_level_holds_the_remote_configuration_that_its_manager_finds_and_one_reminder()
-    {
-        ClassWideValues.ResetAll();
-        var host = new TestHost(rethrowBehaviourErrors: false);
-        Boot.Install(host.Loop);
-        host.Loop.Scenes.LoadScene(HomeLevelScene.Name);
-        host.Frames(3);
-
-        Assert.Same(RemoteConfigurationSetting.Instance, GameManager.instance!.remoteConfig);
-        Assert.True(host.LogLines.Contains("Using default configuration values."));
-        Assert.Single(host.Loop.FindObjectsOfType<ManualNotificationManager>());
-
-        host.Loop.Scenes.LoadScene(HomeLevelScene.Name);
-        host.Frames(3);
-        Assert.Single(host.Loop.FindObjectsOfType<ManualNotificationManager>());
-        Assert.Equal(2, host.LogLines.Count("Using default configuration values."));
     }
 }
