@@ -77,7 +77,7 @@ public sealed class GameSession : IDisposable
         }
 
         Install(loop);
-        PlatformServices.Install(loop, DesktopPlatform.Create(loop, dataDir, options.Offline));
+        PlatformServices.Install(loop, DesktopPlatform.Create(loop, dataDir, options.Offline, windowed: !options.Headless));
         loop.Scenes.LoadScene(options.Scene ?? FirstScene);
         if (options.Offline)
         {

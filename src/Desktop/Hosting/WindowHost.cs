@@ -65,7 +65,7 @@ public static class WindowHost
                 var frameStart = clock.Elapsed.TotalMilliseconds;
                 var renderSize = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 loop.ScreenSize = renderSize;
-                loop.NotifyFocus(Raylib.IsWindowFocused());
+                loop.NotifyFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
                 input.Feed(loop, renderSize);
                 if (input.ToggleFullscreenPressed)
                 {

@@ -15,6 +15,7 @@ internal static class SpritePainter
         "coin", "key", "hit", "hand", "crosshair", "crosshair-lock", "crosshair-blocked", "gem", "heart", "star", "lock", "punch", "gun", "video",
         "play", "pause", "home", "retry", "settings", "close", "check", "sound", "sound-off", "arrow-left", "arrow-right", "circle", "ball",
         "briefcase", "tree", "paw",
+        "star-dull",
     ];
 
     private static readonly Vector2[] Scratch = new Vector2[64];
@@ -61,6 +62,10 @@ internal static class SpritePainter
                 return true;
             case "star":
                 Star(c, 48 * u, 20 * u, 5, Mul(new RlColor(255, 210, 50, 255), tint));
+                return true;
+            case "star-dull":
+                Star(c, 48 * u, 20 * u, 5, Mul(new RlColor(70, 76, 104, 255), tint));
+                Star(c, 38 * u, 16 * u, 5, Mul(new RlColor(110, 118, 150, 255), tint));
                 return true;
             case "hand":
             {

@@ -30,6 +30,7 @@ public static class HouseTourScene
         granny.AddComponent(new ActCycler { Animator = animator });
         Figures.Figures.SeatPupils(kit, layout.StudentSeats);
 
+        Services.ServiceObjects.AddRemoteConfiguration(scene);
         var manager = scene.CreateObject("Game Manager").AddComponent(new GameManager { isgamePlay = true, totalHit = 50f });
         GameHud.Build(scene, manager);
         // Nothing to play here, so no quest to show.

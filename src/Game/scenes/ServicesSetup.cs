@@ -29,5 +29,6 @@ public static class ServicesSetup
         UiKit.Label(notice.Transform, "No Video Text", "No video right now - try again in a moment", new Vector2(0.5f, 0.5f), new Vector2(50f, 0f), new Vector2(680f, 100f), 40f);
         notice.GameObject.SetActive(false);
         service.AddComponent(new Ads_Manager { NoAdLoaded = notice.GameObject });
+        Services.ServiceObjects.AddReminder(scene);
     }
 }

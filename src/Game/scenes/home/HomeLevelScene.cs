@@ -25,6 +25,7 @@ public static class HomeLevelScene
     public static void Build(Scene scene)
     {
         ServicesSetup.Ensure(scene);
+        Services.ServiceObjects.AddRemoteConfiguration(scene);
         var kit = new SceneKit(scene);
         var layout = HouseBuilder.Build(kit);
         HouseBuilder.LightIndoors(scene);
