@@ -50,6 +50,7 @@ public sealed class GameLoop
             Log.AddSink(sink);
         }
 
+        Log.UseClock(() => Time.UnscaledNow);
         Rng = new Rng(options.Seed);
         Audio = options.Audio ?? new SilentAudioBackend();
         Lifecycle = new Lifecycle(this);
@@ -262,6 +263,7 @@ public sealed class GameLoop
     {
         Lifecycle.Broadcast(static b => b.OnApplicationQuit(), "OnApplicationQuit");
         Prefs.Flush(force: true);
+        Log.FlushRepeats();
     }
 
     private void StepPhysics()

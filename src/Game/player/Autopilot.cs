@@ -33,6 +33,8 @@ public sealed class Autopilot
     private float _cooldown;
     private Scene? _scene;
     private SpecialEffect? _claimed;
+    private PlayerDetection? _cat;
+    private Granny? _granny;
 
     public int Throws { get; private set; }
 
@@ -43,7 +45,8 @@ public sealed class Autopilot
     {
         var input = loop.Input;
         ReleaseKey(input);
-        var cat = PlayerDetection.instance;
+        // Found through the loop being driven, not the class-wide values, which may belong to another run.
+        var cat = _cat = _cat is { IsDestroyed: false } && _cat.Loop == loop ? _cat : loop.FindObjectOfType<PlayerDetection>();
         if (cat is not { IsDestroyed: false, IsActiveAndEnabled: true } || cat.GetComponent<CatMotor>() is not { } motor || cat.cam is not { } cam)
         {
             return false;
@@ -61,7 +64,7 @@ public sealed class Autopilot
         var eye = cam.Transform.Position;
         var feet = motor.Transform.Position;
         var holding = cat.ispikItem;
-        var granny = Granny.instance;
+        var granny = _granny = _granny is { IsDestroyed: false } && _granny.Loop == loop ? _granny : loop.FindObjectOfType<Granny>();
         Vector3 look;
         Vector3 walkTo;
         float stopAt;
@@ -331,11 +334,11 @@ public sealed class Autopilot
         return false;
     }
 
-    private static bool IsWanted(GameObject go, int quest) =>
+    private bool IsWanted(GameObject go, int quest) =>
         go.CompareTag("Gem") || go.CompareTag("Key") ||
         (go.CompareTag("ChestBox") && go.Loop.Prefs.GetInt(Game.SavedKeys.CatKeys) > 0) ||
-        (quest == 5 && go.CompareTag(PlayerDetection.PunchTag) && PlayerDetection.instance is { isGetPunch: false }) ||
-        (quest == 6 && go.CompareTag(PlayerDetection.GunShoksTag) && PlayerDetection.instance is { GunBtn.ActiveInHierarchy: false }) ||
+        (quest == 5 && go.CompareTag(PlayerDetection.PunchTag) && _cat is { isGetPunch: false }) ||
+        (quest == 6 && go.CompareTag(PlayerDetection.GunShoksTag) && _cat is { GunBtn.ActiveInHierarchy: false }) ||
         ((go.CompareTag("Item") || go.CompareTag("Ball")) && go.GetComponent<Item>() is { IsActiveAndEnabled: true, attack: false } && go.Transform.Parent is null);
 
     private void Unstick(EngineInput input, CatMotor motor, Vector3 feet, bool wantsToMove, float dt)
