@@ -37,6 +37,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Clips that reached the device (those that could not are remembered too, but not counted).</summary>
     public int LoadedClipCount => _clips.Values.Count(c => c is not null);
 
+    /// <summary>The player's music volume, 0 to 1; applied to the music that plays now as well.</summary>
+    public float MusicVolume { get; set; } = 1f;
+
+    /// <summary>The player's volume of every other sound, 0 to 1.</summary>
+    public float EffectsVolume { get; set; } = 1f;
+
     /// <summary>
     /// Opens the sound device; null (and one log line) when there is none, and the game plays
     /// silently. With <paramref name="closeNullSink"/> (the game's window does this) a device
@@ -68,7 +74,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         Stop(source);
         if (NextSound(clip) is { } sound)
         {
-            Start(sound, volume);
+            Start(sound, Mixed(source, volume));
             _voices[source] = new Voice(sound, loop, volume);
         }
     }
@@ -77,7 +83,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (NextSound(clip) is { } sound)
         {
-            Start(sound, volume);
+            Start(sound, Mixed(source, volume));
         }
     }
 
@@ -108,7 +114,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             }
             else if (voice.Loop && !playing)
             {
-                Start(voice.Sound, voice.Volume);
+                Start(voice.Sound, Mixed(source, source.Volume));
+            }
+            else
+            {
+                // The source's volume and the player's settings may change while it plays.
+                Raylib.SetSoundVolume(voice.Sound, Clamp(Mixed(source, source.Volume)));
             }
         }
 
@@ -212,9 +223,13 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private static void Start(Sound sound, float volume)
     {
-        Raylib.SetSoundVolume(sound, float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 0f);
+        Raylib.SetSoundVolume(sound, Clamp(volume));
         Raylib.PlaySound(sound);
     }
+
+    private static float Clamp(float volume) => float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 0f;
+
+    private float Mixed(AudioSource source, float volume) => volume * (source.IsMusic ? MusicVolume : EffectsVolume);
 
     private Sound? NextSound(AudioClip clip)
     {

@@ -6,6 +6,7 @@ using Tumblewick.Desktop.Cli;
 using Tumblewick.Desktop.Input;
 using Tumblewick.Desktop.Rendering;
 using Tumblewick.Desktop.Ui;
+using Tumblewick.Game.Game;
 
 namespace Tumblewick.Desktop.Hosting;
 
@@ -68,13 +69,18 @@ public static class WindowHost
                 input.Feed(loop, renderSize);
                 if (input.ToggleFullscreenPressed)
                 {
-                    Raylib.ToggleBorderlessWindowed();
+                    PlayerSettings.Toggle(loop.Prefs, SettingKeys.FullScreen);
                 }
+
+                var settings = PlayerSettings.Read(loop.Prefs);
+                ApplyWindowSettings(settings, audio);
+                SettingsApplier.ScaleLook(loop, settings);
 
                 // The first frame's time covers window creation; count it as nothing.
                 var dt = first ? 0f : Raylib.GetFrameTime();
                 bot?.Drive(loop, dt);
                 loop.Tick(dt);
+                SettingsApplier.ApplyFieldOfView(PlayerSettings.Read(loop.Prefs));
                 first = false;
                 audio?.Update();
 
@@ -83,7 +89,7 @@ public static class WindowHost
                 Raylib.ClearBackground(ColorBytes.From(loop.Scenes.ActiveScene.Look.ClearColor));
                 renderer.Draw(loop);
                 painter.Draw(loop);
-                if (options.ShowFps)
+                if (options.ShowFps || settings.ShowFrameRate)
                 {
                     FpsOverlay.Draw(stats, renderer);
                 }
@@ -125,6 +131,20 @@ public static class WindowHost
         }
 
         return exitCode;
+    }
+
+    private static void ApplyWindowSettings(PlayerSettings settings, RaylibAudioBackend? audio)
+    {
+        if (settings.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        if (audio is not null)
+        {
+            audio.MusicVolume = settings.MusicVolume / 100f;
+            audio.EffectsVolume = settings.EffectsVolume / 100f;
+        }
     }
 
     private static int TargetFps()

@@ -21,6 +21,7 @@ public static class DesktopPlatform
             Mediation = new SimulatedMediation(loop),
             Attribution = JsonLinesAttribution.InFolder(dataDir, loop.Log, Now),
             Ads = AdSettings.Load(dataDir, environment ?? Environment.GetEnvironmentVariable, loop.Log),
+            Links = LinkSettings.Load(dataDir, environment ?? Environment.GetEnvironmentVariable, loop.Log),
         };
     }
 }

@@ -25,6 +25,12 @@ public sealed class Scene
     /// <summary>Light, ambient and fog of the scene, read by the renderer.</summary>
     public SceneLook Look { get; } = new();
 
+    /// <summary>
+    /// Whether a click on the view captures the pointer for looking around. Screens that are only
+    /// buttons (a menu) turn it off, so a click beside a button never takes the pointer away.
+    /// </summary>
+    public bool CapturesPointer { get; set; } = true;
+
     public IReadOnlyList<GameObject> RootObjects => _roots;
 
     /// <summary>Makes a new, active object at the root of this scene or under <paramref name="parent"/>.</summary>

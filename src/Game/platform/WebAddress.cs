@@ -42,6 +42,18 @@ public sealed class WebAddress
         return true;
     }
 
+    /// <summary>Like <see cref="TryCreate"/>, but only a web page: http or https.</summary>
+    public static bool TryCreateWebPage(string? text, [NotNullWhen(true)] out WebAddress? address)
+    {
+        if (TryCreate(text, out address) && (address.Uri.Scheme == Uri.UriSchemeHttp || address.Uri.Scheme == Uri.UriSchemeHttps))
+        {
+            return true;
+        }
+
+        address = null;
+        return false;
+    }
+
     public override string ToString() => Uri.AbsoluteUri;
 
     private static bool IsPlainMail(Uri uri)

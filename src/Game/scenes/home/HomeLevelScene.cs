@@ -17,9 +17,9 @@ namespace Tumblewick.Game.Scenes.Home;
 /// </summary>
 public static class HomeLevelScene
 {
-    public const string Name = "Cat Main GamePlay";
+    public const string Name = GameScenes.Home;
 
-    public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
+    public static void Register(SceneManager scenes) => scenes.Register(Name, Build, GameScenes.HomeIndex);
 
     public static void Build(Scene scene)
     {
@@ -49,7 +49,9 @@ public static class HomeLevelScene
         SkillPickUps.Punch(kit, new Vector3(4f, 0f, -1.6f));
         ManagerSounds.Wire(manager);
 
-        var cat = CatRig.Build(kit, layout.CatStart, layout.CatStartYaw, Palette.Orange);
+        manager.catMat = CatSkins.NewFurMaterial();
+        manager.CatTex = CatSkins.Textures;
+        var cat = CatRig.Build(kit, layout.CatStart, layout.CatStartYaw, manager.catMat);
         motor = cat.Motor;
         var detection = cat.Root.AddComponent(new PlayerDetection
         {
