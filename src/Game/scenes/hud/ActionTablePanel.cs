@@ -17,8 +17,11 @@ public static class ActionTablePanel
 {
     public const string ToggleButtonName = "Action Table Button";
 
-    /// <summary>The price of each reward prop in coins, in reward order; the paper comes free.</summary>
-    public static readonly IReadOnlyList<int> Prices = [0, 60, 90, 140, 200, 280, 380, 500, 650, 820, 1000];
+    /// <summary>
+    /// The price of each reward prop in coins, in reward order; the paper comes free. Every visit
+    /// to the menu brings 5000 coins and a hit 5, so the whole table takes a few visits' savings.
+    /// </summary>
+    public static readonly IReadOnlyList<int> Prices = [0, 100, 200, 400, 600, 900, 1200, 1600, 2000, 2500, 3000];
 
     private const float CardWidth = 128f;
     private const float CardGap = 7f;
