@@ -96,8 +96,8 @@ public static class ActionTablePanel
 
         var buy = UiKit.Element(c, ButtonName(type) + " Buy", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(CardWidth - 12f, 56f), new Vector2(0.5f, 1f));
         var coins = UiKit.TextButton(buy.Transform, ButtonName(type) + " Coins", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CardWidth - 12f, 56f), BuyColor);
-        UiKit.Icon(coins.Transform, "coin", new Vector2(0f, 0.5f), new Vector2(6f, 0f), 36f, pivot: new Vector2(0f, 0.5f));
-        UiKit.Label(coins.Transform, ButtonName(type) + " Price", price.ToString(CultureInfo.InvariantCulture), new Vector2(1f, 0.5f), new Vector2(-6f, 0f), new Vector2(80f, 50f), 28f, TextAlignment.Right, UiKit.Gold, new Vector2(1f, 0.5f)).Bold = true;
+        UiKit.Icon(coins.Transform, "coin", new Vector2(0f, 0.5f), new Vector2(4f, 0f), 32f, pivot: new Vector2(0f, 0.5f));
+        UiKit.Label(coins.Transform, ButtonName(type) + " Price", price.ToString(CultureInfo.InvariantCulture), new Vector2(1f, 0.5f), new Vector2(-5f, 0f), new Vector2(80f, 50f), 26f, TextAlignment.Right, UiKit.Gold, new Vector2(1f, 0.5f)).Bold = true;
         var video = UiKit.RoundButton(buy.Transform, ButtonName(type) + " Video", "video", new Vector2(1f, 0f), new Vector2(2f, -110f), 50f, VideoColor, new Vector2(1f, 0f));
 
         var use = UiKit.TextButton(c, ButtonName(type) + " Use", "Use", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(CardWidth - 12f, 56f), UseColor, new Vector2(0.5f, 1f));
