@@ -8,7 +8,7 @@ using Tumblewick.Engine.Rendering;
 using Tumblewick.Game.Characters;
 using Tumblewick.Game.Game;
 using Tumblewick.Game.Scenes.Figures;
-using Tumblewick.Game.Scenes.House;
+using Tumblewick.Game.Scenes.Levels;
 using Tumblewick.Game.Scenes.Kit;
 using Tumblewick.Game.Scenes.Props;
 
@@ -24,7 +24,7 @@ public static class GrannySetup
     /// <summary>As long as the bee skill's effect lasts before the reset.</summary>
     private const float BeeSeconds = 4.1f;
 
-    public static Granny Build(SceneKit kit, HouseLayout layout, GameManager manager)
+    public static Granny Build(SceneKit kit, LevelLayout layout, GameManager manager)
     {
         var scene = kit.Scene;
         var pupils = Figures.Figures.SeatPupils(kit, layout.StudentSeats);

@@ -28,6 +28,9 @@ public sealed class QuestDirector : Behaviour
 
     public Granny? Granny { get; set; }
 
+    /// <summary>The words of each quest's goal, in the level's own terms.</summary>
+    public Func<int, string> Goal { get; set; } = HomeQuests.Goal;
+
     public int Quest { get; private set; }
 
     protected override void Start()
@@ -47,7 +50,7 @@ public sealed class QuestDirector : Behaviour
 
         if (manager.MissionStatement is { } mission)
         {
-            mission.Value = HomeQuests.Goal(Quest);
+            mission.Value = Goal(Quest);
         }
 
         if (manager.TargetsTxt is { } targets)

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Rendering;
 using Tumblewick.Game.Items;
-using Tumblewick.Game.Scenes.House;
+using Tumblewick.Game.Scenes.Levels;
 using Tumblewick.Game.Scenes.Kit;
 
 namespace Tumblewick.Game.Scenes.Props;
@@ -32,7 +32,7 @@ public static class HomeProps
     private static readonly PropLook Gift = new("Gift Box", PrimitiveShape.Box, new(0.26f, 0.22f, 0.26f), Palette.Purple, "stripes") { Pieces = 4, Details = [(PrimitiveShape.Box, new(0f, 0.12f, 0f), new(0.06f, 0.04f, 0.28f), Palette.Yellow), (PrimitiveShape.Box, new(0f, 0.12f, 0f), new(0.28f, 0.04f, 0.06f), Palette.Yellow)] };
     private static readonly PropLook Trophy = new("Gold Trophy", PrimitiveShape.Cylinder, new(0.16f, 0.24f, 0.16f), Palette.Yellow) { Details = [(PrimitiveShape.Sphere, new(0f, 0.16f, 0f), new(0.2f, 0.12f, 0.2f), Palette.Yellow)] };
 
-    public static IReadOnlyList<Item> Place(SceneKit kit, HouseLayout layout)
+    public static IReadOnlyList<Item> Place(SceneKit kit, LevelLayout layout)
     {
         var items = new List<Item>();
         void At(string room, int spot, PropLook look, Action<Item>? configure = null, string tag = "Item")
