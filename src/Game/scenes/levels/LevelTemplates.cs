@@ -12,6 +12,8 @@ namespace Tumblewick.Game.Scenes.Levels;
 public static class LevelTemplates
 {
     public const string HomeFolder = "LevelsHome";
+    public const string OfficeFolder = "LevelsOffice";
+    public const string OutdoorFolder = "LevelsOutdoor";
     public const string GemPiece = "LevelGem";
     public const string KeysPiece = "LevelKeys";
 
@@ -33,11 +35,14 @@ public static class LevelTemplates
     /// <summary>The spots that hold chests in the keys piece; every other spot holds a key, so there are more keys than chests.</summary>
     public static IReadOnlyList<int> ChestSpots { get; } = [1, 4, 7, 10];
 
-    public static void Register(TemplateStore store)
+    public static void Register(TemplateStore store) => RegisterFolder(store, HomeFolder, HomeFloorSpots);
+
+    /// <summary>The gem and keys pieces of one level's folder ("LevelsOutdoor"), laid over that level's open floor spots.</summary>
+    public static void RegisterFolder(TemplateStore store, string folder, IReadOnlyList<Vector3> spots)
     {
         ArgumentNullException.ThrowIfNull(store);
-        store.Register(HomeGems, root => Gems(root, HomeFloorSpots));
-        store.Register(HomeKeys, root => KeysAndChests(root, HomeFloorSpots));
+        store.Register(folder + "/" + GemPiece, root => Gems(root, spots));
+        store.Register(folder + "/" + KeysPiece, root => KeysAndChests(root, spots));
     }
 
     public static void Gems(GameObject root, IReadOnlyList<Vector3> spots)

@@ -68,7 +68,8 @@ public static class HomeProps
         return items;
     }
 
-    private static void Special(SceneKit kit, List<Item> items, PropLook look, Vector3 at, Color sparkle)
+    /// <summary>A special prop: it sparkles where it rests and does more when it lands.</summary>
+    public static void Special(SceneKit kit, List<Item> items, PropLook look, Vector3 at, Color sparkle)
     {
         var item = PropFactory.Make(kit, look, at, i => i.isSpecial = true);
         item.SpecialParticles = PropFactory.Sparkles(kit, item.Transform, sparkle);
