@@ -66,7 +66,6 @@ public sealed class MenuTests
 
     [Theory]
     [InlineData(1, "is not in this build yet")]
-    [InlineData(2, "is not in this build yet")]
     [InlineData(3, "names no environment")]
     [InlineData(-1, "names no environment")]
     public void A_place_with_no_scene_yet_is_logged_and_the_loading_panel_gives_way_to_a_notice(int env, string logged)
@@ -86,6 +85,21 @@ public sealed class MenuTests
         run.Click("Unavailable OK");
         Assert.True(run.Shown("Home Screen"));
         Assert.False(run.Shown("Unavailable Panel"));
+        Assert.Empty(run.Host.LogLines.Errors);
+    }
+
+    [Theory]
+    [InlineData("Home Card", GameScenes.Home)]
+    [InlineData("Outdoor Card", GameScenes.Outdoor)]
+    public void Each_place_card_leads_to_its_level(string card, string scene)
+    {
+        var run = Menu();
+        run.Click("Network Panel OK");
+        run.Click(card);
+        run.Click("Play Button");
+        run.Advance(4.1);
+
+        Assert.Equal(scene, run.Scene);
         Assert.Empty(run.Host.LogLines.Errors);
     }
 
