@@ -7,6 +7,7 @@ using Tumblewick.Game.Scenes.House;
 using Tumblewick.Game.Scenes.Hud;
 using Tumblewick.Game.Scenes.Kit;
 using Tumblewick.Game.Scenes.Levels;
+using Tumblewick.Game.Scenes.Minigames;
 using Tumblewick.Game.Scenes.Props;
 
 namespace Tumblewick.Game.Scenes.Home;
@@ -64,6 +65,7 @@ public static class HomeLevelScene
             blueBall = ShotTemplates.Blue,
         });
         PlayerHud.Build(hud.Hud.Transform, detection, cat.Motor);
+        HouseMinigames.Place(kit, cat.Root.Transform, cat.Motor, [hud.Hud.GameObject]);
         manager.GemsParticles = cat.GemSparkle;
         manager.KeyParticle = cat.KeySparkle;
         manager.SpecialEffect = SkillOfferPanel.Build(hud.Panels.Transform).GameObject;
