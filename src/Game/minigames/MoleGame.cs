@@ -52,7 +52,8 @@ public sealed class MoleGame : Behaviour
     private bool _broken;
 
     /// <summary>Seconds shown as "00:00": rounded to whole seconds, at least four digits, the last two after a colon.</summary>
-    public static string FormatTime(float seconds) => seconds.ToString("00:00", CultureInfo.InvariantCulture);
+    /// <remarks>The last frame of a game can take the time a little below zero; it shows as "00:00", not "-00:00".</remarks>
+    public static string FormatTime(float seconds) => MathF.Max(seconds, 0f).ToString("00:00", CultureInfo.InvariantCulture);
 
     protected override void Start()
     {

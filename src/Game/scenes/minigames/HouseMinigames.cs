@@ -12,7 +12,7 @@ namespace Tumblewick.Game.Scenes.Minigames;
 /// </summary>
 public static class HouseMinigames
 {
-    public static readonly Vector3 MoleMachineFloor = new(10.5f, 0f, 3.1f);
+    public static readonly Vector3 MoleMachineFloor = new(11.2f, 0f, 3.1f);
     public static readonly Vector3 TabletDeskFloor = new(-5.5f, 0f, 8.45f);
     public static readonly Vector3 SafeFloor = new(9f, 0f, -8.6f);
 

@@ -18,7 +18,6 @@ public static class MinigameUi
     public static Button PlayButton(Transform canvas, string name, string caption)
     {
         var button = UiKit.TextButton(canvas, name, caption, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(440f, 120f), PlayGreen);
-        UiKit.Icon(button.Transform, "play", new Vector2(0f, 0.5f), new Vector2(26f, 0f), 70f, pivot: new Vector2(0f, 0.5f));
         KeyHint(button.Transform, "Enter / click", 440f);
         button.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.Enter], LeftClickWhileCaptured = true });
         button.GameObject.SetActive(false);

@@ -65,7 +65,7 @@ public static class MoleMachine
             kit.Lamp($"Mole Marquee Light {i}", t.TransformPoint(new Vector3(-0.5f + (i * 0.25f), 1.45f, 0.29f)), 0.07f, t);
         }
 
-        kit.Decor("Mole Bumper", PrimitiveShape.Box, new Vector3(0f, DeckTop + 0.02f, 0.71f), new Vector3(1.34f, 0.06f, 0.04f), Palette.Orange, t);
+        kit.Decor("Mole Bumper", PrimitiveShape.Box, new Vector3(0f, DeckTop + 0.01f, 0.71f), new Vector3(1.34f, 0.03f, 0.04f), Palette.Orange, t);
     }
 
     private static Transform?[] Moles(SceneKit kit, Transform t, MoleGame game)

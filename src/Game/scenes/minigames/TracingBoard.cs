@@ -57,7 +57,7 @@ public static class TracingBoard
         var points = new RectTransform?[11];
         for (var i = 0; i < points.Length; i++)
         {
-            // Clockwise from the top tip, ending where it began, as the picture's outline runs.
+            // Anticlockwise on the screen from the top tip, ending where it began.
             var a = (-MathF.PI / 2f) - (i * MathF.Tau / 10f);
             var r = (i % 2 == 0 ? Outer : Inner) * BoardSize;
             var dot = UiKit.Icon(area, "circle", new Vector2(0.5f, 0.5f), new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r), 18f, new Color(0.3f, 0.3f, 0.4f, 0.6f));
@@ -74,7 +74,7 @@ public static class TracingBoard
         return boardPanel.GameObject.AddComponent(new DrawShapes
         {
             linkedPoints = points,
-            moveSpeed = 0.2f,
+            moveSpeed = 0.35f,
             Marker = marker.RectTransform,
             ShapeDraw = shape,
             SuccessMark = done.GameObject,
