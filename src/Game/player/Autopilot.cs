@@ -21,6 +21,7 @@ public sealed class Autopilot
 
     private readonly NavMeshPath _path = new();
     private readonly Dictionary<GameObject, float> _givenUp = [];
+    private readonly MoleAutopilot _moles = new();
     private Key _held = Key.None;
     private int _holdFrames;
     private GameObject? _goal;
@@ -66,6 +67,11 @@ public sealed class Autopilot
         float stopAt;
 
         var quest = loop.Prefs.GetInt(Game.SavedKeys.Quest);
+        if (_moles.Drive(loop, motor, cam.Transform, holding, deltaSeconds))
+        {
+            return true;
+        }
+
         if (_cooldown <= 0f && ClaimOffer(loop, input))
         {
             return true;
