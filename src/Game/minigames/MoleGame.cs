@@ -51,6 +51,9 @@ public sealed class MoleGame : Behaviour
     /// <summary>Fewer than two moles, or a missing one: the machine says so once and stays idle.</summary>
     private bool _broken;
 
+    /// <summary>The cat was put at the play spot by a game, so leaving puts it back.</summary>
+    private bool _placed;
+
     /// <summary>Seconds shown as "00:00": rounded to whole seconds, at least four digits, the last two after a colon.</summary>
     /// <remarks>The last frame of a game can take the time a little below zero; it shows as "00:00", not "-00:00".</remarks>
     public static string FormatTime(float seconds) => MathF.Max(seconds, 0f).ToString("00:00", CultureInfo.InvariantCulture);
@@ -136,6 +139,7 @@ public sealed class MoleGame : Behaviour
 
         if (Player is { IsDestroyed: false } player)
         {
+            _placed = true;
             player.TweenLocalPosition(PlaySpot, 0.1f);
             player.LocalRotation = Quaternion.Identity;
         }
@@ -147,10 +151,19 @@ public sealed class MoleGame : Behaviour
 
     public void StopGame()
     {
-        Player?.TweenLocalPosition(BackSpot, 0.1f);
+        // Only a cat that a game placed is put back: one that merely walked past the machine
+        // would otherwise be pulled to the back spot every time it stepped out of the volume.
+        if (_placed && Player is { IsDestroyed: false } player)
+        {
+            player.TweenLocalPosition(BackSpot, 0.1f);
+        }
+
+        _placed = false;
         time = GameSeconds;
         isPlaying = false;
         ShowTime();
+        // Left on the instructions, they would stay on screen with nothing to start.
+        SetShown(TutorialPanel, false);
         SetShown(InGame, false);
         SetShown(Success, false);
         ResetScore();

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Input;
+using Tumblewick.Engine.Navigation;
+using Tumblewick.Engine.Physics;
 using Tumblewick.Game.Minigames;
 using EngineInput = Tumblewick.Engine.Input.Input;
 
@@ -14,10 +16,11 @@ namespace Tumblewick.Game.Player;
 /// </summary>
 public sealed class MoleAutopilot
 {
-    private const float NoticeDistance = 4f;
+    private const float NoticeDistance = 6f;
     private const float GiveUpSeconds = 10f;
 
     private readonly HashSet<MoleGame> _done = [];
+    private readonly NavMeshPath _path = new();
     private Scene? _scene;
     private Key _held = Key.None;
     private int _holdFrames;
@@ -72,7 +75,7 @@ public sealed class MoleAutopilot
             return true;
         }
 
-        // Not in the volume yet: straight for the play spot, which is close and in sight.
+        // Not in the volume yet: along the walkable mesh to the play spot, round the furniture.
         _approach += deltaSeconds;
         if (_approach > GiveUpSeconds)
         {
@@ -80,7 +83,7 @@ public sealed class MoleAutopilot
             return false;
         }
 
-        var spot = game.PlaySpot with { Y = motor.Transform.Position.Y };
+        var spot = NextCorner(loop, motor.Transform.Position, game.PlaySpot) with { Y = motor.Transform.Position.Y };
         Look(input, motor, eye.Position, spot + new Vector3(0f, eye.Position.Y - motor.Transform.Position.Y, 0f), deltaSeconds);
         var to = spot - motor.Transform.Position;
         var facing = motor.Transform.Forward with { Y = 0f };
@@ -102,7 +105,7 @@ public sealed class MoleAutopilot
             }
 
             var busy = game.isPlaying || game.PlayBtn is { ActiveInHierarchy: true } || game.TutorialPanel is { ActiveInHierarchy: true } || game.Success is { ActiveInHierarchy: true };
-            var near = Vector2.Distance(new Vector2(feet.X, feet.Z), new Vector2(game.PlaySpot.X, game.PlaySpot.Z)) < NoticeDistance;
+            var near = Vector2.Distance(new Vector2(feet.X, feet.Z), new Vector2(game.PlaySpot.X, game.PlaySpot.Z)) < NoticeDistance && InSight(loop, feet, game.PlaySpot);
             if (busy || near)
             {
                 return game;
@@ -110,6 +113,34 @@ public sealed class MoleAutopilot
         }
 
         return null;
+    }
+
+    private Vector3 NextCorner(GameLoop loop, Vector3 from, Vector3 to)
+    {
+        if (!NavMesh.Of(loop.Scenes.ActiveScene).CalculatePath(from, to with { Y = 0f }, _path))
+        {
+            return to;
+        }
+
+        foreach (var corner in _path.Corners)
+        {
+            if (new Vector2(corner.X - from.X, corner.Z - from.Z).Length() > 0.4f)
+            {
+                return corner;
+            }
+        }
+
+        return to;
+    }
+
+    /// <summary>Nothing solid between the cat and the spot, a little above the floor: the same room, a straight walk.</summary>
+    private static bool InSight(GameLoop loop, Vector3 feet, Vector3 spot)
+    {
+        var from = feet + new Vector3(0f, 0.4f, 0f);
+        var to = spot with { Y = from.Y };
+        var d = to - from;
+        return d.LengthSquared() < 1e-6f
+            || !PhysicsQuery.Raycast(loop, from, Vector3.Normalize(d), out _, d.Length(), 1 << PhysicsLayers.Default, hitTriggers: false);
     }
 
     private void Whack(EngineInput input, MoleGame game, Transform eye, float dt)

@@ -138,6 +138,20 @@ public sealed class MoleGameTests
     }
 
     [Fact]
+    public void Leaving_on_the_instructions_hides_them_and_leaves_the_cat_where_it_walked()
+    {
+        var f = new MoleFixture();
+        f.WalkIn();
+        f.Game.PlayGame();
+        f.WalkOut();
+        f.Host.Advance(0.3);
+
+        Assert.Equal(MoleFixture.Outside, f.Cat.Transform.Position);
+        Assert.False(f.Game.isPlaying);
+        Assert.False(f.Game.TutorialPanel!.ActiveSelf);
+    }
+
+    [Fact]
     public void At_time_up_the_mole_goes_down_after_its_pause_and_the_success_panel_stays_until_the_cat_leaves()
     {
         var f = new MoleFixture();

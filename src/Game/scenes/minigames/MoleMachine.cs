@@ -127,10 +127,10 @@ public static class MoleMachine
         inGame.GameObject.SetActive(false);
         game.InGame = inGame.GameObject;
 
-        var success = UiKit.Panel(canvas, "Mole Success", new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(820f, 260f), Color.FromBytes(255, 196, 61), 0.4f);
+        var success = UiKit.Panel(canvas, "Mole Success", new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(1000f, 260f), Color.FromBytes(255, 196, 61), 0.4f);
         success.RaycastTarget = false;
-        UiKit.Icon(success.Transform, "star", new Vector2(0f, 0.5f), new Vector2(40f, 0f), 140f, Color.White, new Vector2(0f, 0.5f));
-        UiKit.Label(success.Transform, "Mole Success Text", "<b>Time's up!</b>\nGreat whacking. Walk away to reset.", new Vector2(0.5f, 0.5f), new Vector2(70f, 0f), new Vector2(600f, 200f), 46f, TextAlignment.Center, Color.FromBytes(60, 40, 20));
+        UiKit.Icon(success.Transform, "star", new Vector2(0f, 0.5f), new Vector2(40f, 0f), 150f, Color.White, new Vector2(0f, 0.5f));
+        UiKit.Label(success.Transform, "Mole Success Text", "<b>Time's up!</b>\nGreat whacking!\nWalk away to play again.", new Vector2(0.5f, 0.5f), new Vector2(80f, 0f), new Vector2(760f, 230f), 48f, TextAlignment.Center, Color.FromBytes(60, 40, 20));
         success.GameObject.SetActive(false);
         game.Success = success.GameObject;
     }
