@@ -11,11 +11,16 @@ using Tumblewick.Engine.Rendering;
 namespace Tumblewick.Bench.Render;
 
 /// <summary>
-/// Frame times of 300 lit cubes at 1280×720, uncapped: through the game's renderer (moving, so
+/// Frame times at 1280×720, uncapped. 300 lit cubes through the game's renderer (moving, so
 /// instanced; or static, so merged) and through bare raylib loops using the same shader and mesh
-/// (one draw call per cube, and one instanced call). Run each mode in its own process:
+/// (one draw call per cube, and one instanced call); and the house on a fixed camera path through
+/// the renderer and as a bare replay of the same draws. Run each mode in its own process:
 ///   dotnet run -c Release --project bench/Render -- MODE [SECONDS]
-/// MODE: renderer | renderer-static | bare | bare-instanced
+/// MODE: renderer | renderer-static | bare | bare-instanced | house | house-bare | house-ratio | autoplay
+/// (autoplay: the bot plays the house headless; SECONDS of simulated play are measured after ten of warm-up)
+/// The house modes take whole laps of the path instead of seconds (default 1), so both draw the
+/// same frames; house-ratio runs the two in turn, frame by frame, for a ratio that a busy machine
+/// skews least.
 /// </summary>
 public static class Program
 {
@@ -23,6 +28,11 @@ public static class Program
     {
         var mode = args.Length > 0 ? args[0] : "renderer";
         var seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 10.0;
+        if (mode == "autoplay")
+        {
+            return AutoplayBench.Run(seconds);
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, "Tumblewick render benchmark");
@@ -39,6 +49,20 @@ public static class Program
             case "bare-instanced":
                 allocated = RunBare(mode == "bare-instanced", seconds, stats);
                 break;
+            case "house":
+                allocated = HouseBench.RunRenderer(Math.Max(1, (int)(args.Length > 1 ? seconds : 1)), stats);
+                break;
+            case "house-bare":
+                allocated = HouseBench.RunBare(Math.Max(1, (int)(args.Length > 1 ? seconds : 1)), stats);
+                break;
+            case "house-ratio":
+                var bare = new FrameStats { WarmupFrames = stats.WarmupFrames };
+                HouseBench.RunRatio(Math.Max(1, (int)(args.Length > 1 ? seconds : 1)), stats, bare);
+                Raylib.CloseWindow();
+                Console.WriteLine($"house through the renderer: {stats.Summary(0)}");
+                Console.WriteLine($"house as a bare replay: {bare.Summary(0)}");
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"renderer / bare, median frame: {stats.Median / bare.Median:F2}"));
+                return 0;
             default:
                 Console.Error.WriteLine($"error: unknown mode '{mode}'");
                 Raylib.CloseWindow();

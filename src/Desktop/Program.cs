@@ -10,11 +10,18 @@ public static class Program
         var outcome = CommandLine.Parse(args, GameSession.SceneNames());
         if (!outcome.ShouldRun)
         {
-            (outcome.ExitCode == 0 ? Console.Out : Console.Error).WriteLine(outcome.Message.TrimEnd());
+            ConsoleText.TryWriteLine(outcome.ExitCode == 0 ? Console.Out : Console.Error, outcome.Message.TrimEnd());
             return outcome.ExitCode;
         }
 
         var options = outcome.Options!;
+        using var folder = DataFolderLock.TryTake(options.DataDir, out var exitCode, out var problem);
+        if (folder is null)
+        {
+            ConsoleText.TryWriteLine(Console.Error, problem);
+            return exitCode;
+        }
+
         return options.Headless ? HeadlessRun.Run(options, Console.Out) : WindowHost.Run(options);
     }
 }

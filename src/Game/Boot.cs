@@ -1,7 +1,10 @@
 using Tumblewick.Engine.Core;
+using Tumblewick.Game.Game;
 using Tumblewick.Game.Scenes;
 using Tumblewick.Game.Scenes.Home;
 using Tumblewick.Game.Scenes.Levels;
+using Tumblewick.Game.Scenes.Menu;
+using Tumblewick.Game.Scenes.Splash;
 
 namespace Tumblewick.Game;
 
@@ -9,11 +12,13 @@ namespace Tumblewick.Game;
 public static class Boot
 {
     /// <summary>The scene a run opens with when none is asked for.</summary>
-    public static string FirstScene => HomeLevelScene.Name;
+    public static string FirstScene => GameScenes.Splash;
 
     public static void Install(GameLoop loop)
     {
         ClassWideValues.ResetAll();
+        SplashScene.Register(loop.Scenes);
+        MainMenuScene.Register(loop.Scenes);
         HouseTourScene.Register(loop.Scenes);
         HomeLevelScene.Register(loop.Scenes);
         LevelTemplates.Register(loop.Resources);

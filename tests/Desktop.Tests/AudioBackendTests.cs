@@ -65,10 +65,15 @@ public sealed partial class AudioBackendTests
             return;
         }
 
-        var config = Path.Combine(Path.GetTempPath(), "tumblewick-alsa-null.conf");
+        // A folder of this run's own, removed when the test process ends: ALSA may read the file again
+        // whenever a device opens, and a fixed name would be shared with (and left to) every other run.
+        var folder = Directory.CreateTempSubdirectory("tumblewick-alsa-").FullName;
+        var config = Path.Combine(folder, "null.conf");
         File.WriteAllText(config, "pcm.!default { type null }\n");
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(folder, recursive: true);
         // The native side reads its own environment, which .NET's setter does not touch.
         Assert.Equal(0, SetEnv("ALSA_CONFIG_PATH", config, 1));
+        Environment.SetEnvironmentVariable("ALSA_CONFIG_PATH", config);
     }
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]

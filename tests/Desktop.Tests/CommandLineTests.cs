@@ -61,7 +61,9 @@ public sealed class CommandLineTests
     [InlineData("must end in .png", "--screenshot", "shot.jpg")]
     [InlineData("not a usable file name", "--screenshot", "out/")]
     [InlineData("--bogus", "--bogus")]
-    [InlineData("Required argument missing", "--scene")]
+    [InlineData("--scene needs a value", "--scene")]
+    [InlineData("--seed needs a whole number, not 'abc'", "--seed", "abc")]
+    [InlineData("expects a single argument", "--seed", "1", "--seed", "2")]
     public void Bad_input_is_a_usage_error_with_a_clear_message(string expected, params string[] args)
     {
         var outcome = CommandLine.Parse(args, Scenes);
@@ -71,6 +73,22 @@ public sealed class CommandLineTests
         Assert.Contains(expected, outcome.Message, StringComparison.Ordinal);
         Assert.StartsWith("error: ", outcome.Message, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", outcome.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--seed", "abc", "--seconds", "x", "--bogus")]
+    [InlineData("--bogus", "--other")]
+    [InlineData("--seconds", "x")]
+    [InlineData("--scene", "\u001b[31mred\u0007")]
+    public void A_mistake_is_one_plain_line_with_control_characters_escaped(params string[] args)
+    {
+        var outcome = CommandLine.Parse(args, Scenes);
+
+        var lines = outcome.Message.Split(Environment.NewLine);
+        Assert.Single(lines, l => l.StartsWith("error: ", StringComparison.Ordinal));
+        Assert.All(lines, l => Assert.DoesNotContain(l, char.IsControl));
+        Assert.DoesNotContain("System.", outcome.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain("expected type", outcome.Message, StringComparison.Ordinal);
     }
 
     [Fact]

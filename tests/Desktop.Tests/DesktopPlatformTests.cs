@@ -35,7 +35,8 @@ public sealed class DesktopPlatformTests : IDisposable
         var lines = new MemoryLogSink();
         var loop = new GameLoop(new GameLoopOptions { LogSinks = [lines] });
 
-        var services = DesktopPlatform.Create(loop, _folder, offline: false);
+        // The test's own environment, not the machine's: a key set there must not change the outcome.
+        var services = DesktopPlatform.Create(loop, _folder, offline: false, environment: _ => null);
 
         Assert.Equal(key, services.Ads.SdkKey);
         Assert.True(services.Ads.AdUnitWellFormed);

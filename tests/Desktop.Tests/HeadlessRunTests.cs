@@ -1,8 +1,14 @@
 using Tumblewick.Desktop.Cli;
 using Tumblewick.Desktop.Hosting;
+using Tumblewick.Game.Characters;
+using Tumblewick.Game.Game;
+using Tumblewick.Game.Player;
+using Tumblewick.Game.Services;
+using Tumblewick.Game.Scenes.Home;
 
 namespace Tumblewick.Desktop.Tests;
 
+[Collection(WholeGameCollection.Name)]
 public sealed class HeadlessRunTests : IDisposable
 {
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "tumblewick-headless-" + Guid.NewGuid().ToString("N"));
@@ -40,6 +46,52 @@ public sealed class HeadlessRunTests : IDisposable
             Assert.Equal(0, code);
             Assert.Contains("12 frames", output.ToString(), StringComparison.Ordinal);
         }
+    }
+
+    [Fact]
+    public void A_run_leaves_no_class_wide_values_behind_and_a_later_bot_plays_its_own_loop()
+    {
+        using (var output = new StringWriter())
+        {
+            Assert.Equal(0, HeadlessRun.Run(new LaunchOptions { Headless = true, Seconds = 1, DataDir = Path.Combine(_dataDir, "first"), Autoplay = true, Offline = true }, output));
+        }
+
+        Assert.Null(PlayerDetection.instance);
+        Assert.Null(Granny.instance);
+        Assert.Null(GameManager.instance);
+        Assert.Null(Ads_Manager.instance);
+
+        // Another run started later leaves its cat in the class-wide value; the bot of the first must not follow it.
+        using var live = GameSession.Start(new LaunchOptions { DataDir = Path.Combine(_dataDir, "live"), Offline = true, Seed = 2, Scene = HomeLevelScene.Name }, audio: null);
+        live.Loop.Tick(HeadlessRun.FrameSeconds);
+        using var other = GameSession.Start(new LaunchOptions { DataDir = Path.Combine(_dataDir, "other"), Offline = true, Scene = HomeLevelScene.Name }, audio: null);
+        other.Loop.Tick(HeadlessRun.FrameSeconds);
+        Assert.NotNull(PlayerDetection.instance);
+        Assert.NotSame(live.Loop, PlayerDetection.instance.Loop);
+
+        var bot = new AutoplayBot(seed: 2);
+        for (var i = 0; i < 60 * 40 && bot.Pilot.PickUps == 0; i++)
+        {
+            bot.Drive(live.Loop, HeadlessRun.FrameSeconds);
+            live.Loop.Tick(HeadlessRun.FrameSeconds);
+        }
+
+        Assert.True(bot.Pilot.PickUps > 0, "the bot never picked anything up in its own loop");
+    }
+
+    [Fact]
+    public void A_run_opens_at_the_splash_and_the_bot_gets_through_the_menu_into_the_house()
+    {
+        using var output = new StringWriter();
+
+        var code = HeadlessRun.Run(new LaunchOptions { Headless = true, Seconds = 16, DataDir = _dataDir, Autoplay = true }, output);
+
+        Assert.Equal(0, code);
+        var log = File.ReadAllText(Path.Combine(_dataDir, GameSession.LogFileName));
+        var splash = log.IndexOf("Loaded scene 'Splash'", StringComparison.Ordinal);
+        var menu = log.IndexOf("Loaded scene 'MainMenu'", StringComparison.Ordinal);
+        var house = log.IndexOf("Loaded scene 'Cat Main GamePlay'", StringComparison.Ordinal);
+        Assert.True(splash >= 0 && menu > splash && house > menu, log);
     }
 
     [Theory]

@@ -65,6 +65,63 @@ public sealed class StaticMergeTests
         Assert.All(chunks.SelectMany(c => c.Mesh.Positions), p => Assert.InRange(p.Y, -0.051f, 0.051f));
     }
 
+    [Fact]
+    public void Cells_split_a_level_by_floor_plan_and_colours_of_one_texture_share_a_chunk()
+    {
+        var host = new TestHost();
+        var renderers = new List<MeshRenderer>();
+        var red = new Material("Red", Color.FromBytes(200, 40, 40));
+        var blue = new Material("Blue", Color.FromBytes(40, 40, 200));
+        var glass = new Material("Glass", new Color(0.8f, 0.9f, 1f, 0.4f));
+        host.LoadScene("Two rooms", scene =>
+        {
+            Add(scene, "West chair", PrimitiveShape.Box, red, isStatic: true, new Vector3(-4f, 0.5f, 1f));
+            Add(scene, "West table", PrimitiveShape.Box, blue, isStatic: true, new Vector3(-3f, 0.5f, 2f));
+            Add(scene, "East chair", PrimitiveShape.Box, red, isStatic: true, new Vector3(12f, 0.5f, 1f));
+            Add(scene, "West window", PrimitiveShape.Box, glass, isStatic: true, new Vector3(-5f, 1.5f, 0.5f));
+        });
+
+        StaticMerge.Collect(host.Loop, renderers);
+        var chunks = StaticMerge.Merge(renderers, Unit, maxVertices: 1_000_000, cellSize: 8f);
+
+        // West: red and blue in one chunk, the glass on its own (drawn after, farthest first); east: red.
+        Assert.Equal(3, chunks.Count);
+        var west = Assert.Single(chunks, c => !c.Surface.IsTransparent && c.Mesh.Positions.All(p => p.X < 0f));
+        Assert.Equal(72, west.Mesh.VertexCount);
+        Assert.Equal(Color.White, west.Surface.Color);
+        var colours = west.Mesh.Colors!.Distinct().ToList();
+        Assert.Equal(2, colours.Count);
+        Assert.Contains(colours, c => c.X > 0.7f && c.Z < 0.2f);
+        var window = Assert.Single(chunks, c => c.Surface.IsTransparent);
+        Assert.Null(window.Mesh.Colors);
+        Assert.Equal(0.4f, window.Surface.Color.A, 3);
+    }
+
+    [Theory]
+    [InlineData(PrimitiveShape.Sphere, 2f, 0)]
+    [InlineData(PrimitiveShape.Sphere, 0.5f, 1)]
+    [InlineData(PrimitiveShape.Sphere, 0.1f, 2)]
+    [InlineData(PrimitiveShape.Cylinder, 0.1f, 2)]
+    [InlineData(PrimitiveShape.Box, 0.1f, 0)]
+    public void Round_shapes_get_fewer_facets_the_smaller_they_are(PrimitiveShape shape, float size, int detail)
+    {
+        var host = new TestHost();
+        MeshRenderer? renderer = null;
+        host.LoadScene("Shelf", scene =>
+        {
+            var holder = scene.CreateObject("Holder");
+            holder.Transform.LocalScale = new Vector3(2f);
+            renderer = holder.CreateChild("Thing").AddComponent(new MeshRenderer { Shape = shape, Size = new Vector3(size / 2f) });
+        });
+
+        var key = MeshKey.Of(renderer!);
+        Assert.Equal(detail, key.Detail);
+        if (detail > 0)
+        {
+            Assert.True(Primitives.Build(shape, 1f, detail).VertexCount < Primitives.Build(shape, 1f, 0).VertexCount);
+        }
+    }
+
     private static GameObject Add(Scene scene, string name, PrimitiveShape shape, Material material, bool isStatic, Vector3 position)
     {
         var go = scene.CreateObject(name);

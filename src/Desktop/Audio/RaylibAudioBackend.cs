@@ -8,18 +8,28 @@ namespace Tumblewick.Desktop.Audio;
 /// Plays the engine's audio sources through raylib's device. Each clip is loaded once; aliases of
 /// it let several sources sound it at the same time. A clip without samples is synthesised from
 /// its name when a recipe of that name exists. Only valid sounds ever reach raylib: some of its
-/// calls crash on an invalid one.
+/// calls crash on an invalid one. A device that plays faster than real time (a null sink, as on
+/// a machine without a sound card) is closed again soon after it opens: nothing can be heard
+/// from it, and its mixing thread would only spin.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     /// <summary>Voices of one clip that can sound at once; the oldest is cut for a new one.</summary>
     private const int AliasesPerClip = 6;
 
+    /// <summary>The probe is this long; a device that finishes it within <see cref="ProbeCheckSeconds"/> is no real one.</summary>
+    private const float ProbeSeconds = 0.5f;
+    private const double ProbeCheckSeconds = 0.25;
+    private const int ProbeSampleRate = 22050;
+
     private readonly Log _log;
     private readonly Dictionary<AudioClip, ClipSounds?> _clips = [];
     private readonly Dictionary<AudioSource, Voice> _voices = [];
     private readonly List<AudioSource> _finished = [];
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
+    private readonly System.Diagnostics.Stopwatch _probeClock = new();
+    private Sound? _probe;
+    private int _probeRetries;
     private bool _disposed;
 
     private RaylibAudioBackend(Log log) => _log = log;
@@ -27,8 +37,18 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Clips that reached the device (those that could not are remembered too, but not counted).</summary>
     public int LoadedClipCount => _clips.Values.Count(c => c is not null);
 
-    /// <summary>Opens the sound device; null (and one log line) when there is none, and the game plays silently.</summary>
-    public static RaylibAudioBackend? TryOpen(Log log)
+    /// <summary>The player's music volume, 0 to 1; applied to the music that plays now as well.</summary>
+    public float MusicVolume { get; set; } = 1f;
+
+    /// <summary>The player's volume of every other sound, 0 to 1.</summary>
+    public float EffectsVolume { get; set; } = 1f;
+
+    /// <summary>
+    /// Opens the sound device; null (and one log line) when there is none, and the game plays
+    /// silently. With <paramref name="closeNullSink"/> (the game's window does this) a device
+    /// found to play faster than real time is closed again within the first frames.
+    /// </summary>
+    public static RaylibAudioBackend? TryOpen(Log log, bool closeNullSink = false)
     {
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
@@ -37,15 +57,24 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             return null;
         }
 
-        return new RaylibAudioBackend(log);
+        var backend = new RaylibAudioBackend(log);
+        if (closeNullSink)
+        {
+            backend.StartProbe();
+        }
+
+        return backend;
     }
+
+    /// <summary>Whether the device was found to play faster than real time and was closed.</summary>
+    public bool ClosedAsNullSink { get; private set; }
 
     public void Play(AudioSource source, AudioClip clip, float volume, bool loop)
     {
         Stop(source);
         if (NextSound(clip) is { } sound)
         {
-            Start(sound, volume);
+            Start(sound, Mixed(source, volume));
             _voices[source] = new Voice(sound, loop, volume);
         }
     }
@@ -54,7 +83,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (NextSound(clip) is { } sound)
         {
-            Start(sound, volume);
+            Start(sound, Mixed(source, volume));
         }
     }
 
@@ -69,6 +98,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Once a frame: restarts looping clips that reached their end and forgets voices of destroyed sources.</summary>
     public void Update()
     {
+        CheckProbe();
+        if (_disposed)
+        {
+            return;
+        }
+
         _finished.Clear();
         foreach (var (source, voice) in _voices)
         {
@@ -79,7 +114,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             }
             else if (voice.Loop && !playing)
             {
-                Start(voice.Sound, voice.Volume);
+                Start(voice.Sound, Mixed(source, source.Volume));
+            }
+            else
+            {
+                // The source's volume and the player's settings may change while it plays.
+                Raylib.SetSoundVolume(voice.Sound, Clamp(Mixed(source, source.Volume)));
             }
         }
 
@@ -100,6 +140,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         _disposed = true;
+        StopProbe();
         foreach (var clip in _clips.Values)
         {
             if (clip is null)
@@ -120,11 +161,75 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         Raylib.CloseAudioDevice();
     }
 
+    /// <summary>Half a second of silence, played once: how soon it ends tells a real device from a null sink.</summary>
+    private unsafe void StartProbe()
+    {
+        var silence = new short[(int)(ProbeSampleRate * ProbeSeconds)];
+        Sound probe;
+        fixed (short* data = silence)
+        {
+            var wave = new Wave { SampleCount = (uint)silence.Length, SampleRate = ProbeSampleRate, SampleSize = 16, Channels = 1, Data = data };
+            probe = Raylib.LoadSoundFromWave(wave);
+        }
+
+        if (!Raylib.IsSoundValid(probe))
+        {
+            return;
+        }
+
+        Raylib.PlaySound(probe);
+        _probe = probe;
+        _probeClock.Restart();
+    }
+
+    private void CheckProbe()
+    {
+        if (_probe is not { } probe || _probeClock.Elapsed.TotalSeconds < ProbeCheckSeconds)
+        {
+            return;
+        }
+
+        var finished = !Raylib.IsSoundPlaying(probe);
+        var elapsed = _probeClock.Elapsed.TotalSeconds;
+        StopProbe();
+        if (elapsed > ProbeSeconds * 0.8)
+        {
+            // A long frame (the first ones are) leaves nothing to compare: probe again, a few times at most.
+            if (++_probeRetries < 5)
+            {
+                StartProbe();
+            }
+
+            return;
+        }
+
+        if (finished)
+        {
+            _log.Info("The sound device plays faster than real time (no sound card behind it); it is closed and the game plays silently");
+            ClosedAsNullSink = true;
+            Dispose();
+        }
+    }
+
+    private void StopProbe()
+    {
+        if (_probe is { } probe)
+        {
+            Raylib.StopSound(probe);
+            Raylib.UnloadSound(probe);
+            _probe = null;
+        }
+    }
+
     private static void Start(Sound sound, float volume)
     {
-        Raylib.SetSoundVolume(sound, float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 0f);
+        Raylib.SetSoundVolume(sound, Clamp(volume));
         Raylib.PlaySound(sound);
     }
+
+    private static float Clamp(float volume) => float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 0f;
+
+    private float Mixed(AudioSource source, float volume) => volume * (source.IsMusic ? MusicVolume : EffectsVolume);
 
     private Sound? NextSound(AudioClip clip)
     {

@@ -22,7 +22,23 @@ public static class SynthRecipes
             ["buzz"] = (0.6f, [new(Saw, 210, 230, 0, 0.58f, 0.6f) { Attack = 0.05f, Decay = 1.5f, VibratoHz = 9, VibratoDepth = 0.06f, CutoffHz = 1800 }]),
             ["fire"] = (0.7f, [new(Noise, 0, 0, 0, 0.68f) { Attack = 0.05f, Decay = 2, CutoffHz = 1200, CutoffEndHz = 500 }]),
             ["music"] = (8f, Music()),
+            ["alarm"] = (1.6f, Alarm()),
+            ["airhorn"] = (0.9f, [new(Saw, 311, 300, 0, 0.88f, 0.6f) { Attack = 0.02f, Decay = 0.6f, CutoffHz = 3000 }, new(Saw, 392, 380, 0, 0.88f, 0.5f) { Attack = 0.02f, Decay = 0.6f, CutoffHz = 3000 }, new(Saw, 466, 452, 0, 0.88f, 0.4f) { Attack = 0.02f, Decay = 0.6f, CutoffHz = 3000 }]),
+            ["laser"] = (0.4f, [new(Square, 2400, 300, 0, 0.38f, 0.5f) { Decay = 3, CutoffHz = 5000 }, new(Sine, 1200, 150, 0, 0.38f, 0.5f) { Decay = 3 }]),
         };
+
+    private static SynthVoice[] Alarm()
+    {
+        // A bell hammered fast between two notes: the clock that will not stop ringing.
+        var voices = new SynthVoice[32];
+        for (var i = 0; i < voices.Length; i++)
+        {
+            var pitch = i % 2 == 0 ? 1760f : 1480f;
+            voices[i] = new SynthVoice(Square, pitch, pitch, i * 0.05f, 0.05f, 0.45f) { Decay = 3, CutoffHz = 6000 };
+        }
+
+        return voices;
+    }
 
     private static SynthVoice[] Laugh()
     {

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Help;
+using System.CommandLine.Parsing;
 using System.Globalization;
 
 namespace Tumblewick.Desktop.Cli;
@@ -39,8 +40,8 @@ public static class CommandLine
 
         if (result.Errors.Count > 0)
         {
-            var lines = result.Errors.Select(e => "error: " + e.Message);
-            return Usage(string.Join(Environment.NewLine, lines));
+            // One mistake, one line: the first error is the one to fix, and the rest often follow from it.
+            return Usage("error: " + Describe(result.Errors[0]));
         }
 
         var options = new LaunchOptions
@@ -59,7 +60,7 @@ public static class CommandLine
         };
 
         var problem = Check(options, result.GetValue(after) is not null, sceneNames);
-        return problem is null ? ParseOutcome.Run(options) : Usage("error: " + problem);
+        return problem is null ? ParseOutcome.Run(options) : Usage("error: " + ConsoleText.Escape(problem));
     }
 
     private static string? Check(LaunchOptions o, bool afterGiven, IReadOnlyCollection<string> sceneNames)
@@ -114,6 +115,38 @@ public static class CommandLine
 
         return null;
     }
+
+    /// <summary>A parse error in the player's words: which option, what it needs, what was given; never a .NET type.</summary>
+    private static string Describe(ParseError error)
+    {
+        // Only the value errors name a .NET type; the others (an option given twice, say) read well as they are.
+        var aboutTheValue = error.Message.StartsWith("Cannot parse argument", StringComparison.Ordinal)
+            || error.Message.StartsWith("Required argument missing", StringComparison.Ordinal);
+        if (aboutTheValue && error.SymbolResult is OptionResult { Option: var option } optionResult)
+        {
+            var given = optionResult.Tokens.Count > 0 ? optionResult.Tokens[0].Value : null;
+            var needs = Needs(option.ValueType);
+            return given is null
+                ? $"{option.Name} needs {needs}"
+                : $"{option.Name} needs {needs}, not '{ConsoleText.Escape(given)}'";
+        }
+
+        if (error.SymbolResult is null or CommandResult && error.Message.StartsWith("Unrecognized command or argument", StringComparison.Ordinal))
+        {
+            var unknown = error.Message.Split('\'') is [_, var token, ..] ? token : "";
+            return $"unknown option or argument '{ConsoleText.Escape(unknown)}'";
+        }
+
+        return ConsoleText.Escape(error.Message);
+    }
+
+    private static string Needs(Type valueType) => (Nullable.GetUnderlyingType(valueType) ?? valueType) switch
+    {
+        var t when t == typeof(int) => "a whole number",
+        var t when t == typeof(double) || t == typeof(float) => "a number",
+        var t when t == typeof(bool) => "no value, or true or false",
+        _ => "a value",
+    };
 
     private static ParseOutcome Usage(string message) =>
         ParseOutcome.Exit(ParseOutcome.UsageError, message + Environment.NewLine + "Run with --help to see the options.");

@@ -30,10 +30,13 @@ public sealed class AutoplayBot
     /// <summary>The game's own bot, which plays a gameplay scene with purpose; this one only wanders where it cannot.</summary>
     public Autopilot Pilot { get; } = new();
 
+    /// <summary>Gets the run from the splash through the menu into play.</summary>
+    public MenuPilot Menu { get; } = new();
+
     /// <summary>Writes this frame's input; call before each tick with the frame's length.</summary>
     public void Drive(GameLoop loop, float deltaSeconds)
     {
-        if (Pilot.Drive(loop, deltaSeconds))
+        if (Menu.Drive(loop) || Pilot.Drive(loop, deltaSeconds))
         {
             return;
         }

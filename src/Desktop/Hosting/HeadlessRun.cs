@@ -29,7 +29,7 @@ public static class HeadlessRun
             simulated = loop.Time.UnscaledTimeSinceStart;
         }
 
-        output.WriteLine(Summary(frames, simulated, wall.Elapsed.TotalSeconds));
+        ConsoleText.TryWriteLine(output, Summary(frames, simulated, wall.Elapsed.TotalSeconds));
         return 0;
     }
 

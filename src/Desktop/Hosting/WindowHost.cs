@@ -6,6 +6,7 @@ using Tumblewick.Desktop.Cli;
 using Tumblewick.Desktop.Input;
 using Tumblewick.Desktop.Rendering;
 using Tumblewick.Desktop.Ui;
+using Tumblewick.Game.Game;
 
 namespace Tumblewick.Desktop.Hosting;
 
@@ -24,12 +25,13 @@ public static class WindowHost
             flags |= ConfigFlags.Msaa4xHint;
         }
 
+        var fonts = FontLocator.ForThisMachine(); // its questions to fontconfig run while the window opens
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("error: could not open a window (is a display available? try --headless --seconds S)");
+            ConsoleText.TryWriteLine(Console.Error, "error: could not open a window (is a display available? try --headless --seconds S)");
             return 1;
         }
 
@@ -41,14 +43,14 @@ public static class WindowHost
         var exitCode = 0;
         var session = GameSession.Start(options, audio: null);
         var loop = session.Loop;
-        var audio = RaylibAudioBackend.TryOpen(loop.Log);
+        var audio = RaylibAudioBackend.TryOpen(loop.Log, closeNullSink: true);
         if (audio is not null)
         {
             loop.Audio = audio;
         }
 
         var renderer = new SceneRenderer(loop);
-        var painter = new UiPainter(loop.Log, FontLocator.ForThisMachine());
+        var painter = new UiPainter(loop.Log, fonts);
         var input = new RaylibInput();
         var bot = options.Autoplay ? new AutoplayBot(options.Seed) : null;
         var stats = new FrameStats();
@@ -67,13 +69,18 @@ public static class WindowHost
                 input.Feed(loop, renderSize);
                 if (input.ToggleFullscreenPressed)
                 {
-                    Raylib.ToggleBorderlessWindowed();
+                    PlayerSettings.Toggle(loop.Prefs, SettingKeys.FullScreen);
                 }
+
+                var settings = PlayerSettings.Read(loop.Prefs);
+                ApplyWindowSettings(settings, audio);
+                SettingsApplier.ScaleLook(loop, settings);
 
                 // The first frame's time covers window creation; count it as nothing.
                 var dt = first ? 0f : Raylib.GetFrameTime();
                 bot?.Drive(loop, dt);
                 loop.Tick(dt);
+                SettingsApplier.ApplyFieldOfView(PlayerSettings.Read(loop.Prefs));
                 first = false;
                 audio?.Update();
 
@@ -82,9 +89,9 @@ public static class WindowHost
                 Raylib.ClearBackground(ColorBytes.From(loop.Scenes.ActiveScene.Look.ClearColor));
                 renderer.Draw(loop);
                 painter.Draw(loop);
-                if (options.ShowFps)
+                if (options.ShowFps || settings.ShowFrameRate)
                 {
-                    Raylib.DrawFPS((Raylib.GetRenderWidth() / 2) - 40, Raylib.GetRenderHeight() - 30); // clear of the HUD's corners
+                    FpsOverlay.Draw(stats, renderer);
                 }
 
                 var due = options.ScreenshotPath is not null && loop.Time.UnscaledTimeSinceStart >= options.ScreenshotAfter;
@@ -100,7 +107,8 @@ public static class WindowHost
                     allocatedAfterWarmup += GC.GetAllocatedBytesForCurrentThread() - before;
                 }
 
-                stats.Add(clock.Elapsed.TotalMilliseconds - frameStart);
+                stats.Add(clock.Elapsed.TotalMilliseconds - frameStart, renderer.DrawCalls, renderer.Vertices);
+                stats.MarkFirstFrame();
                 if (screenshotTaken || (options.Seconds is { } s && loop.Time.UnscaledTimeSinceStart >= s))
                 {
                     break;
@@ -119,10 +127,24 @@ public static class WindowHost
 
         if (options.ShowFps)
         {
-            Console.WriteLine(stats.Summary(allocatedAfterWarmup));
+            ConsoleText.TryWriteLine(Console.Out, stats.Summary(allocatedAfterWarmup));
         }
 
         return exitCode;
+    }
+
+    private static void ApplyWindowSettings(PlayerSettings settings, RaylibAudioBackend? audio)
+    {
+        if (settings.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        if (audio is not null)
+        {
+            audio.MusicVolume = settings.MusicVolume / 100f;
+            audio.EffectsVolume = settings.EffectsVolume / 100f;
+        }
     }
 
     private static int TargetFps()

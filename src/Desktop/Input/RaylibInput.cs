@@ -63,7 +63,8 @@ internal sealed class RaylibInput
         }
 
         var leftPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        if (!_captured && leftPressed && loop.Scenes.ActiveScene.RootObjects.Count > 0 && !loop.Events.IsPointerOverUi(mouse) && Raylib.IsWindowFocused())
+        var scene = loop.Scenes.ActiveScene;
+        if (!_captured && leftPressed && scene.CapturesPointer && scene.RootObjects.Count > 0 && !loop.Events.IsPointerOverUi(mouse) && Raylib.IsWindowFocused())
         {
             Capture();
             input.PointerCaptured = true;

@@ -1,23 +1,46 @@
 using System.Net.NetworkInformation;
+using Tumblewick.Engine.Core;
 using Tumblewick.Game.Platform;
 
 namespace Tumblewick.Desktop.Platform;
 
-/// <summary>The system's own answer: is any network interface up?</summary>
-public sealed class SystemReachability : INetworkReachability
+/// <summary>
+/// The system's own answer (is any network interface up?), asked at most once every
+/// <see cref="RefreshSeconds"/> of the run's clock. Asking on every call let the moment of the
+/// question, and the work the system did for it, differ between two runs of one seed; asked at
+/// fixed game times, a seeded online run plays the same way each time.
+/// </summary>
+public sealed class SystemReachability(GameLoop loop) : INetworkReachability
 {
+    public const float RefreshSeconds = 5f;
+
+    private float _askedAt = float.NegativeInfinity;
+    private bool _reachable;
+
     public bool IsReachable
     {
         get
         {
-            try
+            var now = loop.Time.UnscaledTimeSinceStart;
+            if (now - _askedAt >= RefreshSeconds)
             {
-                return NetworkInterface.GetIsNetworkAvailable();
+                _askedAt = now;
+                _reachable = Ask();
             }
-            catch (NetworkInformationException)
-            {
-                return false;
-            }
+
+            return _reachable;
+        }
+    }
+
+    private static bool Ask()
+    {
+        try
+        {
+            return NetworkInterface.GetIsNetworkAvailable();
+        }
+        catch (NetworkInformationException)
+        {
+            return false;
         }
     }
 }

@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Tumblewick.Desktop.Rendering;
 
 /// <summary>
-/// Our one lit shader: a sun with soft wrapped diffuse and a little specular, a sky/ground
-/// hemisphere ambient, exp² distance fog, optional emission, and world-projected textures so
+/// Our one lit shader: vertex colours (white unless the mesh has them) times the material's, a sun with soft wrapped diffuse and a little specular, a sky/ground
+/// hemisphere ambient, exp² distance fog from the squared distance, optional emission, and world-projected textures so
 /// merged and stretched meshes keep an even texel size. Built twice, plain and instanced.
 /// </summary>
 internal sealed class LitShader : IDisposable
@@ -14,6 +14,7 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         #ifdef INSTANCED
         in mat4 instanceTransform;
         #endif
@@ -23,19 +24,34 @@ internal sealed class LitShader : IDisposable
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
+        out vec4 fragColor;
         void main()
         {
         #ifdef INSTANCED
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            // The bottom row of an affine matrix is spare: the batch keeps each instance's colour there.
+            mat4 model = instanceTransform;
+            vec4 tint = vec4(model[0][3], model[1][3], model[2][3], 1.0);
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            // The cofactor matrix turns normals as the inverse transpose does, up to a scale the
+            // fragment stage normalises away, for a fraction of the cost of inverse().
+            mat3 m = mat3(model);
+            fragNormal = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * vertexNormal;
             gl_Position = mvp * world;
         #else
             vec4 world = matModel * vec4(vertexPosition, 1.0);
-            fragNormal = normalize(mat3(matNormal) * vertexNormal);
+            fragNormal = mat3(matNormal) * vertexNormal;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
+        #ifdef INSTANCED
+            fragColor = vertexColor * tint;
+        #else
+            fragColor = vertexColor;
+        #endif
         }
         """;
 
@@ -43,6 +59,7 @@ internal sealed class LitShader : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec2 fragTexCoord;
+        in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 viewPos;
@@ -59,8 +76,10 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             vec3 n = normalize(fragNormal);
+            vec3 toEye = viewPos - fragPosition;
+            float eyeDistance2 = dot(toEye, toEye);
             if (!gl_FrontFacing) n = -n;
-            vec4 base = colDiffuse;
+            vec4 base = colDiffuse * fragColor;
             if (textured > 0.5)
             {
                 vec3 a = abs(n);
@@ -77,15 +96,20 @@ internal sealed class LitShader : IDisposable
                 vec3 l = -sunDirection;
                 float ndl = dot(n, l);
                 float wrapped = clamp((ndl + 0.35) / 1.35, 0.0, 1.0);
-                vec3 v = normalize(viewPos - fragPosition);
+                vec3 v = toEye * inversesqrt(max(eyeDistance2, 1e-8));
                 vec3 h = normalize(l + v);
                 float specular = ndl > 0.0 ? pow(max(dot(n, h), 0.0), 40.0) * 0.18 : 0.0;
                 vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
                 color = base.rgb * (ambient * 0.75 + sunColor * wrapped * 0.8) + sunColor * specular + emission;
             }
-            float d = length(viewPos - fragPosition) * fogDensity;
-            float fog = 1.0 - exp(-d * d);
-            finalColor = vec4(mix(color, fogColor, clamp(fog, 0.0, 1.0)), base.a);
+            // exp² fog needs the squared distance only: no square root per pixel, and none at all
+            // when the scene has no fog.
+            if (fogDensity > 0.0)
+            {
+                float fog = 1.0 - exp(-eyeDistance2 * fogDensity * fogDensity);
+                color = mix(color, fogColor, clamp(fog, 0.0, 1.0));
+            }
+            finalColor = vec4(color, base.a);
         }
         """;
 

@@ -25,7 +25,7 @@ internal sealed class MeshCache : IDisposable
     {
         if (!_meshes.TryGetValue(key, out var entry))
         {
-            var data = Primitives.Build(key.Shape, key.CapsuleAspect);
+            var data = Primitives.Build(key.Shape, key.CapsuleAspect, key.Detail);
             entry = (data, GpuMesh.Upload(data));
             _meshes[key] = entry;
         }

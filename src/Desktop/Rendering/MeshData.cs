@@ -3,14 +3,16 @@ using System.Numerics;
 namespace Tumblewick.Desktop.Rendering;
 
 /// <summary>
-/// Triangles on the CPU, three vertices each (no index buffer, so merged meshes can grow past
-/// 65 535 vertices). Front faces wind counter-clockwise, as GL expects.
+/// Triangles on the CPU, three vertices each; the upload indexes them. Front faces wind
+/// counter-clockwise, as GL expects. Merged meshes may carry a colour per vertex, so surfaces
+/// that differ only in colour share one draw call.
 /// </summary>
 public sealed class MeshData
 {
     private readonly List<Vector3> _positions = [];
     private readonly List<Vector3> _normals = [];
     private readonly List<Vector2> _uvs = [];
+    private List<Vector4>? _colors;
 
     public int VertexCount => _positions.Count;
 
@@ -20,11 +22,15 @@ public sealed class MeshData
 
     public IReadOnlyList<Vector2> TexCoords => _uvs;
 
+    /// <summary>Colours per vertex (RGBA, 0..1), or null when the mesh has none and draws in its material's colour.</summary>
+    public IReadOnlyList<Vector4>? Colors => _colors;
+
     public void Add(Vector3 position, Vector3 normal, Vector2 uv)
     {
         _positions.Add(position);
         _normals.Add(normal);
         _uvs.Add(uv);
+        _colors?.Add(Vector4.One);
     }
 
     /// <summary>A triangle with one flat normal.</summary>
@@ -44,8 +50,20 @@ public sealed class MeshData
     }
 
     /// <summary>Appends <paramref name="other"/> moved by <paramref name="transform"/> (normals by its inverse transpose).</summary>
-    public void Append(MeshData other, Matrix4x4 transform)
+    public void Append(MeshData other, Matrix4x4 transform) => Append(other, transform, null);
+
+    /// <summary>As <see cref="Append(MeshData, Matrix4x4)"/>, every new vertex in <paramref name="color"/> when one is given.</summary>
+    public void Append(MeshData other, Matrix4x4 transform, Vector4? color)
     {
+        if (color is not null && _colors is null)
+        {
+            _colors = new List<Vector4>(Math.Max(_positions.Count, 16));
+            for (var i = 0; i < _positions.Count; i++)
+            {
+                _colors.Add(Vector4.One);
+            }
+        }
+
         Matrix4x4.Invert(transform, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
         for (var i = 0; i < other.VertexCount; i++)
@@ -55,6 +73,7 @@ public sealed class MeshData
             _positions.Add(Vector3.Transform(other._positions[i], transform));
             _normals.Add(length > 1e-12f ? n / length : Vector3.UnitY);
             _uvs.Add(other._uvs[i]);
+            _colors?.Add(color ?? (other._colors is { } c ? c[i] : Vector4.One));
         }
     }
 }

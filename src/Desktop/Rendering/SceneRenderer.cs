@@ -1,22 +1,25 @@
 using System.Numerics;
 using Raylib_cs;
 using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Physics;
 using Tumblewick.Engine.Rendering;
 using EngineCamera = Tumblewick.Engine.Rendering.Camera;
 
 namespace Tumblewick.Desktop.Rendering;
 
 /// <summary>
-/// Draws the loaded scenes from the main camera: merged static geometry, moving objects grouped
-/// into instanced batches, outlines as inverted hulls and particles as billboards. After the first
-/// frames of a scene it allocates nothing: batches, lists and meshes are all reused.
+/// Draws the loaded scenes from the main camera: merged static geometry by cell, moving objects
+/// grouped into instanced batches, both cut to what the camera sees and drawn nearest first;
+/// outlines as inverted hulls, particles as billboards, and what hangs from the camera in a pass
+/// of its own. After the first frames of a scene it allocates nothing: batches, lists and meshes
+/// are all reused.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    /// <summary>A batch unused this long is dropped, so a scene change does not keep the old scene's batches forever.</summary>
-    private const int IdleFramesBeforeDrop = 600;
-
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
+
+    private static readonly Comparison<DrawItem> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
+    private static readonly Comparison<DrawItem> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
 
     private readonly LitShader _plainShader;
     private readonly LitShader _instancedShader;
@@ -25,9 +28,13 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SurfaceMaterials _materials;
     private readonly StaticBatches _static;
     private readonly ParticleRenderer _particles;
-    private readonly Dictionary<(MeshKey, SurfaceKey), DrawBatch> _batchIndex = [];
-    private readonly List<DrawBatch> _batches = [];
+    private readonly BatchSet _world = new();
+    private readonly BatchSet _held = new();
+    private readonly ViewModel _view = new();
     private readonly List<Outline> _outlines = [];
+    private readonly List<DrawItem> _opaque = [];
+    private readonly List<DrawItem> _transparent = [];
+    private readonly Action<MeshKey, SurfaceKey, Matrix4x4> _addHeld;
     private EngineCamera? _camera;
     private EngineCamera? _firstCamera;
     private Light? _sun;
@@ -45,13 +52,31 @@ internal sealed class SceneRenderer : IDisposable
         _materials = new SurfaceMaterials(_plainShader, _instancedShader, _textures);
         _static = new StaticBatches(_meshes);
         _particles = new ParticleRenderer(_textures.Get("soft-dot"));
+        _addHeld = (mesh, surface, world) =>
+        {
+            var (batch, tint) = surface.ForBatching();
+            _held.For(mesh, batch).Add(Matrix4x4.Transpose(world), world.Translation, 0f, tint);
+        };
         loop.Scenes.SceneLoaded += _ => _static.NeedsRebuild = true;
     }
 
     /// <summary>Draw calls of the last frame (meshes only), for the frame-rate overlay.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Vertices sent in the last frame, instances counted one by one.</summary>
+    public long Vertices { get; private set; }
+
     public int StaticChunks => _static.ChunkCount;
+
+    /// <summary>Benchmarks only: told of every mesh draw.</summary>
+    public IDrawRecorder? Recorder
+    {
+        get => _materials.Recorder;
+        set => _materials.Recorder = value;
+    }
+
+    /// <summary>Static chunks that were in view last frame.</summary>
+    public int VisibleChunks { get; private set; }
 
     /// <summary>Draws the 3D world into the current frame; the screen must already be cleared.</summary>
     public void Draw(GameLoop loop)
@@ -64,6 +89,8 @@ internal sealed class SceneRenderer : IDisposable
         Gather(loop);
         var camera = _camera ?? _firstCamera;
         DrawCalls = 0;
+        Vertices = 0;
+        VisibleChunks = 0;
         if (camera is null)
         {
             return;
@@ -71,26 +98,29 @@ internal sealed class SceneRenderer : IDisposable
 
         var look = loop.Scenes.ActiveScene.Look;
         var view = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix;
         Matrix4x4.Invert(view, out var cameraWorld);
         var eye = cameraWorld.Translation;
-        var raylibCamera = new Camera3D(eye, eye + Vector3.Normalize(-new Vector3(cameraWorld.M31, cameraWorld.M32, cameraWorld.M33)), new Vector3(cameraWorld.M21, cameraWorld.M22, cameraWorld.M23), camera.FieldOfView, CameraProjection.Perspective);
+        var forward = Vector3.Normalize(-new Vector3(cameraWorld.M31, cameraWorld.M32, cameraWorld.M33));
+        var raylibCamera = new Camera3D(eye, eye + forward, new Vector3(cameraWorld.M21, cameraWorld.M22, cameraWorld.M23), camera.FieldOfView, CameraProjection.Perspective);
 
         Raylib.BeginMode3D(raylibCamera);
         // Our own matrices, so near and far planes and the aspect are the engine's.
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
 
         _materials.SetFrame(Lighting(eye, look));
         _materials.DrawCalls = 0;
+        _materials.Vertices = 0;
 
-        _static.Draw(_materials, transparentPass: false);
-        DrawBatches(transparentPass: false);
-        DrawOutlines();
-        _static.Draw(_materials, transparentPass: true);
-        DrawBatches(transparentPass: true);
-        DrawCalls = _materials.DrawCalls;
-
+        Sort(new Frustum(view * projection), eye);
+        DrawItems(_opaque);
+        DrawOutlines(-1);
+        DrawItems(_transparent);
         _particles.Draw(raylibCamera, loop.Time.UnscaledTimeSinceStart);
+        DrawHeld(eye, forward);
+        DrawCalls = _materials.DrawCalls;
+        Vertices = _materials.Vertices;
         Raylib.EndMode3D();
     }
 
@@ -126,10 +156,9 @@ internal sealed class SceneRenderer : IDisposable
         _sun = null;
         _outlines.Clear();
         _particles.Clear();
-        foreach (var batch in _batches)
-        {
-            batch.Clear();
-        }
+        _view.Clear();
+        _world.Clear();
+        _held.Clear();
 
         var scenes = loop.Scenes.LoadedScenes;
         for (var s = 0; s < scenes.Count; s++)
@@ -137,50 +166,55 @@ internal sealed class SceneRenderer : IDisposable
             var roots = scenes[s].RootObjects;
             for (var i = 0; i < roots.Count; i++)
             {
-                Visit(roots[i]);
+                Visit(roots[i], -1);
             }
         }
 
-        for (var i = _batches.Count - 1; i >= 0; i--)
-        {
-            var batch = _batches[i];
-            batch.IdleFrames = batch.Count == 0 ? batch.IdleFrames + 1 : 0;
-            if (batch.IdleFrames > IdleFramesBeforeDrop)
-            {
-                _batches.RemoveAt(i);
-                _batchIndex.Remove((batch.Mesh, batch.Surface));
-            }
-        }
+        _world.DropIdle();
     }
 
-    private void Visit(GameObject go)
+    /// <summary>Walks one object; <paramref name="viewGroup"/> is its subtree under the camera, or −1 in the world.</summary>
+    private void Visit(GameObject go, int viewGroup)
     {
         if (!go.ActiveInHierarchy)
         {
             return;
         }
 
+        var isEye = false;
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
                 case MeshRenderer { IsActiveAndEnabled: true, Material: not null } renderer when !_static.IsMerged(renderer):
-                    Add(renderer);
+                    Add(renderer, viewGroup);
                     break;
                 case EngineCamera { IsActiveAndEnabled: true } camera:
                     if (_camera is null && go.CompareTag(EngineCamera.MainCameraTag))
                     {
                         _camera = camera;
+                        isEye = viewGroup < 0;
                     }
 
                     _firstCamera ??= camera;
+                    break;
+                case Rigidbody when viewGroup >= 0:
+                    _view.MarkHeldProp(viewGroup);
                     break;
                 case Light { IsActiveAndEnabled: true } light:
                     _sun ??= light;
                     break;
                 case Outline { IsActiveAndEnabled: true } outline:
-                    _outlines.Add(outline);
+                    if (viewGroup >= 0)
+                    {
+                        _view.AddOutline(viewGroup, outline);
+                    }
+                    else
+                    {
+                        _outlines.Add(outline);
+                    }
+
                     break;
                 case ParticleSystem { IsActiveAndEnabled: true, IsPlaying: true } particles:
                     _particles.Add(particles);
@@ -191,65 +225,153 @@ internal sealed class SceneRenderer : IDisposable
         var children = go.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Visit(children[i].GameObject);
+            var child = children[i];
+            Visit(child.GameObject, isEye ? _view.BeginGroup(child.Position) : viewGroup);
         }
     }
 
-    private void Add(MeshRenderer renderer)
+    private void Add(MeshRenderer renderer, int viewGroup)
     {
         var mesh = MeshKey.Of(renderer);
         var surface = SurfaceKey.Of(renderer.Material);
-        if (!_batchIndex.TryGetValue((mesh, surface), out var batch))
+        var world = MeshKey.LocalMatrix(renderer) * renderer.Transform.LocalToWorld;
+        if (viewGroup >= 0)
         {
-            batch = new DrawBatch(mesh, surface);
-            _batchIndex[(mesh, surface)] = batch;
-            _batches.Add(batch);
+            _view.Add(viewGroup, mesh, surface, world);
+            return;
         }
 
-        batch.Add(Matrix4x4.Transpose(MeshKey.LocalMatrix(renderer) * renderer.Transform.LocalToWorld));
+        var (batch, tint) = surface.ForBatching();
+        _world.For(mesh, batch).Add(Matrix4x4.Transpose(world), world.Translation, mesh.WorldRadius(world), tint);
     }
 
-    private void DrawBatches(bool transparentPass)
+    /// <summary>What is in view, opaque nearest first (the depth test then skips hidden pixels), see-through farthest first.</summary>
+    private void Sort(in Frustum frustum, Vector3 eye)
     {
-        foreach (var batch in _batches)
+        _opaque.Clear();
+        _transparent.Clear();
+        var chunks = _static.Chunks;
+        for (var i = 0; i < chunks.Count; i++)
         {
-            if (batch.Count == 0 || batch.Surface.IsTransparent != transparentPass)
+            var chunk = chunks[i];
+            if (frustum.Intersects(chunk.Bounds))
             {
-                continue;
+                VisibleChunks++;
+                (chunk.Surface.IsTransparent ? _transparent : _opaque).Add(new DrawItem(chunk.Bounds.DistanceTo(eye), i, IsStatic: true));
             }
+        }
 
-            var mesh = _meshes.Gpu(batch.Mesh);
-            if (batch.Count == 1)
+        var batches = _world.Batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if (batch.Count > 0 && batch.Cull(frustum) > 0)
             {
-                _materials.Draw(mesh, batch.Surface, batch.Transforms[0]);
+                (batch.Surface.IsTransparent ? _transparent : _opaque).Add(new DrawItem(batch.Bounds.DistanceTo(eye), i, IsStatic: false));
+            }
+        }
+
+        _opaque.Sort(NearestFirst);
+        _transparent.Sort(FarthestFirst);
+    }
+
+    private void DrawItems(List<DrawItem> items)
+    {
+        foreach (var item in items)
+        {
+            if (item.IsStatic)
+            {
+                var chunk = _static.Chunks[item.Index];
+                _materials.Draw(chunk.Mesh, chunk.Surface, Matrix4x4.Identity);
             }
             else
             {
-                _materials.DrawInstanced(mesh, batch.Surface, batch.Transforms, batch.Count);
+                DrawBatch(_world.Batches[item.Index]);
             }
         }
     }
 
-    /// <summary>Inverted hulls: each outlined mesh again, grown and flat-coloured, with its front faces culled.</summary>
-    private void DrawOutlines()
+    private void DrawBatch(DrawBatch batch)
     {
-        if (_outlines.Count == 0)
+        var mesh = _meshes.Gpu(batch.Mesh);
+        if (batch.Count == 1)
+        {
+            var (transposed, tint) = batch.Single(0);
+            _materials.Draw(mesh, batch.Surface.Times(tint), transposed);
+        }
+        else
+        {
+            _materials.DrawInstanced(mesh, batch.Surface, batch.Transforms, batch.Count);
+        }
+    }
+
+    /// <summary>The paws, the gun, the glove and the held prop: over the world, which they may reach into.</summary>
+    private void DrawHeld(Vector3 eye, Vector3 forward)
+    {
+        if (_view.GroupCount == 0)
+        {
+            return;
+        }
+
+        _view.Emit(eye, forward, _addHeld);
+        Rlgl.DrawRenderBatchActive();
+        // Clears depth only: glClear honours the colour mask.
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        foreach (var transparent in (ReadOnlySpan<bool>)[false, true])
+        {
+            var batches = _held.Batches;
+            for (var i = 0; i < batches.Count; i++)
+            {
+                var batch = batches[i];
+                if (batch.Count > 0 && batch.Surface.IsTransparent == transparent)
+                {
+                    DrawBatch(batch);
+                }
+            }
+
+            if (!transparent)
+            {
+                DrawOutlines(0);
+            }
+        }
+
+        _held.DropIdle();
+    }
+
+    /// <summary>
+    /// Inverted hulls: each outlined mesh again, grown and flat-coloured, with its front faces
+    /// culled. <paramref name="pass"/> −1 draws the world's, 0 or more those under the camera.
+    /// </summary>
+    private void DrawOutlines(int pass)
+    {
+        var count = pass < 0 ? _outlines.Count : _view.Outlines.Count;
+        if (count == 0)
         {
             return;
         }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(0);
-        foreach (var outline in _outlines)
+        for (var i = 0; i < count; i++)
         {
-            DrawHull(outline.GameObject, outline);
+            if (pass < 0)
+            {
+                DrawHull(_outlines[i].GameObject, _outlines[i], Matrix4x4.Identity);
+            }
+            else
+            {
+                var (group, outline) = _view.Outlines[i];
+                DrawHull(outline.GameObject, outline, _view.Shrink(group));
+            }
         }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
     }
 
-    private void DrawHull(GameObject go, Outline outline)
+    private void DrawHull(GameObject go, Outline outline, in Matrix4x4 after)
     {
         if (!go.ActiveInHierarchy)
         {
@@ -263,7 +385,7 @@ internal sealed class SceneRenderer : IDisposable
             {
                 var scale = renderer.Transform.LossyScale;
                 var grow = 2f * MathF.Max(outline.Width, 0f) / MathF.Max(MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)), MathF.Max(MathF.Abs(scale.Z), 1e-4f));
-                var world = MeshKey.LocalMatrix(renderer, grow) * renderer.Transform.LocalToWorld;
+                var world = MeshKey.LocalMatrix(renderer, grow) * renderer.Transform.LocalToWorld * after;
                 _materials.Draw(_meshes.Gpu(MeshKey.Of(renderer)), SurfaceMaterials.Flat(outline.Color), Matrix4x4.Transpose(world), unlit: true);
             }
         }
@@ -271,7 +393,10 @@ internal sealed class SceneRenderer : IDisposable
         var children = go.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            DrawHull(children[i].GameObject, outline);
+            DrawHull(children[i].GameObject, outline, after);
         }
     }
+
+    /// <summary>One static chunk or one batch, and how far it is from the eye.</summary>
+    private readonly record struct DrawItem(float Distance, int Index, bool IsStatic);
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Rendering;
@@ -7,14 +6,21 @@ using EngineMaterial = Tumblewick.Engine.Rendering.Material;
 namespace Tumblewick.Desktop.Rendering;
 
 /// <summary>
-/// Objects marked static are merged, once per scene load, into a few large meshes per surface, so
-/// a level of hundreds of walls and chairs costs a handful of draw calls. If a merged object is
-/// hidden, destroyed or recoloured later, everything is merged again (rare, and never in a steady frame).
+/// Objects marked static are merged, once per scene load, into one mesh per surface and per cell
+/// of the floor plan, each with its bounding box, so a level of hundreds of walls and chairs costs
+/// a few draw calls and the renderer skips the cells out of view. If a merged object is hidden,
+/// destroyed or recoloured later, everything is merged again (rare, and never in a steady frame).
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
-    /// <summary>Large enough for a whole house per surface, small enough to cull nothing by accident.</summary>
-    private const int MaxVerticesPerChunk = 240_000;
+    /// <summary>Corners before indexing; this keeps every chunk within 16-bit indices.</summary>
+    private const int MaxVerticesPerChunk = GpuMesh.MaxIndexedVertices - 1;
+
+    /// <summary>
+    /// About a room: fine enough that turning away from half the house skips it, coarse enough
+    /// that the draw calls (costly under software rendering) stay few.
+    /// </summary>
+    public const float CellSize = 8f;
 
     private readonly MeshCache _meshes;
     private readonly List<Chunk> _chunks = [];
@@ -27,6 +33,8 @@ internal sealed class StaticBatches : IDisposable
     public bool NeedsRebuild { get; set; } = true;
 
     public int ChunkCount => _chunks.Count;
+
+    public IReadOnlyList<Chunk> Chunks => _chunks;
 
     public int MergedCount => _merged.Count;
 
@@ -48,6 +56,7 @@ internal sealed class StaticBatches : IDisposable
 
     public void Rebuild(GameLoop loop)
     {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         Release();
         StaticMerge.Collect(loop, _collected);
         foreach (var r in _collected)
@@ -56,24 +65,14 @@ internal sealed class StaticBatches : IDisposable
             _merged.Add(r);
         }
 
-        foreach (var (surface, data) in StaticMerge.Merge(_collected, _meshes.Data, MaxVerticesPerChunk))
+        foreach (var (surface, data) in StaticMerge.Merge(_collected, _meshes.Data, MaxVerticesPerChunk, CellSize))
         {
-            _chunks.Add(new Chunk(GpuMesh.Upload(data), surface));
+            _chunks.Add(new Chunk(GpuMesh.Upload(data), surface, Aabb.Of(data)));
         }
 
         _collected.Clear();
         NeedsRebuild = false;
-    }
-
-    public void Draw(SurfaceMaterials materials, bool transparentPass)
-    {
-        foreach (var chunk in _chunks)
-        {
-            if (chunk.Surface.IsTransparent == transparentPass)
-            {
-                materials.Draw(chunk.Mesh, chunk.Surface, Matrix4x4.Identity);
-            }
-        }
+        loop.Log.Info($"Merged {_merged.Count} static objects into {_chunks.Count} chunks in {clock.ElapsedMilliseconds} ms");
     }
 
     public void Dispose() => Release();
@@ -90,7 +89,7 @@ internal sealed class StaticBatches : IDisposable
         _merged.Clear();
     }
 
-    private sealed record Chunk(Mesh Mesh, SurfaceKey Surface);
+    public sealed record Chunk(Mesh Mesh, SurfaceKey Surface, Aabb Bounds);
 
     private sealed record Source(MeshRenderer Renderer, EngineMaterial Material, int MaterialVersion);
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Rendering;
 
@@ -19,35 +20,46 @@ internal static class StaticMerge
     }
 
     /// <summary>
-    /// One mesh per surface, in world space, split into chunks of at most
-    /// <paramref name="maxVertices"/> vertices (an object is never split).
+    /// One mesh per surface (opaque colours only in the vertices, so one per texture and glow) and per square cell of <paramref name="cellSize"/> metres on the floor
+    /// plan (an object belongs to the cell of its centre), in world space, split into chunks of at
+    /// most <paramref name="maxVertices"/> vertices (an object is never split). Cells let the
+    /// renderer skip what is out of view; an infinite size makes one cell of the whole level.
     /// </summary>
-    public static List<(SurfaceKey Surface, MeshData Mesh)> Merge(IEnumerable<MeshRenderer> renderers, Func<MeshKey, MeshData> unitMesh, int maxVertices)
+    public static List<(SurfaceKey Surface, MeshData Mesh)> Merge(IEnumerable<MeshRenderer> renderers, Func<MeshKey, MeshData> unitMesh, int maxVertices, float cellSize = float.PositiveInfinity)
     {
         var chunks = new List<(SurfaceKey, MeshData)>();
-        foreach (var group in renderers.GroupBy(r => SurfaceKey.Of(r.Material)))
+        var groups = renderers
+            .Select(r => (Renderer: r, World: MeshKey.LocalMatrix(r) * r.Transform.LocalToWorld))
+            .Select(e => (e.Renderer, e.World, Merging: SurfaceKey.Of(e.Renderer.Material).ForMerging()))
+            .GroupBy(e => (Surface: e.Merging.Chunk, Cell: Cell(e.World.Translation, cellSize)));
+        foreach (var group in groups)
         {
             var data = new MeshData();
-            foreach (var renderer in group)
+            foreach (var (renderer, world, (_, color)) in group)
             {
                 var unit = unitMesh(MeshKey.Of(renderer));
                 if (data.VertexCount > 0 && data.VertexCount + unit.VertexCount > maxVertices)
                 {
-                    chunks.Add((group.Key, data));
+                    chunks.Add((group.Key.Surface, data));
                     data = new MeshData();
                 }
 
-                data.Append(unit, MeshKey.LocalMatrix(renderer) * renderer.Transform.LocalToWorld);
+                data.Append(unit, world, color);
             }
 
             if (data.VertexCount > 0)
             {
-                chunks.Add((group.Key, data));
+                chunks.Add((group.Key.Surface, data));
             }
         }
 
         return chunks;
     }
+
+    private static (int X, int Z) Cell(Vector3 centre, float cellSize) =>
+        float.IsFinite(cellSize) && cellSize > 0f && float.IsFinite(centre.X) && float.IsFinite(centre.Z)
+            ? ((int)MathF.Floor(centre.X / cellSize), (int)MathF.Floor(centre.Z / cellSize))
+            : (0, 0);
 
     private static void Collect(GameObject go, List<MeshRenderer> into)
     {

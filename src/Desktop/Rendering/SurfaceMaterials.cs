@@ -24,17 +24,26 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
 
     public int DrawCalls { get; set; }
 
+    /// <summary>Benchmarks only: told of every draw.</summary>
+    public IDrawRecorder? Recorder { get; set; }
+
+    /// <summary>Vertices sent since the count was last reset, each instance counted.</summary>
+    public long Vertices { get; set; }
+
     public void SetFrame(in FrameLighting lighting)
     {
         _plain.SetFrame(lighting);
         _instanced.SetFrame(lighting);
+        Recorder?.Frame(lighting);
     }
 
     public void Draw(Mesh mesh, SurfaceKey surface, in Matrix4x4 transposed, bool unlit = false)
     {
         var material = Prepare(surface, instanced: false, unlit);
         Raylib.DrawMesh(mesh, material, transposed);
+        Recorder?.Draw(mesh, material, _plain, surface.EmissionVector, surface.Texture is not null, unlit, new ReadOnlySpan<Matrix4x4>(in transposed), instanced: false);
         DrawCalls++;
+        Vertices += mesh.VertexCount;
     }
 
     public void DrawInstanced(Mesh mesh, SurfaceKey surface, Matrix4x4[] transposed, int count)
@@ -45,7 +54,10 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
             Raylib.DrawMeshInstanced(mesh, material, first, count);
         }
 
+        Recorder?.Draw(mesh, material, _instanced, surface.EmissionVector, surface.Texture is not null, unlit: false, transposed.AsSpan(0, count), instanced: true);
+
         DrawCalls++;
+        Vertices += (long)mesh.VertexCount * count;
     }
 
     /// <summary>A flat colour, for outlines.</summary>

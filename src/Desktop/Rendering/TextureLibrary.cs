@@ -119,7 +119,7 @@ internal sealed class TextureLibrary : IDisposable
             case "soft-dot":
                 return Raylib.GenImageGradientRadial(64, 64, 0f, RlColor.White, new RlColor(255, 255, 255, 0));
             default:
-                return null;
+                return FurPatterns.Make(name.ToLowerInvariant());
         }
     }
 

@@ -4,7 +4,8 @@ namespace Tumblewick.Desktop.Ui;
 
 /// <summary>
 /// Finds a TrueType font on this machine: first fontconfig's answer, then the usual font folders.
-/// Null means none was found and the painter falls back to raylib's built-in font.
+/// Null means none was found and the painter falls back to raylib's built-in font. The search is
+/// bounded: fontconfig gets a few seconds at most, and the folders are listed once, up to a cap.
 /// </summary>
 public sealed class FontLocator
 {
@@ -21,8 +22,16 @@ public sealed class FontLocator
         "FreeSansBold.ttf", "arialbd.ttf", "Arial Bold.ttf", "segoeuib.ttf",
     ];
 
+    /// <summary>Font files listed from the folders at most; a machine with more has found one long before.</summary>
+    public const int MaxListedFiles = 5000;
+
+    private const int FcMatchTimeoutMs = 3000;
+    private const string RegularPattern = "sans-serif";
+    private const string BoldPattern = "sans-serif:bold";
+
     private readonly Func<string, string?> _fcMatch;
     private readonly IReadOnlyList<string> _folders;
+    private List<string>? _listed;
 
     public FontLocator(Func<string, string?> fcMatch, IReadOnlyList<string> folders)
     {
@@ -30,12 +39,26 @@ public sealed class FontLocator
         _folders = folders;
     }
 
-    /// <summary>The locator for this machine: the real fc-match and the platform's font folders.</summary>
-    public static FontLocator ForThisMachine() => new(RunFcMatch, SystemFolders());
+    /// <summary>
+    /// The locator for this machine: the real fc-match and the platform's font folders. Both
+    /// fontconfig questions start at once in the background, so making the locator early lets
+    /// the answers arrive while the window opens.
+    /// </summary>
+    public static FontLocator ForThisMachine()
+    {
+        var asked = new Dictionary<string, Task<string?>>(StringComparer.Ordinal)
+        {
+            [RegularPattern] = Task.Run(() => RunFcMatch(RegularPattern)),
+            [BoldPattern] = Task.Run(() => RunFcMatch(BoldPattern)),
+        };
+        return new FontLocator(
+            pattern => asked.TryGetValue(pattern, out var answer) ? (answer.Wait(FcMatchTimeoutMs) ? answer.Result : null) : RunFcMatch(pattern),
+            SystemFolders());
+    }
 
     public string? Find(bool bold)
     {
-        var matched = _fcMatch(bold ? "sans-serif:bold" : "sans-serif");
+        var matched = _fcMatch(bold ? BoldPattern : RegularPattern);
         if (IsTrueType(matched) && File.Exists(matched))
         {
             // fontconfig may answer a regular face for a bold request; only take a face that says bold.
@@ -45,21 +68,7 @@ public sealed class FontLocator
             }
         }
 
-        var files = new List<string>();
-        foreach (var folder in _folders)
-        {
-            try
-            {
-                if (Directory.Exists(folder))
-                {
-                    files.AddRange(Directory.EnumerateFiles(folder, "*", new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, MaxRecursionDepth = 4 }).Where(IsTrueType));
-                }
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // An unreadable folder is no reason to fail; the next one may do.
-            }
-        }
+        var files = _listed ??= ListFonts(_folders);
 
         foreach (var name in bold ? PreferredBoldFiles : PreferredFiles)
         {
@@ -72,6 +81,34 @@ public sealed class FontLocator
 
         // Any font beats the tiny built-in one; for bold we rather fake it than pick a random face.
         return bold ? null : files.Order(StringComparer.Ordinal).FirstOrDefault();
+    }
+
+    /// <summary>The TrueType files in <paramref name="folders"/>, listed once and at most <see cref="MaxListedFiles"/>.</summary>
+    private static List<string> ListFonts(IReadOnlyList<string> folders)
+    {
+        var files = new List<string>();
+        foreach (var folder in folders)
+        {
+            try
+            {
+                if (Directory.Exists(folder))
+                {
+                    var options = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, MaxRecursionDepth = 4 };
+                    files.AddRange(Directory.EnumerateFiles(folder, "*", options).Where(IsTrueType).Take(MaxListedFiles - files.Count));
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // An unreadable folder is no reason to fail; the next one may do.
+            }
+
+            if (files.Count >= MaxListedFiles)
+            {
+                break;
+            }
+        }
+
+        return files;
     }
 
     private static bool IsTrueType(string? path) =>
@@ -111,8 +148,15 @@ public sealed class FontLocator
                 return null;
             }
 
-            var output = process.StandardOutput.ReadToEnd();
-            return process.WaitForExit(3000) && process.ExitCode == 0 ? output.Trim() : null;
+            var output = process.StandardOutput.ReadToEndAsync();
+            if (!process.WaitForExit(FcMatchTimeoutMs))
+            {
+                // A hung fontconfig must not hold up the start: the folders are searched instead.
+                process.Kill();
+                return null;
+            }
+
+            return process.ExitCode == 0 && output.Wait(FcMatchTimeoutMs) ? output.Result.Trim() : null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {

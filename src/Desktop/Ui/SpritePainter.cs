@@ -14,6 +14,7 @@ internal static class SpritePainter
     [
         "coin", "key", "hit", "hand", "crosshair", "gem", "heart", "star", "lock", "punch", "gun", "video",
         "play", "pause", "home", "retry", "settings", "close", "check", "sound", "sound-off", "arrow-left", "arrow-right", "circle", "ball",
+        "briefcase", "tree", "paw",
     ];
 
     private static readonly Vector2[] Scratch = new Vector2[64];
@@ -137,6 +138,33 @@ internal static class SpritePainter
                 return true;
             }
 
+            case "briefcase":
+            {
+                var dark = Mul(new RlColor(110, 70, 40, 255), tint);
+                Raylib.DrawRing(c + (new Vector2(0, -22) * u), 12 * u, 20 * u, 180, 360, 16, dark);
+                Raylib.DrawRectangleRounded(Box(c, -44, -22, 88, 62, u), 0.25f, 8, Mul(new RlColor(170, 110, 60, 255), tint));
+                Raylib.DrawRectangleRec(Box(c, -44, 0, 88, 6, u), dark);
+                Raylib.DrawRectangleRec(Box(c, -8, -4, 16, 14, u), Mul(new RlColor(250, 200, 60, 255), tint));
+                return true;
+            }
+
+            case "tree":
+            {
+                var green = Mul(new RlColor(90, 170, 80, 255), tint);
+                Raylib.DrawRectangleRec(Box(c, -8, 8, 16, 40, u), Mul(new RlColor(130, 85, 50, 255), tint));
+                Raylib.DrawCircleV(c + (new Vector2(0, -16) * u), 30 * u, green);
+                Raylib.DrawCircleV(c + (new Vector2(-22, 2) * u), 22 * u, green);
+                Raylib.DrawCircleV(c + (new Vector2(22, 2) * u), 22 * u, green);
+                return true;
+            }
+
+            case "paw":
+                Raylib.DrawCircleV(c + (new Vector2(0, 16) * u), 24 * u, tint);
+                Raylib.DrawCircleV(c + (new Vector2(-30, -10) * u), 11 * u, tint);
+                Raylib.DrawCircleV(c + (new Vector2(-11, -30) * u), 11 * u, tint);
+                Raylib.DrawCircleV(c + (new Vector2(11, -30) * u), 11 * u, tint);
+                Raylib.DrawCircleV(c + (new Vector2(30, -10) * u), 11 * u, tint);
+                return true;
             case "video":
                 Raylib.DrawRectangleRounded(Box(c, -44, -30, 88, 60, u), 0.3f, 8, Mul(new RlColor(240, 70, 70, 255), tint));
                 Raylib.DrawTriangle(c + (new Vector2(-12, -18) * u), c + (new Vector2(-12, 18) * u), c + (new Vector2(20, 0) * u), Mul(RlColor.White, tint));

@@ -13,6 +13,9 @@ public sealed class AudioSource : Behaviour
 
     public float Volume { get; set; } = 1f;
 
+    /// <summary>Plays under the music volume setting rather than the effects volume.</summary>
+    public bool IsMusic { get; set; }
+
     public bool IsLooping { get; set; }
 
     public bool PlayOnAwake { get; set; }

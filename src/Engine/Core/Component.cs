@@ -22,7 +22,7 @@ public abstract class Component
     public bool TryGetComponent<T>([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? component) where T : class =>
         GameObject.TryGetComponent(out component);
 
-    internal bool IsAttached => _gameObject is not null;
+    public bool IsAttached => _gameObject is not null;
 
     internal void Attach(GameObject gameObject) => _gameObject = gameObject;
 

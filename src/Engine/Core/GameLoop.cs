@@ -50,6 +50,7 @@ public sealed class GameLoop
             Log.AddSink(sink);
         }
 
+        Log.UseClock(() => Time.UnscaledNow);
         Rng = new Rng(options.Seed);
         Audio = options.Audio ?? new SilentAudioBackend();
         Lifecycle = new Lifecycle(this);
@@ -127,18 +128,20 @@ public sealed class GameLoop
     /// <summary>The one object of type <typeparamref name="T"/> among the loaded objects, survivors included.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var scene in Scenes.LoadedScenes)
+        var scenes = Scenes.LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++)
         {
-            foreach (var go in scene.AllObjects())
+            foreach (var go in scenes[s].AllObjects())
             {
                 if (!includeInactive && !go.ActiveInHierarchy)
                 {
                     continue;
                 }
 
-                foreach (var c in go.Components)
+                var components = go.Components;
+                for (var i = 0; i < components.Count; i++)
                 {
-                    if (c is T t && !c.IsDestroyed)
+                    if (components[i] is T t && !components[i].IsDestroyed)
                     {
                         return t;
                     }
@@ -152,34 +155,45 @@ public sealed class GameLoop
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var scene in Scenes.LoadedScenes)
+        FindObjectsOfType(list, includeInactive);
+        return list;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the objects of type <typeparamref name="T"/>; for searches made every frame.</summary>
+    public List<T> FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        var scenes = Scenes.LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++)
         {
-            foreach (var go in scene.AllObjects())
+            foreach (var go in scenes[s].AllObjects())
             {
                 if (!includeInactive && !go.ActiveInHierarchy)
                 {
                     continue;
                 }
 
-                foreach (var c in go.Components)
+                var components = go.Components;
+                for (var i = 0; i < components.Count; i++)
                 {
-                    if (c is T t && !c.IsDestroyed)
+                    if (components[i] is T t && !components[i].IsDestroyed)
                     {
-                        list.Add(t);
+                        results.Add(t);
                     }
                 }
             }
         }
 
-        return list;
+        return results;
     }
 
     /// <summary>The first active object named <paramref name="name"/> in the loaded scenes.</summary>
     public GameObject? Find(string name)
     {
-        foreach (var scene in Scenes.LoadedScenes)
+        var scenes = Scenes.LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++)
         {
-            foreach (var go in scene.AllObjects())
+            foreach (var go in scenes[s].AllObjects())
             {
                 if (go.ActiveInHierarchy && go.Name == name)
                 {
@@ -249,6 +263,7 @@ public sealed class GameLoop
     {
         Lifecycle.Broadcast(static b => b.OnApplicationQuit(), "OnApplicationQuit");
         Prefs.Flush(force: true);
+        Log.FlushRepeats();
     }
 
     private void StepPhysics()

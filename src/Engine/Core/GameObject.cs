@@ -161,18 +161,8 @@ public sealed class GameObject
     /// <summary>Makes a new, active child object.</summary>
     public GameObject CreateChild(string name) => Scene.CreateObject(name, Transform);
 
-    /// <summary>Every object of this subtree, this one first, depth first.</summary>
-    public IEnumerable<GameObject> SelfAndDescendants()
-    {
-        yield return this;
-        for (var i = 0; i < Transform.ChildCount; i++)
-        {
-            foreach (var d in Transform.GetChild(i).GameObject.SelfAndDescendants())
-            {
-                yield return d;
-            }
-        }
-    }
+    /// <summary>Every object of this subtree, this one first, depth first; a foreach over it allocates nothing.</summary>
+    public ObjectWalk SelfAndDescendants() => new(this);
 
     public override string ToString() => Name;
 

@@ -364,6 +364,27 @@ internal sealed class Lifecycle
         }
     }
 
+    /// <summary>Runs a handler that is not a lifecycle call (a pointer handler, a click listener, a scene-loaded handler) with the same containment.</summary>
+    internal void Contain(Action call, Func<string> describe)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e) when (!_loop.RethrowBehaviourErrors)
+        {
+            _loop.Log.Error($"{describe()} failed: {e}");
+        }
+    }
+
+    /// <summary>How a handler's owner is named in a fault line: its type and operation, and the object it sits on.</summary>
+    internal static string Describe(object? target, string operation) => target switch
+    {
+        Component c => $"{c.GetType().Name}.{operation} on '{c.GameObject.Name}'",
+        null => operation,
+        _ => $"{target.GetType().Name}.{operation}",
+    };
+
     private static (bool Update, bool LateUpdate) Overrides(Type type) => OverrideCache.GetOrAdd(type, static t =>
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;

@@ -25,6 +25,12 @@ public sealed class Scene
     /// <summary>Light, ambient and fog of the scene, read by the renderer.</summary>
     public SceneLook Look { get; } = new();
 
+    /// <summary>
+    /// Whether a click on the view captures the pointer for looking around. Screens that are only
+    /// buttons (a menu) turn it off, so a click beside a button never takes the pointer away.
+    /// </summary>
+    public bool CapturesPointer { get; set; } = true;
+
     public IReadOnlyList<GameObject> RootObjects => _roots;
 
     /// <summary>Makes a new, active object at the root of this scene or under <paramref name="parent"/>.</summary>
@@ -41,17 +47,8 @@ public sealed class Scene
         return go;
     }
 
-    /// <summary>Every object of the scene, depth first in hierarchy order.</summary>
-    public IEnumerable<GameObject> AllObjects()
-    {
-        for (var i = 0; i < _roots.Count; i++)
-        {
-            foreach (var o in _roots[i].SelfAndDescendants())
-            {
-                yield return o;
-            }
-        }
-    }
+    /// <summary>Every object of the scene, depth first in hierarchy order; a foreach over it allocates nothing.</summary>
+    public ObjectWalk AllObjects() => new(_roots);
 
     /// <summary>The system of type <typeparamref name="T"/>, made on first use.</summary>
     public T GetSystem<T>(Func<Scene, T> create) where T : class, ISceneSystem

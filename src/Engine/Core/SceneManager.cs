@@ -136,7 +136,13 @@ public sealed class SceneManager
         }
 
         _loop.Log.Info($"Loaded scene '{entry.Name}'");
-        SceneLoaded?.Invoke(scene);
+        if (SceneLoaded is { } loaded)
+        {
+            foreach (var handler in loaded.GetInvocationList().Cast<Action<Scene>>())
+            {
+                _loop.Lifecycle.Contain(() => handler(scene), () => Lifecycle.Describe(handler.Target, "scene-loaded handler " + handler.Method.Name));
+            }
+        }
     }
 
     private sealed record SceneEntry(string Name, int BuildIndex, Action<Scene> Build);

@@ -125,6 +125,8 @@ internal sealed class ContactTracker(PhysicsWorld world) : IBroadPhaseFilter, IN
         {
             var enters = _enters.ToArray();
             _enters.Clear();
+            // The physics library meets new pairs in an order of its own; the pairs' ids give every run of one seed the same order.
+            Array.Sort(enters, static (x, y) => Key(x.A, x.B).CompareTo(Key(y.A, y.B)));
             foreach (var c in enters)
             {
                 if (world.IsRegistered(c.A) && world.IsRegistered(c.B))

@@ -28,9 +28,10 @@ public sealed class Camera : Behaviour
     public static Camera? MainOf(GameLoop loop)
     {
         Camera? first = null;
-        foreach (var scene in loop.Scenes.LoadedScenes)
+        var scenes = loop.Scenes.LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++)
         {
-            foreach (var go in scene.AllObjects())
+            foreach (var go in scenes[s].AllObjects())
             {
                 if (!go.ActiveInHierarchy || go.GetComponent<Camera>() is not { IsActiveAndEnabled: true } cam)
                 {

@@ -16,6 +16,7 @@ public sealed class Sequences
     private readonly GameLoop _loop;
     private readonly List<Sequence> _running = [];
     private readonly List<Sequence> _started = [];
+    private readonly Dictionary<GameObject, List<Sequence>> _byObject = [];
 
     internal Sequences(GameLoop loop) => _loop = loop;
 
@@ -34,6 +35,13 @@ public sealed class Sequences
         if (Step(sequence))
         {
             _started.Add(sequence);
+            if (!_byObject.TryGetValue(owner.GameObject, out var onObject))
+            {
+                onObject = [];
+                _byObject[owner.GameObject] = onObject;
+            }
+
+            onObject.Add(sequence);
         }
 
         return sequence;
@@ -64,38 +72,26 @@ public sealed class Sequences
         return Start(owner, (IEnumerator<Wait>)method.Invoke(owner, null)!, routineName);
     }
 
-    public void Stop(Behaviour owner, string name)
-    {
-        foreach (var s in All())
-        {
-            if (s.Owner == owner && s.Name == name)
-            {
-                s.Stop();
-            }
-        }
-    }
+    public void Stop(Behaviour owner, string name) => StopWhere(owner.GameObject, owner, name);
 
-    public void StopAll(Behaviour owner)
-    {
-        foreach (var s in All())
-        {
-            if (s.Owner == owner)
-            {
-                s.Stop();
-            }
-        }
-    }
+    public void StopAll(Behaviour owner) => StopWhere(owner.GameObject, owner, null);
 
-    internal void StopAllOn(GameObject go)
+    internal void StopAllOn(GameObject go) => StopWhere(go, null, null);
+
+    /// <summary>Stops the sequences on <paramref name="go"/>, of one owner and one name when given.</summary>
+    private void StopWhere(GameObject go, Behaviour? owner, string? name)
     {
-        if (_running.Count == 0 && _started.Count == 0)
+        if (!_byObject.TryGetValue(go, out var onObject))
         {
             return;
         }
 
-        foreach (var s in All())
+        // Stopping runs the routine's finally blocks, which may start others: those live on.
+        var count = onObject.Count;
+        for (var i = 0; i < count && i < onObject.Count; i++)
         {
-            if (s.Owner.GameObject == go)
+            var s = onObject[i];
+            if ((owner is null || s.Owner == owner) && (name is null || s.Name == name))
             {
                 s.Stop();
             }
@@ -121,7 +117,31 @@ public sealed class Sequences
             }
         }
 
-        _running.RemoveAll(static s => !s.IsRunning);
+        Forget();
+    }
+
+    /// <summary>Drops ended sequences from the running list and from their object's entry.</summary>
+    private void Forget()
+    {
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var s = _running[i];
+            if (s.IsRunning)
+            {
+                _running[kept++] = s;
+            }
+            else if (_byObject.TryGetValue(s.Owner.GameObject, out var onObject))
+            {
+                onObject.Remove(s);
+                if (onObject.Count == 0)
+                {
+                    _byObject.Remove(s.Owner.GameObject);
+                }
+            }
+        }
+
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 
     private bool IsDue(Sequence s) => s.Current.Kind switch
@@ -176,13 +196,5 @@ public sealed class Sequences
             _ => 0,
         };
         return true;
-    }
-
-    private List<Sequence> All()
-    {
-        var all = new List<Sequence>(_running.Count + _started.Count);
-        all.AddRange(_running);
-        all.AddRange(_started);
-        return all;
     }
 }

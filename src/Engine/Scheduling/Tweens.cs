@@ -14,6 +14,7 @@ public sealed class Tweens
     private readonly List<Tween> _active = [];
     private readonly List<Tween> _added = [];
     private readonly List<Tween> _finished = [];
+    private readonly Dictionary<object, List<Tween>> _byTarget = new(ReferenceEqualityComparer.Instance);
     private long _order;
 
     internal Tweens(GameLoop loop) => _loop = loop;
@@ -53,10 +54,18 @@ public sealed class Tweens
     /// <summary>Kills every tween of <paramref name="target"/>; with <paramref name="complete"/> they jump to their ends.</summary>
     public int Kill(object target, bool complete = false)
     {
-        var killed = 0;
-        foreach (var t in _active.Concat(_added).ToArray())
+        if (!_byTarget.TryGetValue(target, out var tweens))
         {
-            if (t.IsActive && ReferenceEquals(t.Target, target))
+            return 0;
+        }
+
+        // A completion callback may start new tweens on the same target: those live on.
+        var killed = 0;
+        var count = tweens.Count;
+        for (var i = 0; i < count && i < tweens.Count; i++)
+        {
+            var t = tweens[i];
+            if (t.IsActive)
             {
                 t.Kill(complete);
                 killed++;
@@ -68,7 +77,7 @@ public sealed class Tweens
 
     internal void KillTarget(object target)
     {
-        if (_active.Count + _added.Count > 0)
+        if (_byTarget.Count > 0)
         {
             Kill(target);
         }
@@ -93,7 +102,7 @@ public sealed class Tweens
             }
         }
 
-        _active.RemoveAll(static t => !t.IsActive);
+        Forget();
         if (_finished.Count == 0)
         {
             return;
@@ -129,6 +138,41 @@ public sealed class Tweens
     {
         var tween = new Tween(target, duration, captureStart, apply, _loop.Time.Now, _loop.Time.UnscaledNow, _order++);
         _added.Add(tween);
+        if (target is not null)
+        {
+            if (!_byTarget.TryGetValue(target, out var tweens))
+            {
+                tweens = [];
+                _byTarget[target] = tweens;
+            }
+
+            tweens.Add(tween);
+        }
+
         return tween;
+    }
+
+    /// <summary>Drops ended tweens from the active list and from their target's entry.</summary>
+    private void Forget()
+    {
+        var kept = 0;
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var tween = _active[i];
+            if (tween.IsActive)
+            {
+                _active[kept++] = tween;
+            }
+            else if (tween.Target is { } target && _byTarget.TryGetValue(target, out var tweens))
+            {
+                tweens.Remove(tween);
+                if (tweens.Count == 0)
+                {
+                    _byTarget.Remove(target);
+                }
+            }
+        }
+
+        _active.RemoveRange(kept, _active.Count - kept);
     }
 }

@@ -8,12 +8,18 @@ namespace Tumblewick.Engine.Storage;
 /// <summary>
 /// Saved preferences in a JSON file: <c>{"version":1,"ints":{…},"floats":{…}}</c>. Writes go to a
 /// temporary file that is flushed to disk and then renamed over the real one, so a crash never
-/// leaves half a file. A file that cannot be read is moved aside before anything is written.
-/// Top-level entries this version does not know are kept and written back unchanged.
+/// leaves half a file. A file that cannot be read, or holds a value that cannot be, is moved aside
+/// before anything is written; so is anything at the path that is not a regular file of at most
+/// <see cref="MaxBytes"/>. Top-level entries this version does not know are kept and written back unchanged.
 /// </summary>
 public sealed class PrefsFile : IPrefsStore
 {
     public const string FileName = "prefs.json";
+
+    /// <summary>A larger file is not read but moved aside: the game writes a few kilobytes.</summary>
+    public const long MaxBytes = 1024 * 1024;
+
+    private const string TemporarySuffix = ".tmp";
 
     private readonly Dictionary<string, JsonElement> _unknown = new(StringComparer.Ordinal);
 
@@ -28,25 +34,24 @@ public sealed class PrefsFile : IPrefsStore
     public Dictionary<string, PrefValue> Load(Log log)
     {
         var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        string text;
-        try
+        RemoveStaleTemporaries();
+        var status = RegularFile.TryReadText(Path, MaxBytes, out var text, out var problem);
+        switch (status)
         {
-            if (!File.Exists(Path))
-            {
+            case FileReadStatus.Missing:
                 return values;
-            }
-
-            text = File.ReadAllText(Path, Encoding.UTF8);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Cannot read saved preferences {Path} ({e.Message}); starting from defaults and leaving the file alone");
-            CanWrite = false;
-            return values;
+            case FileReadStatus.Failed:
+                log.Error($"Cannot read saved preferences {Path} ({problem}); starting from defaults and leaving the file alone");
+                CanWrite = false;
+                return values;
+            case FileReadStatus.NotRegular or FileReadStatus.TooLarge:
+                MoveAside(log, problem);
+                return values;
         }
 
         try
         {
+            var dropped = false;
             using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
@@ -60,15 +65,21 @@ public sealed class PrefsFile : IPrefsStore
                     case "version":
                         break;
                     case "ints":
-                        ReadSection(property.Value, PrefType.Int, values, log);
+                        dropped |= !ReadSection(property.Value, PrefType.Int, values, log);
                         break;
                     case "floats":
-                        ReadSection(property.Value, PrefType.Float, values, log);
+                        dropped |= !ReadSection(property.Value, PrefType.Float, values, log);
                         break;
                     default:
                         _unknown[property.Name] = property.Value.Clone();
                         break;
                 }
+            }
+
+            if (dropped)
+            {
+                // The next save would write the file without what could not be read: keep the original.
+                KeepOriginal(log);
             }
         }
         catch (JsonException e)
@@ -85,18 +96,28 @@ public sealed class PrefsFile : IPrefsStore
     {
         var directory = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!;
         Directory.CreateDirectory(directory);
-        var temporary = Path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        // A fresh name that must not exist yet: a file or link planted under a fixed name is never written through.
+        var temporary = $"{Path}.{System.IO.Path.GetRandomFileName()}{TemporarySuffix}";
+        try
         {
-            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                Write(writer, values);
+                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+                {
+                    Write(writer, values);
+                }
+
+                stream.Flush(flushToDisk: true);
             }
 
-            stream.Flush(flushToDisk: true);
+            // The rename replaces whatever sits at the path, a link included, without following it.
+            File.Move(temporary, Path, overwrite: true);
         }
-
-        File.Move(temporary, Path, overwrite: true);
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
     }
 
     private void Write(Utf8JsonWriter writer, IReadOnlyDictionary<string, PrefValue> values)
@@ -142,14 +163,16 @@ public sealed class PrefsFile : IPrefsStore
         writer.WriteEndObject();
     }
 
-    private static void ReadSection(JsonElement section, PrefType type, Dictionary<string, PrefValue> values, Log log)
+    /// <summary>Reads one section; false when anything in it was dropped.</summary>
+    private static bool ReadSection(JsonElement section, PrefType type, Dictionary<string, PrefValue> values, Log log)
     {
         if (section.ValueKind != JsonValueKind.Object)
         {
             log.Warn($"Saved preferences: '{(type == PrefType.Int ? "ints" : "floats")}' is not an object; ignored");
-            return;
+            return false;
         }
 
+        var complete = true;
         foreach (var p in section.EnumerateObject())
         {
             if (type == PrefType.Int && p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var i))
@@ -163,8 +186,11 @@ public sealed class PrefsFile : IPrefsStore
             else
             {
                 log.Warn($"Saved preference '{p.Name}' has an unreadable value {p.Value.GetRawText()}; it reads as 0");
+                complete = false;
             }
         }
+
+        return complete;
     }
 
     private static bool TryReadFloat(JsonElement value, out float f)
@@ -178,13 +204,69 @@ public sealed class PrefsFile : IPrefsStore
         };
     }
 
+    private void KeepOriginal(Log log)
+    {
+        var target = FreeName(".corrupt");
+        try
+        {
+            File.Move(Path, target);
+            log.Error($"Saved preferences {Path} held values that could not be read; the original is kept as {target}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            CanWrite = false;
+            log.Error($"Saved preferences {Path} held values that could not be read, and the original could not be kept aside ({e.Message}); this run does not save");
+        }
+    }
+
+    private string FreeName(string suffix)
+    {
+        var target = Path + suffix;
+        for (var n = 2; File.Exists(target) || RegularFile.IsLink(target) || Directory.Exists(target); n++)
+        {
+            target = $"{Path}{suffix}-{n}";
+        }
+
+        return target;
+    }
+
+    private void RemoveStaleTemporaries()
+    {
+        // Left by a run that ended between writing and renaming; the real file is the one to trust.
+        try
+        {
+            var directory = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!;
+            if (!Directory.Exists(directory))
+            {
+                return;
+            }
+
+            foreach (var stale in Directory.EnumerateFiles(directory, System.IO.Path.GetFileName(Path) + ".*" + TemporarySuffix))
+            {
+                TryDelete(stale);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Only tidying.
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Only tidying.
+        }
+    }
+
     private void MoveAside(Log log, string reason)
     {
-        var target = Path + ".corrupt";
-        for (var n = 2; File.Exists(target); n++)
-        {
-            target = $"{Path}.corrupt-{n}";
-        }
+        var target = FreeName(".corrupt");
 
         try
         {

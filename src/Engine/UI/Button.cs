@@ -24,7 +24,8 @@ public sealed class Button : Behaviour, IPointerClickHandler, IPointerDownHandle
         }
 
         ClickCount++;
-        OnClick.Invoke();
+        var lifecycle = Loop.Lifecycle;
+        OnClick.Invoke(listener => lifecycle.Contain(listener, () => $"A click listener {listener.Method.Name} of Button on '{GameObject.Name}'"));
     }
 
     public void OnPointerDown(PointerEventData data) => IsPressed = Interactable;

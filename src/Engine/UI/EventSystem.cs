@@ -73,7 +73,13 @@ public sealed class EventSystem
             var hits = RaycastAll(position);
             if (hits.Count == 0)
             {
-                PressedOutsideUi?.Invoke(position);
+                if (PressedOutsideUi is { } outside)
+                {
+                    foreach (var handler in outside.GetInvocationList().Cast<Action<Vector2>>())
+                    {
+                        _loop.Lifecycle.Contain(() => handler(position), () => Lifecycle.Describe(handler.Target, handler.Method.Name));
+                    }
+                }
             }
             else
             {
@@ -83,7 +89,10 @@ public sealed class EventSystem
                 state.UpHandler = FindHandler<IPointerUpHandler>(top);
                 state.ClickHandler = FindHandler<IPointerClickHandler>(top);
                 state.DragHandler = FindHandler<IDragHandler>(top);
-                state.DownHandler?.OnPointerDown(state.Data);
+                if (state.DownHandler is { } down)
+                {
+                    Contain(down, nameof(IPointerDownHandler.OnPointerDown), state.Data, static (h, d) => h.OnPointerDown(d));
+                }
             }
 
             state.LastPosition = position;
@@ -104,12 +113,15 @@ public sealed class EventSystem
             if (!data.Dragging && Vector2.Distance(position, data.PressPosition) > DragThreshold)
             {
                 data.Dragging = true;
-                (drag as IBeginDragHandler)?.OnBeginDrag(data);
+                if (drag is IBeginDragHandler begin)
+                {
+                    Contain(begin, nameof(IBeginDragHandler.OnBeginDrag), data, static (h, d) => h.OnBeginDrag(d));
+                }
             }
 
             if (data.Dragging && data.Delta != Vector2.Zero)
             {
-                drag.OnDrag(data);
+                Contain(drag, nameof(IDragHandler.OnDrag), data, static (h, d) => h.OnDrag(d));
             }
         }
 
@@ -119,10 +131,18 @@ public sealed class EventSystem
         }
 
         _pointers.Remove(id);
-        s.UpHandler?.OnPointerUp(data);
+        if (s.UpHandler is { } up)
+        {
+            Contain(up, nameof(IPointerUpHandler.OnPointerUp), data, static (h, d) => h.OnPointerUp(d));
+        }
+
         if (data.Dragging)
         {
-            (s.DragHandler as IEndDragHandler)?.OnEndDrag(data);
+            if (s.DragHandler is IEndDragHandler end)
+            {
+                Contain(end, nameof(IEndDragHandler.OnEndDrag), data, static (h, d) => h.OnEndDrag(d));
+            }
+
             return;
         }
 
@@ -131,8 +151,22 @@ public sealed class EventSystem
             var hits = RaycastAll(position);
             if (hits.Count > 0 && FindHandler<IPointerClickHandler>(hits[0].GameObject) == click)
             {
-                click.OnPointerClick(data);
+                Contain(click, nameof(IPointerClickHandler.OnPointerClick), data, static (h, d) => h.OnPointerClick(d));
             }
+        }
+    }
+
+    // A handler that throws is logged like a failing behaviour call; the pointer's state stays
+    // consistent. Static callbacks keep a drag, which calls every frame, free of allocations.
+    private void Contain<T>(T handler, string operation, PointerEventData data, Action<T, PointerEventData> call) where T : class
+    {
+        try
+        {
+            call(handler, data);
+        }
+        catch (Exception e) when (!_loop.RethrowBehaviourErrors)
+        {
+            _loop.Log.Error($"{Lifecycle.Describe(handler, operation)} failed: {e}");
         }
     }
 

@@ -20,4 +20,13 @@ public sealed class UiEvent
             l();
         }
     }
+
+    /// <summary>Calls every listener through <paramref name="contain"/>, so one that fails does not stop the others.</summary>
+    public void Invoke(Action<Action> contain)
+    {
+        foreach (var l in _listeners.ToArray())
+        {
+            contain(l);
+        }
+    }
 }

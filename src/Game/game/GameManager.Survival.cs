@@ -44,12 +44,14 @@ public sealed partial class GameManager
         if (SurvivalTxt is not null)
         {
             // Whole seconds, at least four digits, a colon before the last two: 20 s reads 00:20.
-            // The text only changes when the rounded second does, so it is formatted only then.
-            var shown = MathF.Round(SurvivalTime);
+            // The text only changes when the rounded second does, so it is formatted only then. The
+            // format rounds halves away from zero; the change test must round the same way, or at
+            // frame rates that land on a half a second would be skipped.
+            var shown = MathF.Round(SurvivalTime, MidpointRounding.AwayFromZero);
             if (shown != _survivalShown || !ReferenceEquals(SurvivalTxt.Value, _survivalText))
             {
                 _survivalShown = shown;
-                _survivalText = SurvivalTime.ToString("00:00", CultureInfo.InvariantCulture);
+                _survivalText = shown.ToString("00:00", CultureInfo.InvariantCulture);
                 SurvivalTxt.Value = _survivalText;
             }
         }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Storage;
 
 namespace Tumblewick.Game.Platform;
 
@@ -14,13 +15,16 @@ public sealed partial record AdSettings(string SdkKey, string RewardedAdUnit)
     public const string SdkKeyVariable = "TUMBLEWICK_AD_SDK_KEY";
     public const string AdUnitVariable = "TUMBLEWICK_AD_UNIT";
 
+    /// <summary>The file holds two short texts; anything larger is not read.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+
     public static AdSettings None { get; } = new("", "");
 
     public bool SdkKeyWellFormed => SdkKeyForm().IsMatch(SdkKey);
 
     public bool AdUnitWellFormed => AdUnitForm().IsMatch(RewardedAdUnit);
 
-    /// <summary>Reads the settings; a missing or malformed value gets a log line that names the setting, not its value.</summary>
+    /// <summary>Reads the settings; a missing or malformed value gets a log line that names the setting, not its value, and reads as unset.</summary>
     public static AdSettings Load(string? dataFolder, Func<string, string?> environment, Log log)
     {
         string? key = null;
@@ -28,18 +32,23 @@ public sealed partial record AdSettings(string SdkKey, string RewardedAdUnit)
         if (dataFolder is not null)
         {
             var path = Path.Combine(dataFolder, FileName);
+            var status = RegularFile.TryReadText(path, MaxFileBytes, out var text, out var problem);
             try
             {
-                if (File.Exists(path))
+                if (status == FileReadStatus.Read)
                 {
-                    using var doc = JsonDocument.Parse(File.ReadAllText(path));
+                    using var doc = JsonDocument.Parse(text);
                     key = ReadString(doc.RootElement, "sdk_key");
                     unit = ReadString(doc.RootElement, "rewarded_ad_unit");
                 }
+                else if (status != FileReadStatus.Missing)
+                {
+                    log.Error($"Cannot read the ad settings in {path} ({problem}); rewarded videos use none");
+                }
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+            catch (JsonException e)
             {
-                log.Error($"Cannot read the ad settings in {path} ({e.GetType().Name}); rewarded videos use none");
+                log.Error($"Cannot read the ad settings in {path} (not valid JSON: {e.Message}); rewarded videos use none");
             }
         }
 
@@ -47,7 +56,8 @@ public sealed partial record AdSettings(string SdkKey, string RewardedAdUnit)
         unit = NonEmpty(environment(AdUnitVariable)) ?? unit;
         var settings = new AdSettings(key ?? "", unit ?? "");
         settings.Check(log);
-        return settings;
+        // A value of the wrong form is never handed to the service nor recorded: it is as if unset.
+        return new AdSettings(settings.SdkKeyWellFormed ? settings.SdkKey : "", settings.AdUnitWellFormed ? settings.RewardedAdUnit : "");
     }
 
     /// <summary>Logs what is wrong with the form of each value (86 letters and digits; 16 lower-case hexadecimal digits).</summary>

@@ -1,18 +1,33 @@
+using System.Text;
 using System.Text.Json;
 using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Storage;
 
 namespace Tumblewick.Game.Platform;
 
 /// <summary>
 /// Appends one JSON object per line to a file in the data folder. A line that cannot be written
-/// is logged once and kept, and goes out with the next successful write.
+/// is logged once and kept, and goes out with the next successful write. A file that would grow
+/// past <see cref="MaxBytes"/> becomes the previous file (<c>name.1</c>) and a new one starts; a
+/// link at the path is never written through.
 /// </summary>
-public sealed class JsonLinesFile(string path, Log log)
+public sealed class JsonLinesFile(string path, Log log, long maxBytes = JsonLinesFile.DefaultMaxBytes)
 {
+    public const long DefaultMaxBytes = 8L * 1024 * 1024;
+
+    // Records kept while the file cannot be written; beyond this the oldest go.
+    private const int MaxPending = 1000;
+
     private readonly List<string> _pending = [];
+    private long? _size;
     private bool _failing;
 
     public string Path { get; } = path;
+
+    public long MaxBytes { get; } = maxBytes;
+
+    /// <summary>The file the records moved to when the current one reached its cap.</summary>
+    public string PreviousPath => Path + ".1";
 
     public void Append(Action<Utf8JsonWriter> writeObject)
     {
@@ -24,12 +39,15 @@ public sealed class JsonLinesFile(string path, Log log)
             writer.WriteEndObject();
         }
 
-        _pending.Add(System.Text.Encoding.UTF8.GetString(buffer.ToArray()));
+        _pending.Add(Encoding.UTF8.GetString(buffer.ToArray()));
+        if (_pending.Count > MaxPending)
+        {
+            _pending.RemoveAt(0);
+        }
+
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
-            File.AppendAllLines(Path, _pending);
-            _pending.Clear();
+            WritePending();
             _failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -41,5 +59,36 @@ public sealed class JsonLinesFile(string path, Log log)
 
             _failing = true;
         }
+    }
+
+    private void WritePending()
+    {
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
+        if (RegularFile.IsLink(Path))
+        {
+            throw new IOException("a link sits at that name; records are not written through it");
+        }
+
+        _size ??= File.Exists(Path) ? new FileInfo(Path).Length : 0;
+        var bytes = _pending.Sum(static line => (long)Encoding.UTF8.GetByteCount(line) + 1);
+        if (_size > 0 && _size + bytes > MaxBytes)
+        {
+            // A rename moves a link at the old name itself, never what it points at.
+            File.Move(Path, PreviousPath, overwrite: true);
+            _size = 0;
+        }
+
+        using (var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read))
+        using (var writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)))
+        {
+            foreach (var line in _pending)
+            {
+                writer.Write(line);
+                writer.Write('\n');
+            }
+        }
+
+        _size += bytes;
+        _pending.Clear();
     }
 }

@@ -30,6 +30,9 @@ public sealed class PlatformServices
     /// <summary>The publisher's ad settings; none unless the host read them.</summary>
     public AdSettings Ads { get; init; } = AdSettings.None;
 
+    /// <summary>The privacy policy and the maker's games pages; the defaults unless the host read others.</summary>
+    public LinkSettings Links { get; init; } = LinkSettings.Defaults;
+
     /// <summary>No network, no motor, events and addresses kept in memory, quit through the loop, simulated videos.</summary>
     public static PlatformServices Offline(GameLoop loop) => new()
     {

@@ -21,6 +21,7 @@ public sealed class Autopilot
 
     private readonly NavMeshPath _path = new();
     private readonly Dictionary<GameObject, float> _givenUp = [];
+    private readonly List<SpecialEffect> _offers = [];
     private readonly MoleAutopilot _moles = new();
     private Key _held = Key.None;
     private int _holdFrames;
@@ -33,6 +34,8 @@ public sealed class Autopilot
     private float _cooldown;
     private Scene? _scene;
     private SpecialEffect? _claimed;
+    private PlayerDetection? _cat;
+    private Granny? _granny;
 
     public int Throws { get; private set; }
 
@@ -43,7 +46,8 @@ public sealed class Autopilot
     {
         var input = loop.Input;
         ReleaseKey(input);
-        var cat = PlayerDetection.instance;
+        // Found through the loop being driven, not the class-wide values, which may belong to another run.
+        var cat = _cat = _cat is { IsDestroyed: false } && _cat.Loop == loop ? _cat : loop.FindObjectOfType<PlayerDetection>();
         if (cat is not { IsDestroyed: false, IsActiveAndEnabled: true } || cat.GetComponent<CatMotor>() is not { } motor || cat.cam is not { } cam)
         {
             return false;
@@ -61,7 +65,7 @@ public sealed class Autopilot
         var eye = cam.Transform.Position;
         var feet = motor.Transform.Position;
         var holding = cat.ispikItem;
-        var granny = Granny.instance;
+        var granny = _granny = _granny is { IsDestroyed: false } && _granny.Loop == loop ? _granny : loop.FindObjectOfType<Granny>();
         Vector3 look;
         Vector3 walkTo;
         float stopAt;
@@ -238,11 +242,12 @@ public sealed class Autopilot
             return to;
         }
 
-        foreach (var corner in _path.Corners)
+        var corners = _path.Corners;
+        for (var i = 0; i < corners.Count; i++)
         {
-            if (Flat(corner - from).Length() > 0.4f)
+            if (Flat(corners[i] - from).Length() > 0.4f)
             {
-                return corner;
+                return corners[i];
             }
         }
 
@@ -265,9 +270,10 @@ public sealed class Autopilot
         _goal = null;
         _goalTime = 0f;
         var best = float.MaxValue;
-        foreach (var scene in loop.Scenes.LoadedScenes)
+        var scenes = loop.Scenes.LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++)
         {
-            foreach (var go in scene.AllObjects())
+            foreach (var go in scenes[s].AllObjects())
             {
                 if (!go.ActiveInHierarchy || !IsWanted(go, quest) || (_givenUp.TryGetValue(go, out var when) && loop.Time.TimeSinceStart - when < 60f))
                 {
@@ -303,7 +309,7 @@ public sealed class Autopilot
     /// </summary>
     private bool ClaimOffer(GameLoop loop, EngineInput input)
     {
-        foreach (var offer in loop.FindObjectsOfType<SpecialEffect>())
+        foreach (var offer in loop.FindObjectsOfType(_offers))
         {
             if (offer.claimBtn is not { ActiveInHierarchy: true })
             {
@@ -334,11 +340,11 @@ public sealed class Autopilot
         return false;
     }
 
-    private static bool IsWanted(GameObject go, int quest) =>
+    private bool IsWanted(GameObject go, int quest) =>
         go.CompareTag("Gem") || go.CompareTag("Key") ||
         (go.CompareTag("ChestBox") && go.Loop.Prefs.GetInt(Game.SavedKeys.CatKeys) > 0) ||
-        (quest == 5 && go.CompareTag(PlayerDetection.PunchTag) && PlayerDetection.instance is { isGetPunch: false }) ||
-        (quest == 6 && go.CompareTag(PlayerDetection.GunShoksTag) && PlayerDetection.instance is { GunBtn.ActiveInHierarchy: false }) ||
+        (quest == 5 && go.CompareTag(PlayerDetection.PunchTag) && _cat is { isGetPunch: false }) ||
+        (quest == 6 && go.CompareTag(PlayerDetection.GunShoksTag) && _cat is { GunBtn.ActiveInHierarchy: false }) ||
         ((go.CompareTag("Item") || go.CompareTag("Ball")) && go.GetComponent<Item>() is { IsActiveAndEnabled: true, attack: false } && go.Transform.Parent is null);
 
     private void Unstick(EngineInput input, CatMotor motor, Vector3 feet, bool wantsToMove, float dt)

@@ -130,6 +130,24 @@ public sealed class GrannyMovementTests
     }
 
     [Theory]
+    [InlineData(1.1f, false)]
+    [InlineData(1.0f, false)]
+    [InlineData(0.95f, true)]
+    public void She_reaches_a_student_only_closer_than_one_unit(float away, bool slaps)
+    {
+        var fx = new GrannyFixture();
+        var granny = fx.Granny;
+        granny.GrannyMoveStart();
+        granny.MovingRandomStudent();
+        // Held where she is, so only the distance decides.
+        fx.Agent.IsStopped = true;
+        granny.Transform.Position = granny.runawayDestination + new Vector3(away, 0f, 0f);
+        fx.Host.Frames(3);
+
+        Assert.Equal(slaps ? 1 : 0, fx.Triggers("Slap"));
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void Arrivals_go_unnoticed_until_her_movement_starts(bool student)

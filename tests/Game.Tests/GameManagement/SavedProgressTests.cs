@@ -67,5 +67,56 @@ public sealed class SavedProgressTests : IDisposable
         Assert.Equal("2.5", next.Manager.HitCounter!.Value);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, 5, int.MaxValue)]
+    [InlineData(int.MaxValue - 3, 5, int.MaxValue)]
+    [InlineData(int.MaxValue - 5, 5, int.MaxValue)]
+    [InlineData(int.MinValue + 1, -100, int.MinValue)]
+    [InlineData(7, 5, 12)]
+    public void Coin_sums_stop_at_the_limits_of_the_type(int before, int added, int after)
+    {
+        var game = GameFixture.Start(new FixtureOptions { Saved = p => p.SetInt(SavedKeys.CatCoins, before) });
+
+        game.Manager.AddCoins(added);
+
+        Assert.Equal(after, game.Prefs.GetInt(SavedKeys.CatCoins));
+    }
+
+    [Fact]
+    public void The_hit_total_stays_finite_and_a_full_purse_stays_full()
+    {
+        var game = GameFixture.Start(new FixtureOptions { Saved = p => { p.SetFloat(SavedKeys.TeacherHit, float.MaxValue); p.SetInt(SavedKeys.CatCoins, int.MaxValue); } });
+
+        game.Manager.AddHit(float.MaxValue);
+        game.Manager.AddHit(5f);
+
+        Assert.Equal(float.MaxValue, game.Prefs.GetFloat(SavedKeys.TeacherHit));
+        Assert.Equal(int.MaxValue, game.Prefs.GetInt(SavedKeys.CatCoins));
+    }
+
+    [Fact]
+    public void The_saved_keys_are_spelled_as_the_saved_files_have_them()
+    {
+        // Written out by hand: a changed constant would otherwise pass every test that reads it back.
+        string[] ints =
+        [
+            "CatCoins", "CatKeys", "Quest", "Env", "StartCut", "FirstPlay", "FirstPlayGame", "ConsentAd",
+            "GameTut", "FirstOpen", "StartPanel", "instPanel", "lookPanel", "movePanel", "Start", "TutorialStatus",
+            "FirtsGrab", "FirtsAttack", "FirtsPunch", "FirtsGun",
+            "PlayerCat", "PlayerGranny", "FirstSelection", "Rating", "CanPlaySounds",
+        ];
+
+        Assert.Equal(ints, SavedKeys.IntKeys);
+        Assert.Equal(["TeacherHit"], SavedKeys.FloatKeys);
+
+        var game = GameFixture.Start(new FixtureOptions { Store = PrefsFile.InFolder(_folder) });
+        game.Manager.AddCoins(3);
+        game.Manager.AddHit(1f);
+        game.Host.Quit();
+        var text = File.ReadAllText(Path.Combine(_folder, PrefsFile.FileName));
+        Assert.Contains("\"CatCoins\": 4", text, StringComparison.Ordinal);
+        Assert.Contains("\"TeacherHit\": 1", text, StringComparison.Ordinal);
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }

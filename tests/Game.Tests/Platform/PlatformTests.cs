@@ -17,6 +17,16 @@ public sealed class PlatformTests
     [InlineData("market://details?id=x", false)]
     [InlineData("", false)]
     [InlineData(null, false)]
+    [InlineData("mailto:feedback@example.org?cc=a@example.org&subject=Hi&body=Hello%20there", true)]
+    [InlineData("mailto:feedback@example.org?attach=/home/me/.ssh/id_rsa", false)]
+    [InlineData("mailto:feedback@example.org?subject=Hi&Attachment=%2Fetc%2Fpasswd", false)]
+    [InlineData("mailto:feedback@example.org?bcc=other@example.org", false)]
+    [InlineData("mailto:feedback@example.org?subject=Hi%0D%0ABcc:other@example.org", false)]
+    [InlineData("https://user:pass@example.org/", false)]
+    [InlineData("https://user@example.org/", false)]
+    [InlineData("https://example.org/\u001b[2J", false)]
+    [InlineData("https://example.org/a%00b", false)]
+    [InlineData("https://exam\tple.org/", false)]
     public void Only_absolute_web_and_mail_addresses_may_reach_the_system_opener(string? text, bool allowed)
     {
         Assert.Equal(allowed, WebAddress.TryCreate(text, out var address));

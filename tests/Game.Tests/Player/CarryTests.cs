@@ -31,7 +31,9 @@ public sealed class CarryTests
         // whether the second pick-up calls it again.
         room.Prefs.SetInt(SavedKeys.StartCut, 0);
         room.Granny.SetGrannyState(false);
+        Assert.Equal(0, tutorial.Throws);
         room.Cat.ThrowBox();
+        Assert.Equal(1, tutorial.Throws);
         room.Advance(0.5);
         room.PickUp(room.Vase);
 
@@ -105,6 +107,42 @@ public sealed class CarryTests
         room.Advance(1.0);
         Assert.False(room.Vase.GameObject.ActiveSelf);
         Assert.Single(room.Granny.Hits);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Being_granted_the_gun_or_the_glove_drops_the_held_prop(int skill)
+    {
+        var room = new CatFixture();
+        room.PickUp(room.Vase);
+        Assert.Same(room.Cat.ItemPikPos, room.Vase.Transform.Parent);
+
+        room.Cat.GrantReward(skill);
+        room.Advance(2.0);
+
+        Assert.Null(room.Vase.Transform.Parent);
+        Assert.InRange(room.Vase.Transform.Position.Y, 0f, 0.5f);
+        Assert.False(room.ItemThrowBtn.ActiveSelf);
+        Assert.Equal(1, room.Prefs.GetInt(SavedKeys.FirtsAttack));
+    }
+
+    [Fact]
+    public void A_dropped_prop_is_pushed_along_its_own_forward_by_a_force_of_400()
+    {
+        var room = new CatFixture();
+        room.PickUp(room.Cup);
+        var body = room.Cup.GetComponent<Rigidbody>()!;
+        var forward = room.Cup.Transform.Forward;
+        var expected = 400f * room.Host.Time.FixedDeltaTime / body.Mass;
+
+        room.Cat.ThrowItemRandom();
+        room.Frames(1);
+
+        var flat = new Vector2(body.Velocity.X, body.Velocity.Z);
+        var along = new Vector2(forward.X, forward.Z) * expected;
+        Assert.True(Vector2.Distance(flat, along) < 0.05f * expected, $"moves {flat}, a push of 400 gives {along}");
     }
 
     [Fact]

@@ -134,6 +134,33 @@ public sealed class QuestTests
         Assert.Equal(counted, room.Manager.TargetAchived);
     }
 
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.05f)]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 60f)]
+    [InlineData(0.25f)]
+    public void The_countdown_shows_every_second_at_any_frame_rate(float frameSeconds)
+    {
+        var room = Room(quest: 0, totalTargets: 5f);
+        room.Host.FrameSeconds = frameSeconds;
+        var shown = new List<string>();
+
+        room.Manager.StartCalCulateSurvival();
+        while (room.Manager.survival)
+        {
+            room.Frames(1);
+            if (shown.Count == 0 || shown[^1] != room.SurvivalTxt.Value)
+            {
+                shown.Add(room.SurvivalTxt.Value);
+            }
+        }
+
+        var seconds = Enumerable.Range(1, 20).Reverse().Select(s => $"00:{s:00}");
+        Assert.Equal(seconds, shown.Where(t => t != "Safe" && t != "00:00"));
+        Assert.Equal("Safe", shown[^1]);
+    }
+
     [Fact]
     public void The_countdown_reads_whole_seconds_and_ends_safe_with_a_target()
     {

@@ -25,11 +25,16 @@ public sealed class AdSettingsTests : IDisposable
         var sink = new MemoryLogSink();
         var log = new Log();
         log.AddSink(sink);
-        var settings = AdSettings.Load(null, name => name == AdSettings.SdkKeyVariable ? key ?? GoodKey : unit, log);
+        var givenKey = key ?? GoodKey;
+        var settings = AdSettings.Load(null, name => name == AdSettings.SdkKeyVariable ? givenKey : unit, log);
 
         Assert.True(sink.Contains(expected));
-        Assert.DoesNotContain(sink.Entries, e => e.Message.Contains(settings.SdkKey, StringComparison.Ordinal) || (settings.RewardedAdUnit.Length > 0 && e.Message.Contains(settings.RewardedAdUnit, StringComparison.Ordinal)));
-        Assert.DoesNotContain(settings.SdkKey, settings.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain(sink.Entries, e => e.Message.Contains(givenKey, StringComparison.Ordinal) || (unit.Length > 0 && e.Message.Contains(unit, StringComparison.Ordinal)));
+        Assert.DoesNotContain(givenKey, settings.ToString(), StringComparison.Ordinal);
+
+        // Checked and found wrong, a value is not used either: the service gets none and records none.
+        Assert.Equal(key is null ? GoodKey : "", settings.SdkKey);
+        Assert.Equal(unit == "0123456789abcdef" ? unit : "", settings.RewardedAdUnit);
     }
 
     [Fact]
@@ -58,5 +63,78 @@ public sealed class AdSettingsTests : IDisposable
         var lines = File.ReadAllLines(Path.Combine(_folder, JsonLinesAnalytics.FileName));
         Assert.Equal(2, lines.Length);
         Assert.Equal("""{"event":"ad_impression","parameters":[{"name":"ad_platform","value":"x"},{"name":"value","value":0.25}]}""", lines[1]);
+    }
+
+    [Fact]
+    public void Records_past_the_cap_start_a_new_file_and_keep_one_previous()
+    {
+        var log = new Log();
+        var file = new JsonLinesFile(Path.Combine(_folder, "records.jsonl"), log, maxBytes: 100);
+
+        for (var i = 0; i < 30; i++)
+        {
+            file.Append(w => w.WriteNumber("n", i));
+        }
+
+        Assert.True(new FileInfo(file.Path).Length <= 100);
+        Assert.True(new FileInfo(file.PreviousPath).Length <= 100);
+        Assert.Equal("""{"n":29}""", File.ReadAllLines(file.Path)[^1]);
+        Assert.Equal(2, Directory.GetFiles(_folder).Length);
+    }
+
+    [Fact]
+    public void Records_are_never_written_through_a_link_and_wait_for_the_next_write()
+    {
+        Directory.CreateDirectory(_folder);
+        var victim = Path.Combine(_folder, "victim.txt");
+        File.WriteAllText(victim, "keep me");
+        var path = Path.Combine(_folder, JsonLinesAnalytics.FileName);
+        File.CreateSymbolicLink(path, victim);
+        var sink = new MemoryLogSink();
+        var log = new Log();
+        log.AddSink(sink);
+        var analytics = JsonLinesAnalytics.InFolder(_folder, log);
+
+        analytics.LogEvent("Select_Mode_0");
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.True(sink.Contains("a link sits at that name"));
+
+        File.Delete(path);
+        analytics.LogEvent("Select_Mode_1");
+        Assert.Equal(2, File.ReadAllLines(path).Length);
+    }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("/dev/zero")]
+    [InlineData("big")]
+    public void Ad_settings_are_read_only_from_a_regular_file_of_a_few_kilobytes(string kind)
+    {
+        Directory.CreateDirectory(_folder);
+        var path = Path.Combine(_folder, AdSettings.FileName);
+        switch (kind)
+        {
+            case "fifo":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
+                {
+                    mkfifo.WaitForExit();
+                }
+
+                break;
+            case "big":
+                File.WriteAllText(path, $$"""{ "sdk_key": "{{GoodKey}}", "pad": "{{new string('x', (int)AdSettings.MaxFileBytes)}}" }""");
+                break;
+            default:
+                File.CreateSymbolicLink(path, kind);
+                break;
+        }
+
+        var sink = new MemoryLogSink();
+        var log = new Log();
+        log.AddSink(sink);
+        var settings = AdSettings.Load(_folder, _ => null, log);
+
+        Assert.Equal("", settings.SdkKey);
+        Assert.True(sink.Contains("Cannot read the ad settings"));
     }
 }

@@ -48,12 +48,16 @@ public sealed class RewardedVideoTests
             LoadOutcome.Failed(), LoadOutcome.Failed(), LoadOutcome.Failed(), LoadOutcome.Failed(),
             LoadOutcome.Failed(), LoadOutcome.Failed(), LoadOutcome.Failed(MediationErrorCode.NetworkTimeout), LoadOutcome.Filled, LoadOutcome.Failed()));
         var failures = new List<float>();
+        var loaded = new List<float>();
         ads.Mediation.RewardedAdLoadFailed += (_, _) => failures.Add(ads.Now);
+        ads.Mediation.RewardedAdLoaded += (_, _) => loaded.Add(ads.Now);
 
         ads.Host.Advance(300);
         var pauses = failures.Zip(failures.Skip(1), (a, b) => b - a - AdsFixture.Latency).Take(6).ToList();
         Assert.Equal(7, failures.Count(t => t < 250));
         Assert.All(pauses.Zip(new[] { 2f, 4f, 8f, 16f, 32f, 64f }), p => Assert.InRange(p.First, p.Second - 0.05f, p.Second + 0.05f));
+        // The seventh failure waits 64 s too, not 128: the pause stops growing at 2^6.
+        Assert.InRange(loaded.Single(t => t > failures[6]) - failures[6] - AdsFixture.Latency, 64f - 0.05f, 64f + 0.05f);
         Assert.True(ads.Host.LogLines.Contains("Rewarded ad failed to load with error code: NetworkTimeout"));
         Assert.True(ads.Mediation.IsRewardedAdReady(ads.Manager.RewardedAdUnit));
         Assert.Equal(0, ads.Manager.rewardedRetryAttempt);
@@ -68,6 +72,26 @@ public sealed class RewardedVideoTests
         Assert.True(ads.Manager.IsInvoking(nameof(Ads_Manager.LoadRewardedVideo)));
         ads.Host.Advance(0.3);
         Assert.False(ads.Manager.IsInvoking(nameof(Ads_Manager.LoadRewardedVideo)));
+    }
+
+    [Fact]
+    public void A_retry_that_comes_due_offline_does_nothing_and_schedules_nothing()
+    {
+        var ads = new AdsFixture(script: m => m.ScriptLoads(LoadOutcome.Failed()));
+        ads.Host.Advance(0.5 + AdsFixture.Latency + 0.1);
+        Assert.Equal(1, ads.Manager.rewardedRetryAttempt);
+        var requests = ads.Mediation.LoadRequests;
+
+        ads.Network.IsReachable = false;
+        ads.Host.Advance(2.1);
+
+        Assert.Equal(requests, ads.Mediation.LoadRequests);
+        Assert.False(ads.Manager.IsInvoking(nameof(Ads_Manager.LoadRewardedVideo)));
+        Assert.Equal(1, ads.Host.LogLines.Count("Rewarded ad load requested"));
+
+        ads.Host.Advance(100);
+        Assert.Equal(requests, ads.Mediation.LoadRequests);
+        Assert.Equal(1, ads.Manager.rewardedRetryAttempt);
     }
 
     [Fact]

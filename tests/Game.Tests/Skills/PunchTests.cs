@@ -91,6 +91,24 @@ public sealed class PunchTests
     }
 
     [Fact]
+    public void The_ready_punch_keeps_its_aim_on_the_granny_while_the_aim_meets_nothing_and_loses_it_on_anything_else()
+    {
+        var room = Ready(onGranny: true);
+
+        room.AimAt(new Vector3(0f, 60f, -1f));
+        room.Frames(3);
+        Assert.True(room.Cat.ishitGranny);
+
+        room.AimAt(SkillRoom.WallPoint);
+        room.Frames(1);
+        Assert.False(room.Cat.ishitGranny);
+
+        room.AimAt(new Vector3(0f, 60f, -1f));
+        room.Frames(3);
+        Assert.False(room.Cat.ishitGranny);
+    }
+
+    [Fact]
     public void A_punch_aimed_at_the_granny_lands_however_far_away_she_is()
     {
         var room = Ready(onGranny: true);

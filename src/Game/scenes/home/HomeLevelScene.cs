@@ -18,9 +18,9 @@ namespace Tumblewick.Game.Scenes.Home;
 /// </summary>
 public static class HomeLevelScene
 {
-    public const string Name = "Cat Main GamePlay";
+    public const string Name = GameScenes.Home;
 
-    public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
+    public static void Register(SceneManager scenes) => scenes.Register(Name, Build, GameScenes.HomeIndex);
 
     public static void Build(Scene scene)
     {
@@ -50,7 +50,9 @@ public static class HomeLevelScene
         SkillPickUps.Punch(kit, new Vector3(4f, 0f, -1.6f));
         ManagerSounds.Wire(manager);
 
-        var cat = CatRig.Build(kit, layout.CatStart, layout.CatStartYaw, Palette.Orange);
+        manager.catMat = CatSkins.NewFurMaterial();
+        manager.CatTex = CatSkins.Textures;
+        var cat = CatRig.Build(kit, layout.CatStart, layout.CatStartYaw, manager.catMat);
         motor = cat.Motor;
         var detection = cat.Root.AddComponent(new PlayerDetection
         {
@@ -65,6 +67,13 @@ public static class HomeLevelScene
             blueBall = ShotTemplates.Blue,
         });
         PlayerHud.Build(hud.Hud.Transform, detection, cat.Motor);
+        RewardProps.Build(kit, detection, cat.HoldPoint);
+        ActionTablePanel.Build(scene, detection, tableOut =>
+        {
+            cat.Motor.InputEnabled = !tableOut;
+            scene.Loop.Input.PointerCaptured &= !tableOut;
+        });
+        VideoPickUps.House(kit, manager.EnvVideoPickups.Transform, hud.Hud.Transform);
         HouseMinigames.Place(kit, cat.Root.Transform, cat.Motor, [hud.Hud.GameObject]);
         manager.GemsParticles = cat.GemSparkle;
         manager.KeyParticle = cat.KeySparkle;

@@ -12,7 +12,7 @@ public static class ManagerSounds
         var go = manager.GameObject;
         // The sound switch silences the music too; it is read here because the music starts at once.
         var soundOn = go.Loop.Prefs.GetInt(SavedKeys.CanPlaySounds) == 0;
-        manager.MusicAudioSource = go.AddComponent(new AudioSource { Clip = Sounds.Music, IsLooping = true, Volume = soundOn ? Sounds.MusicVolume : 0f, PlayOnAwake = true });
+        manager.MusicAudioSource = go.AddComponent(new AudioSource { Clip = Sounds.Music, IsLooping = true, Volume = soundOn ? Sounds.MusicVolume : 0f, PlayOnAwake = true, IsMusic = true });
         manager.FootStepsAudioSource = go.AddComponent(new AudioSource { Clip = Sounds.Footstep, Volume = 0.6f });
         manager.BtnAudioSource = go.AddComponent(new AudioSource());
         manager.ItemAudioSource = go.AddComponent(new AudioSource());

@@ -83,35 +83,17 @@ public static class GameHud
         manager.HitPanel = hit.GameObject;
         manager.HitPanel.SetActive(false);
 
-        manager.FailPanel = Notice(root, "Fail Panel", "<b>Caught!</b>\nThe granny got you this time.", Color.FromBytes(150, 90, 170));
+        PlayFlow.FailPanel(root, manager);
         manager.NoCoinsPanel = Notice(root, "No Coins Panel", "<b>Not enough coins</b>\nHit the granny or watch a video to earn more.", Color.FromBytes(80, 140, 220));
         manager.NetworkPanel = Notice(root, "Network Panel", "<b>No connection</b>\nVideos need the internet. The game plays on without them.", Color.FromBytes(80, 90, 110));
 
-        var settings = UiKit.Panel(root, "Settings Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 560f), Color.FromBytes(40, 46, 70, 240), 0.2f);
-        UiKit.Label(settings.Transform, "Settings Title", "<b>Paused</b>", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(600f, 90f), 64f, pivot: new Vector2(0.5f, 0f));
+        var (settings, box) = SettingsControls.Panel(root, "Settings Panel", "Paused");
 
-        // The sound switch: 0 plays the game's sounds, 1 silences them (the saved "CanPlaySounds").
-        var sound = UiKit.TextButton(settings.Transform, "Sound Switch", "", new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(420f, 100f), Color.FromBytes(80, 140, 220));
-        var caption = sound.GameObject.GetComponentInChildren<Text>()!;
-        void ShowSound()
-        {
-            var on = manager.Loop.Prefs.GetInt(SavedKeys.CanPlaySounds) == 0;
-            caption.Value = on ? "Sound: on" : "Sound: off";
-            if (manager.MusicAudioSource is { IsDestroyed: false } music)
-            {
-                music.Volume = on ? Sounds.MusicVolume : 0f;
-            }
-        }
-
-        sound.OnClick.AddListener(() =>
-        {
-            var prefs = manager.Loop.Prefs;
-            prefs.SetInt(SavedKeys.CanPlaySounds, prefs.GetInt(SavedKeys.CanPlaySounds) == 0 ? 1 : 0);
-            ShowSound();
-        });
+        var refreshSettings = SettingsControls.Build(box, manager, SettingsControls.RowsTopLeft);
+        PlayFlow.RetryAndHome(box, manager, "Pause", -36f, 380f);
 
         var pause = UiKit.RoundButton(hud, "Settings Button", "settings", new Vector2(1f, 0f), new Vector2(-36f, 290f), 110f, UiKit.PanelColor, new Vector2(1f, 0f));
-        var resume = UiKit.TextButton(settings.Transform, "Resume", "Resume", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(360f, 100f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
+        var resume = UiKit.TextButton(box, "Resume", "Resume", new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(340f, 96f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
         resume.OnClick.AddListener(() =>
         {
             manager.SettingStatus(false);
@@ -120,18 +102,26 @@ public static class GameHud
             paused?.Invoke(false);
         });
         resume.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.Escape] });
-        manager.SetingAnim = settings.GameObject.AddComponent<Animator>();
-        settings.GameObject.SetActive(false);
+        manager.SetingAnim = settings.AddComponent<Animator>();
+        settings.SetActive(false);
 
         pause.OnClick.AddListener(() =>
         {
             pause.GameObject.SetActive(false);
-            settings.GameObject.SetActive(true);
-            ShowSound();
+            settings.SetActive(true);
+            // The pause panel takes the middle of the screen; a hit panel would sit under it.
+            manager.ResetHit();
+            refreshSettings();
             manager.SettingStatus(true);
             paused?.Invoke(true);
         });
         pause.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.Escape] });
+
+        PlayFlow.EnvBar(hud, manager);
+        var closeSkins = PlayFlow.SkinPanel(hud, root, manager, paused);
+        FlowPanels.Unavailable(root, manager, () => manager.granny?.SetGrannyState(true));
+        FlowPanels.Loading(root, manager);
+        PlayFlow.GuardCatchPanels(manager, closeSkins, () => paused?.Invoke(false));
     }
 
     private static GameObject Notice(Transform root, string name, string text, Color color)

@@ -25,4 +25,7 @@ public static class Sounds
     public static readonly AudioClip Buzz = new("buzz", 0.6f);
     public static readonly AudioClip Fire = new("fire", 0.7f);
     public static readonly AudioClip Music = new("music", 8f);
+    public static readonly AudioClip Alarm = new("alarm", 1.6f);
+    public static readonly AudioClip AirHorn = new("airhorn", 0.9f);
+    public static readonly AudioClip Laser = new("laser", 0.4f);
 }

@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using System.Globalization;
+using Tumblewick.Desktop.Cli;
+using Tumblewick.Desktop.Hosting;
+
+namespace Tumblewick.Bench.Render;
+
+/// <summary>
+/// The house played by the bot without a window, at 60 frames per simulated second: the time of
+/// one frame (the game's logic, physics and the bot; nothing drawn) and what frames allocate,
+/// with how many do at all: a steady frame allocates nothing, frames with an event (a pick-up, a
+/// throw, a hit, a saved preference) may. The first simulated seconds warm the JIT and the
+/// caches and are not counted.
+/// </summary>
+internal static class AutoplayBench
+{
+    private const float FrameSeconds = 1f / 60f;
+
+    public static int Run(double seconds)
+    {
+        var dataDir = Directory.CreateTempSubdirectory("tumblewick-bench-").FullName;
+        try
+        {
+            using var session = GameSession.Start(new LaunchOptions { Scene = "Cat Main GamePlay", DataDir = dataDir, Offline = true, Headless = true, Autoplay = true }, audio: null);
+            var loop = session.Loop;
+            var bot = new AutoplayBot(seed: 1);
+            var warmup = (int)(10 / FrameSeconds);
+            var measured = Math.Max(60, (int)(seconds / FrameSeconds));
+            var samples = new double[measured];
+            var botSamples = new double[measured];
+            long allocated = 0;
+            var worst = 0L;
+            var allocating = 0;
+            var botFrames = 0;
+            long botTotal = 0;
+            for (var frame = 0; frame < warmup + measured && !loop.QuitRequested; frame++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                var start = Stopwatch.GetTimestamp();
+                bot.Drive(loop, FrameSeconds);
+                var botMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                var botBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                loop.Tick(FrameSeconds);
+                var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (frame >= warmup)
+                {
+                    samples[frame - warmup] = elapsed;
+                    botSamples[frame - warmup] = botMs;
+                    allocated += bytes;
+                    worst = Math.Max(worst, bytes);
+                    allocating += bytes > 0 ? 1 : 0;
+                    botFrames += botBytes > 0 ? 1 : 0;
+                    botTotal += botBytes;
+                }
+            }
+
+            Array.Sort(samples);
+            Array.Sort(botSamples);
+            Console.WriteLine(string.Create(
+                CultureInfo.InvariantCulture,
+                $"headless autoplay over {measured} frames: median {samples[measured / 2]:F3} ms, p95 {samples[(int)(measured * 0.95)]:F3} ms; allocated {allocated / (double)measured:F0} bytes per frame on average, {worst} at most, in {allocating} frames; the bot itself median {botSamples[measured / 2]:F3} ms and {botTotal} bytes in {botFrames} frames; {bot.Pilot.PickUps} pick-ups, {bot.Pilot.Throws} throws"));
+            return 0;
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(dataDir, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A temporary folder left behind is harmless.
+            }
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using Tumblewick.Engine.Storage;
+
+namespace Tumblewick.Game.Game;
+
+/// <summary>
+/// The desktop settings as saved, read with their defaults and kept within range, and the steps
+/// the settings controls take. A hand-edited value out of range reads as the nearest allowed one.
+/// </summary>
+public readonly record struct PlayerSettings(int MusicVolume, int EffectsVolume, int MouseSensitivity, bool InvertLook, int FieldOfView, bool FullScreen, bool ShowFrameRate, int CrosshairSize)
+{
+    public const int VolumeStep = 10;
+    public const int MinSensitivity = 25;
+    public const int MaxSensitivity = 300;
+    public const int SensitivityStep = 25;
+    public const int MinFieldOfView = 50;
+    public const int MaxFieldOfView = 100;
+    public const int FieldOfViewStep = 5;
+    public const int DefaultFieldOfView = 68;
+
+    public static PlayerSettings Defaults => new(100, 100, 100, false, DefaultFieldOfView, false, false, 0);
+
+    /// <summary>Look speed as a factor of the normal speed.</summary>
+    public float SensitivityFactor => MouseSensitivity / 100f;
+
+    public static PlayerSettings Read(Prefs prefs)
+    {
+        var d = Defaults;
+        int Get(string key, int fallback, int min, int max) => prefs.HasKey(key) ? Math.Clamp(prefs.GetInt(key), min, max) : fallback;
+        return new PlayerSettings(
+            Get(SettingKeys.MusicVolume, d.MusicVolume, 0, 100),
+            Get(SettingKeys.EffectsVolume, d.EffectsVolume, 0, 100),
+            Get(SettingKeys.MouseSensitivity, d.MouseSensitivity, MinSensitivity, MaxSensitivity),
+            Get(SettingKeys.InvertLook, 0, 0, 1) == 1,
+            Get(SettingKeys.FieldOfView, d.FieldOfView, MinFieldOfView, MaxFieldOfView),
+            Get(SettingKeys.FullScreen, 0, 0, 1) == 1,
+            Get(SettingKeys.ShowFrameRate, 0, 0, 1) == 1,
+            Get(SettingKeys.CrosshairSize, 0, 0, 2));
+    }
+
+    /// <summary>Moves a stepped setting by <paramref name="steps"/> steps within its range and saves it.</summary>
+    public static void Step(Prefs prefs, string key, int steps)
+    {
+        var s = Read(prefs);
+        var (now, step, min, max) = key switch
+        {
+            SettingKeys.MusicVolume => (s.MusicVolume, VolumeStep, 0, 100),
+            SettingKeys.EffectsVolume => (s.EffectsVolume, VolumeStep, 0, 100),
+            SettingKeys.MouseSensitivity => (s.MouseSensitivity, SensitivityStep, MinSensitivity, MaxSensitivity),
+            SettingKeys.FieldOfView => (s.FieldOfView, FieldOfViewStep, MinFieldOfView, MaxFieldOfView),
+            _ => throw new ArgumentException($"'{key}' is not a stepped setting", nameof(key)),
+        };
+        prefs.SetInt(key, Math.Clamp(now + (steps * step), min, max));
+    }
+
+    /// <summary>Flips an on/off setting and saves it.</summary>
+    public static void Toggle(Prefs prefs, string key)
+    {
+        var on = prefs.HasKey(key) && prefs.GetInt(key) == 1;
+        prefs.SetInt(key, on ? 0 : 1);
+    }
+
+    /// <summary>The next crosshair size in the order the control shows them: medium, large, small.</summary>
+    public static void NextCrosshair(Prefs prefs) => prefs.SetInt(SettingKeys.CrosshairSize, (Read(prefs).CrosshairSize + 1) % 3);
+
+    public static string CrosshairName(int size) => size switch
+    {
+        1 => "large",
+        2 => "small",
+        _ => "medium",
+    };
+}

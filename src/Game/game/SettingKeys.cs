@@ -1,0 +1,35 @@
+namespace Tumblewick.Game.Game;
+
+/// <summary>
+/// The saved keys of the desktop settings, beside the game's own progress keys. Every value is an
+/// integer; an absent key means the default of <see cref="PlayerSettings"/>, not 0.
+/// </summary>
+public static class SettingKeys
+{
+    /// <summary>Music loudness in percent, 0 to 100.</summary>
+    public const string MusicVolume = "MusicVolume";
+
+    /// <summary>Loudness of every other sound in percent, 0 to 100.</summary>
+    public const string EffectsVolume = "EffectsVolume";
+
+    /// <summary>Mouse look speed in percent of the normal speed.</summary>
+    public const string MouseSensitivity = "MouseSensitivity";
+
+    /// <summary>1: moving the mouse up looks down.</summary>
+    public const string InvertLook = "InvertLook";
+
+    /// <summary>The cat's vertical field of view in degrees.</summary>
+    public const string FieldOfView = "FieldOfView";
+
+    /// <summary>1: the window fills the screen.</summary>
+    public const string FullScreen = "FullScreen";
+
+    /// <summary>1: the frame rate shows at the bottom of the window.</summary>
+    public const string ShowFrameRate = "ShowFrameRate";
+
+    /// <summary>The crosshair's size: 0 medium, 1 large, 2 small.</summary>
+    public const string CrosshairSize = "CrosshairSize";
+
+    public static IReadOnlyList<string> All { get; } =
+        [MusicVolume, EffectsVolume, MouseSensitivity, InvertLook, FieldOfView, FullScreen, ShowFrameRate, CrosshairSize];
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Input;
+using Tumblewick.Engine.UI;
+using Tumblewick.Game.Player;
+
+namespace Tumblewick.Game.Scenes.Hud;
+
+/// <summary>
+/// Lets the action table be used without a pointer (a gamepad's d-pad, or the arrow keys): while
+/// it is out, left and right move a frame from card to card, up buys the framed prop with coins
+/// or takes it when owned, and down buys it with a video. The arrows also walk the cat, which is
+/// why the scene stills it while the table is out.
+/// </summary>
+public sealed class ActionTableCursor : Behaviour
+{
+    public PlayerDetection? Cat { get; set; }
+
+    public IReadOnlyList<ItemBtn> Cards { get; set; } = [];
+
+    /// <summary>The frame drawn round the chosen card; moved onto it each frame.</summary>
+    public RectTransform? Frame { get; set; }
+
+    /// <summary>Told when the table goes out (true) and when it starts back (false), so the scene can still the cat meanwhile.</summary>
+    public Action<bool>? TableOut { get; set; }
+
+    public int Index { get; private set; }
+
+    private bool _out;
+
+    protected override void Update()
+    {
+        var shown = Cat is { IsDestroyed: false, isHide: false } && Cards.Count > 0;
+        if (shown != _out)
+        {
+            _out = shown;
+            TableOut?.Invoke(shown);
+        }
+
+        Frame?.GameObject.SetActive(shown);
+        if (!shown)
+        {
+            return;
+        }
+
+        if (Input.GetKeyDown(Key.Left))
+        {
+            Index = (Index + Cards.Count - 1) % Cards.Count;
+        }
+        else if (Input.GetKeyDown(Key.Right))
+        {
+            Index = (Index + 1) % Cards.Count;
+        }
+
+        var card = Cards[Index];
+        if (Frame is not null && card.GetComponent<RectTransform>() is { } rect)
+        {
+            // Both sit by their left edge: the wider frame starts half its extra width earlier.
+            Frame.AnchoredPosition = rect.AnchoredPosition - new Vector2((Frame.SizeDelta.X - rect.SizeDelta.X) / 2f, 0f);
+        }
+
+        if (Input.GetKeyDown(Key.Up))
+        {
+            if (card.isPurchased)
+            {
+                card.UseItem();
+                Cat!.ActionTableStatus(false);
+            }
+            else
+            {
+                card.PurchaseItem(true);
+            }
+        }
+        else if (Input.GetKeyDown(Key.Down) && !card.isPurchased)
+        {
+            card.PurchaseItem(false);
+        }
+    }
+}

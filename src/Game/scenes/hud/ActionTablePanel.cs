@@ -1,0 +1,124 @@
+using System.Globalization;
+using System.Numerics;
+using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Input;
+using Tumblewick.Engine.UI;
+using Tumblewick.Game.Player;
+using Tumblewick.Game.Scenes.Kit;
+
+namespace Tumblewick.Game.Scenes.Hud;
+
+/// <summary>
+/// The action table: a shelf of reward props that drops down from the top of the screen on Tab,
+/// the gamepad's Y or its on-screen button. Each card shows the prop, its price in coins and a
+/// video badge until it is owned, then a "Use" button that puts it in the paw.
+/// </summary>
+public static class ActionTablePanel
+{
+    public const string ToggleButtonName = "Action Table Button";
+
+    /// <summary>The price of each reward prop in coins, in reward order; the paper comes free.</summary>
+    public static readonly IReadOnlyList<int> Prices = [0, 60, 90, 140, 200, 280, 380, 500, 650, 820, 1000];
+
+    private const float CardWidth = 128f;
+    private const float CardGap = 7f;
+    private const float TableHeight = 200f;
+    private const float TableLeft = 262f;
+
+    private static readonly Color CardColor = Color.FromBytes(64, 74, 118, 250);
+    private static readonly Color UseColor = Color.FromBytes(110, 190, 110);
+    private static readonly Color BuyColor = Color.FromBytes(70, 80, 120);
+    private static readonly Color VideoColor = Color.FromBytes(170, 110, 230);
+
+    public sealed record Parts(RectTransform Table, Button Toggle, IReadOnlyList<ItemBtn> Buttons, GameObject Hand);
+
+    /// <summary>The name of a card's button object, which is also its saved key: never rename one.</summary>
+    public static string ButtonName(RewardType type) => "ItemBtn " + type.ToString();
+
+    /// <param name="tableOut">Told when the table goes out and when it goes back, so the scene can free the pointer for the cards and still the cat.</param>
+    public static Parts Build(Scene scene, PlayerDetection cat, Action<bool>? tableOut = null)
+    {
+        var canvas = UiKit.Canvas(scene, "Action Table Canvas", sortOrder: 5);
+        var root = canvas.Transform;
+        var count = Prices.Count;
+        var width = (count * CardWidth) + ((count + 1) * CardGap);
+        var table = UiKit.Panel(root, "Action Table", new Vector2(0f, 0f), new Vector2(TableLeft, PlayerDetection.ActionTableHiddenY), new Vector2(width, TableHeight), UiKit.PanelColor, 0.15f, new Vector2(0f, 1f));
+        // Made before the cards, so it is drawn behind them: a frame round the chosen one.
+        var frame = UiKit.Panel(table.Transform, "Action Table Frame", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(CardWidth + 10f, TableHeight - 8f), UiKit.Gold, 0.22f);
+        frame.RaycastTarget = false;
+        frame.GameObject.SetActive(false);
+        var buttons = new List<ItemBtn>(count);
+        for (var i = 0; i < count; i++)
+        {
+            buttons.Add(Card(table.Transform, (RewardType)i, Prices[i], CardGap + (i * (CardWidth + CardGap))));
+        }
+
+        table.GameObject.AddComponent(new ActionTableCursor { Cat = cat, Cards = buttons, Frame = frame.GetComponent<RectTransform>(), TableOut = tableOut });
+        UiKit.Label(table.Transform, "Action Table Help", "Click a card, or use the arrows: left and right choose, up buys or takes, down buys with a video", new Vector2(0.5f, 1f), new Vector2(0f, 6f), new Vector2(width, 36f), 26f, TextAlignment.Center, new Color(1f, 1f, 1f, 0.85f), new Vector2(0.5f, 0f)).RaycastTarget = false;
+
+        var toggle = UiKit.TextButton(root, ToggleButtonName, "Items", new Vector2(0f, 0f), new Vector2(36f, 160f), new Vector2(200f, 84f), Color.FromBytes(240, 150, 60), new Vector2(0f, 0f));
+        UiKit.Label(toggle.Transform, ToggleButtonName + " Key", "Tab", new Vector2(0.5f, 1f), new Vector2(0f, 6f), new Vector2(200f, 36f), 28f, TextAlignment.Center, new Color(1f, 1f, 1f, 0.85f), new Vector2(0.5f, 0f));
+        toggle.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.Tab] });
+        var hand = UiKit.Icon(root, "hand", new Vector2(0f, 0f), new Vector2(250f, 170f), 90f, Color.White, new Vector2(0f, 0f)).GameObject;
+        hand.Name = "Action Table Hint";
+
+        cat.ActionTable = table.GetComponent<RectTransform>();
+        cat.actionHand = hand;
+        toggle.OnClick.AddListener(() =>
+        {
+            var open = cat.isHide;
+            if (open)
+            {
+                hand.SetActive(false);
+            }
+
+            cat.ActionTableStatus(open);
+        });
+
+        foreach (var button in buttons)
+        {
+            // Taking a prop puts the table away, so the throw can follow at once.
+            button.UseBtn!.GetComponent<Button>()!.OnClick.AddListener(() => cat.ActionTableStatus(false));
+        }
+
+        return new Parts(cat.ActionTable!, toggle, buttons, hand);
+    }
+
+    private static ItemBtn Card(Transform table, RewardType type, int price, float x)
+    {
+        var card = UiKit.Panel(table, ButtonName(type), new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(CardWidth, TableHeight - 20f), CardColor, 0.2f, new Vector2(0f, 0.5f));
+        var c = card.Transform;
+        var picture = UiKit.Element(c, ButtonName(type) + " Picture", new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(90f, 90f));
+        ActionTableIcons.Draw(picture.Transform, type, 84f);
+
+        var buy = UiKit.Element(c, ButtonName(type) + " Buy", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(CardWidth - 12f, 56f), new Vector2(0.5f, 1f));
+        var coins = UiKit.TextButton(buy.Transform, ButtonName(type) + " Coins", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CardWidth - 12f, 56f), BuyColor);
+        UiKit.Icon(coins.Transform, "coin", new Vector2(0f, 0.5f), new Vector2(6f, 0f), 36f, pivot: new Vector2(0f, 0.5f));
+        UiKit.Label(coins.Transform, ButtonName(type) + " Price", price.ToString(CultureInfo.InvariantCulture), new Vector2(1f, 0.5f), new Vector2(-6f, 0f), new Vector2(80f, 50f), 28f, TextAlignment.Right, UiKit.Gold, new Vector2(1f, 0.5f)).Bold = true;
+        var video = UiKit.RoundButton(buy.Transform, ButtonName(type) + " Video", "video", new Vector2(1f, 0f), new Vector2(2f, -110f), 50f, VideoColor, new Vector2(1f, 0f));
+
+        var use = UiKit.TextButton(c, ButtonName(type) + " Use", "Use", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(CardWidth - 12f, 56f), UseColor, new Vector2(0.5f, 1f));
+        // The number keys take an owned prop straight into the paw, table out or not.
+        var slot = (int)type + 1;
+        if (slot <= 10)
+        {
+            var digit = slot % 10;
+            use.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.Alpha0 + digit] });
+            // On the use button, so it shows only once the key does something.
+            UiKit.Label(use.Transform, ButtonName(type) + " Key", digit.ToString(CultureInfo.InvariantCulture), new Vector2(0f, 0f), new Vector2(2f, -112f), new Vector2(30f, 30f), 24f, TextAlignment.TopLeft, new Color(1f, 1f, 1f, 0.7f), new Vector2(0f, 0f)).RaycastTarget = false;
+        }
+
+        var item = card.GameObject.AddComponent(new ItemBtn
+        {
+            price = price,
+            isPurchased = price == 0,
+            ItemType = type,
+            UseBtn = use.GameObject,
+            PurchaseBtn = buy,
+        });
+        coins.OnClick.AddListener(() => item.PurchaseItem(true));
+        video.OnClick.AddListener(() => item.PurchaseItem(false));
+        use.OnClick.AddListener(item.UseItem);
+        return item;
+    }
+}

@@ -1,0 +1,122 @@
+using System.Globalization;
+using System.Numerics;
+using Tumblewick.Engine.Core;
+using Tumblewick.Engine.UI;
+using Tumblewick.Game.Game;
+using Tumblewick.Game.Scenes.Kit;
+
+namespace Tumblewick.Game.Scenes.Hud;
+
+/// <summary>
+/// The rows of the settings panel, the same in the menu and in the pause panel: the sound switch,
+/// music and effects volume, mouse sensitivity, inverted look, field of view, full screen, the
+/// frame-rate counter and the crosshair size. Each press saves at once; the host applies what is
+/// saved on its next frame.
+/// </summary>
+public static class SettingsControls
+{
+    public const float RowHeight = 76f;
+    public const float ColumnWidth = 700f;
+
+    private static readonly Color RowColor = new(1f, 1f, 1f, 0.06f);
+    private static readonly Color ButtonColor = Color.FromBytes(80, 140, 220);
+
+    /// <summary>Builds the rows in two columns from <paramref name="topLeft"/>; the returned action shows the saved values again.</summary>
+    public static Action Build(Transform panel, GameManager manager, Vector2 topLeft)
+    {
+        var prefs = manager.Loop.Prefs;
+        var refreshers = new List<Action>();
+        var column = 0;
+        var row = 0;
+
+        Transform Row(string name, string caption)
+        {
+            var at = topLeft + new Vector2(column * (ColumnWidth + 40f), row * RowHeight);
+            var go = UiKit.Panel(panel, name + " Row", Vector2.Zero, at, new Vector2(ColumnWidth, RowHeight - 12f), RowColor, 0.4f, Vector2.Zero);
+            go.RaycastTarget = false;
+            UiKit.Label(go.Transform, name + " Label", caption, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(340f, 60f), 34f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
+            row++;
+            return go.Transform;
+        }
+
+        void Stepper(string name, string caption, string key, Func<PlayerSettings, string> show)
+        {
+            var r = Row(name, caption);
+            var less = UiKit.TextButton(r, name + " Less", "-", new Vector2(1f, 0.5f), new Vector2(-250f, 0f), new Vector2(80f, 54f), ButtonColor, new Vector2(1f, 0.5f));
+            var value = UiKit.Label(r, name + " Value", "", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(140f, 60f), 36f, TextAlignment.Center, UiKit.Gold, new Vector2(1f, 0.5f));
+            var more = UiKit.TextButton(r, name + " More", "+", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(80f, 54f), ButtonColor, new Vector2(1f, 0.5f));
+            void Refresh() => value.Value = show(PlayerSettings.Read(prefs));
+            less.OnClick.AddListener(() => { PlayerSettings.Step(prefs, key, -1); Refresh(); });
+            more.OnClick.AddListener(() => { PlayerSettings.Step(prefs, key, 1); Refresh(); });
+            refreshers.Add(Refresh);
+        }
+
+        void Switch(string name, string caption, Action press, Func<string> show)
+        {
+            var r = Row(name, caption);
+            var button = UiKit.TextButton(r, name, "", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(310f, 54f), ButtonColor, new Vector2(1f, 0.5f));
+            var text = button.GameObject.GetComponentInChildren<Text>()!;
+            void Refresh() => text.Value = show();
+            button.OnClick.AddListener(() => { press(); Refresh(); });
+            refreshers.Add(Refresh);
+        }
+
+        static string OnOff(bool on) => on ? "On" : "Off";
+        static string Percent(int v) => v.ToString(CultureInfo.InvariantCulture) + "%";
+
+        // The game's own sound switch: 0 plays the sounds, 1 silences them (the saved "CanPlaySounds").
+        Switch("Sound Switch", "Sound", () =>
+        {
+            prefs.SetInt(SavedKeys.CanPlaySounds, prefs.GetInt(SavedKeys.CanPlaySounds) == 0 ? 1 : 0);
+            // The switch silences the music too, not only the gated cues.
+            if (manager.MusicAudioSource is { IsDestroyed: false } music)
+            {
+                music.Volume = prefs.GetInt(SavedKeys.CanPlaySounds) == 0 ? Sounds.MusicVolume : 0f;
+            }
+        }, () => prefs.GetInt(SavedKeys.CanPlaySounds) == 0 ? "Sound: on" : "Sound: off");
+        Stepper("Music Volume", "Music volume", SettingKeys.MusicVolume, s => Percent(s.MusicVolume));
+        Stepper("Effects Volume", "Effects volume", SettingKeys.EffectsVolume, s => Percent(s.EffectsVolume));
+        Stepper("Mouse Sensitivity", "Mouse sensitivity", SettingKeys.MouseSensitivity, s => Percent(s.MouseSensitivity));
+        Switch("Invert Look", "Invert look", () => PlayerSettings.Toggle(prefs, SettingKeys.InvertLook), () => OnOff(PlayerSettings.Read(prefs).InvertLook));
+
+        column = 1;
+        row = 0;
+        Stepper("Field Of View", "Field of view", SettingKeys.FieldOfView, s => s.FieldOfView.ToString(CultureInfo.InvariantCulture));
+        Switch("Full Screen", "Full screen", () => PlayerSettings.Toggle(prefs, SettingKeys.FullScreen), () => OnOff(PlayerSettings.Read(prefs).FullScreen));
+        Switch("Frame Rate", "Frame rate", () => PlayerSettings.Toggle(prefs, SettingKeys.ShowFrameRate), () => OnOff(PlayerSettings.Read(prefs).ShowFrameRate));
+        Switch("Crosshair Size", "Crosshair", () => PlayerSettings.NextCrosshair(prefs), () => PlayerSettings.CrosshairName(PlayerSettings.Read(prefs).CrosshairSize));
+
+        void RefreshAll()
+        {
+            foreach (var refresh in refreshers)
+            {
+                refresh();
+            }
+        }
+
+        RefreshAll();
+        return RefreshAll;
+    }
+
+    /// <summary>Height of the rows block (the longer column).</summary>
+    public static float Height => 5 * RowHeight;
+
+    /// <summary>
+    /// The settings panel: a dimmed screen that takes the clicks (<paramref name="name"/>, the object
+    /// the manager shows and hides) and the box of controls on it, with room for one row of buttons at the bottom.
+    /// </summary>
+    public static (GameObject Panel, Transform Box) Panel(Transform root, string name, string title)
+    {
+        var shade = UiKit.Backdrop(root, name, new Color(0.05f, 0.06f, 0.12f, 0.5f));
+        var size = new Vector2(Width + 80f, Height + 272f);
+        var box = UiKit.Panel(shade.Transform, name + " Box", new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), size, Color.FromBytes(40, 46, 70, 245), 0.12f);
+        UiKit.Label(box.Transform, name + " Title", "<b>" + title + "</b>", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(600f, 80f), 60f, pivot: new Vector2(0.5f, 0f));
+        return (shade.GameObject, box.Transform);
+    }
+
+    /// <summary>Where the rows start inside the box of <see cref="Panel"/>.</summary>
+    public static Vector2 RowsTopLeft => new(40f, 120f);
+
+    /// <summary>Width of both columns and the gap between them.</summary>
+    public static float Width => (2 * ColumnWidth) + 40f;
+}

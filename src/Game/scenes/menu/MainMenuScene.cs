@@ -1,0 +1,184 @@
+using System.Numerics;
+using Tumblewick.Engine.Animation;
+using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Rendering;
+using Tumblewick.Engine.UI;
+using Tumblewick.Game.Game;
+using Tumblewick.Game.Scenes.Cat;
+using Tumblewick.Game.Scenes.Home;
+using Tumblewick.Game.Scenes.House;
+using Tumblewick.Game.Scenes.Hud;
+using Tumblewick.Game.Scenes.Kit;
+
+namespace Tumblewick.Game.Scenes.Menu;
+
+/// <summary>
+/// "MainMenu": the classroom of the house behind the menu, with the granny at her board and the
+/// cat sitting by the desks; in front, the coin counter, the three places to play, the play
+/// button, settings and quit. The game manager runs in menu mode.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string Name = GameScenes.MainMenu;
+
+    public static void Register(SceneManager scenes) => scenes.Register(Name, Build, GameScenes.MainMenuIndex);
+
+    public static void Build(Scene scene)
+    {
+        ServicesSetup.Ensure(scene);
+        scene.CapturesPointer = false;
+        var kit = new SceneKit(scene);
+        Backdrop(scene, kit);
+
+        var manager = scene.CreateObject("Game Manager").AddComponent(new GameManager { isgamePlay = false });
+        ManagerSounds.Wire(manager);
+        var canvas = UiKit.Canvas(scene, "Menu");
+        var home = UiKit.Element(canvas.Transform, "Home Screen", Vector2.Zero, Vector2.Zero, new Vector2(1920f, 1080f), Vector2.Zero);
+        home.GetComponent<RectTransform>()!.Stretch();
+        manager.HomeScreen = home;
+        var h = home.Transform;
+
+        var counter = UiKit.Panel(h, "Coin Counter", Vector2.Zero, new Vector2(36f, 30f), new Vector2(340f, 110f), roundness: 0.5f);
+        UiKit.Icon(counter.Transform, "coin", new Vector2(0f, 0.5f), new Vector2(24f, 0f), 78f, pivot: new Vector2(0f, 0.5f));
+        manager.CoinsCounter = UiKit.Label(counter.Transform, "Coins", "0", new Vector2(0f, 0.5f), new Vector2(112f, 0f), new Vector2(210f, 80f), 56f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
+
+        var title = UiKit.Label(h, "Menu Title", "<b>Tumblewick</b>", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1000f, 150f), 120f, TextAlignment.Center, UiKit.Gold, new Vector2(0.5f, 0f));
+        title.Bold = true;
+
+        var quit = UiKit.RoundButton(h, "Quit Button", "close", new Vector2(1f, 0f), new Vector2(-36f, 30f), 110f, Color.FromBytes(232, 86, 78), new Vector2(1f, 0f));
+        quit.OnClick.AddListener(manager.QuitGame);
+        var settingsButton = UiKit.RoundButton(h, "Settings Button", "settings", new Vector2(1f, 0f), new Vector2(-166f, 30f), 110f, UiKit.PanelColor, new Vector2(1f, 0f));
+
+        Cards(h, manager);
+        var play = UiKit.TextButton(h, "Play Button", "Play", new Vector2(0.5f, 1f), new Vector2(600f, -90f), new Vector2(360f, 200f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
+        play.OnClick.AddListener(manager.MenuPlay);
+        play.GameObject.AddComponent(new ButtonShortcut { Keys = [Engine.Input.Key.Enter, Engine.Input.Key.Space] });
+
+        var panels = UiKit.Canvas(scene, "Menu Panels", sortOrder: 10);
+        var refresh = Settings(panels.Transform, manager);
+        settingsButton.OnClick.AddListener(() =>
+        {
+            refresh();
+            manager.SetingAnim!.GameObject.SetActive(true);
+            manager.SettingStatus(true);
+        });
+
+        manager.NetworkPanel = Notice(panels.Transform, "Network Panel", "<b>No connection</b>\nVideos need the internet. The game plays on without them.");
+        FlowPanels.Unavailable(panels.Transform, manager);
+        FlowPanels.Loading(panels.Transform, manager);
+    }
+
+    /// <summary>One card per place; the office and the outdoor card carry a lock the manager takes away.</summary>
+    private static void Cards(Transform h, GameManager manager)
+    {
+        (string Name, string Caption, string Icon, Color Color, Action Pick)[] cards =
+        [
+            ("Home Card", "Home", "home", Color.FromBytes(246, 150, 60), manager.HomeMode),
+            ("Office Card", "Office", "briefcase", Color.FromBytes(80, 140, 220), manager.OfficeMode),
+            ("Outdoor Card", "Outdoor", "tree", Color.FromBytes(110, 190, 110), manager.OutdoorMode),
+        ];
+
+        var highlights = new Image[cards.Length];
+        for (var i = 0; i < cards.Length; i++)
+        {
+            var c = cards[i];
+            var at = new Vector2(-560f + (i * 380f), -90f);
+            highlights[i] = UiKit.Panel(h, c.Name + " Highlight", new Vector2(0.5f, 1f), at + new Vector2(0f, 14f), new Vector2(368f, 288f), UiKit.Gold, 0.3f, new Vector2(0.5f, 1f));
+            highlights[i].RaycastTarget = false;
+            var card = UiKit.Panel(h, c.Name, new Vector2(0.5f, 1f), at, new Vector2(340f, 260f), c.Color, 0.3f, new Vector2(0.5f, 1f));
+            card.GameObject.AddComponent<Button>().OnClick.AddListener(c.Pick);
+            UiKit.Icon(card.Transform, c.Icon, new Vector2(0.5f, 0f), new Vector2(0f, 30f), 110f, pivot: new Vector2(0.5f, 0f));
+            var caption = UiKit.Label(card.Transform, c.Name + " Caption", c.Caption, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(320f, 70f), 52f, pivot: new Vector2(0.5f, 1f));
+            caption.Bold = true;
+            if (i == 0)
+            {
+                continue;
+            }
+
+            var open = UiKit.Label(card.Transform, c.Name + " Open", "open", new Vector2(1f, 0f), new Vector2(-20f, 16f), new Vector2(120f, 40f), 30f, TextAlignment.Right, pivot: new Vector2(1f, 0f)).GameObject;
+            var locked = UiKit.Icon(card.Transform, "lock", new Vector2(1f, 0f), new Vector2(-20f, 16f), 56f, pivot: new Vector2(1f, 0f)).GameObject;
+            open.SetActive(false);
+            if (i == 1)
+            {
+                manager.ModeLock1 = locked;
+                manager.ModePlayBtn1 = open;
+            }
+            else
+            {
+                manager.ModeLock2 = locked;
+                manager.ModePlauBtn2 = open;
+            }
+        }
+
+        h.GameObject.AddComponent(new ChosenPlace { Highlights = highlights });
+    }
+
+    private static Action Settings(Transform root, GameManager manager)
+    {
+        var (panel, box) = SettingsControls.Panel(root, "Settings Panel", "Settings");
+        var refresh = SettingsControls.Build(box, manager, SettingsControls.RowsTopLeft);
+        var close = UiKit.TextButton(box, "Settings Close", "Done", new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(340f, 96f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
+        close.OnClick.AddListener(() => manager.SettingStatus(false));
+        close.GameObject.AddComponent(new ButtonShortcut { Keys = [Engine.Input.Key.Escape] });
+        manager.SetingAnim = panel.AddComponent<Animator>();
+        box.GameObject.AddComponent(new SlideWithAnimator { Animator = manager.SetingAnim, OpenPosition = box.GetComponent<RectTransform>()!.AnchoredPosition, ClosedPosition = new Vector2(0f, 1100f) });
+        panel.SetActive(false);
+        return refresh;
+    }
+
+    private static GameObject Notice(Transform root, string name, string text)
+    {
+        var panel = UiKit.Panel(root, name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 380f), Color.FromBytes(80, 90, 110), 0.25f);
+        UiKit.Label(panel.Transform, name + " Text", text, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(820f, 220f), 46f);
+        var close = UiKit.TextButton(panel.Transform, name + " OK", "OK", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(240f, 84f), Color.FromBytes(40, 40, 60), new Vector2(0.5f, 1f));
+        var go = panel.GameObject;
+        close.OnClick.AddListener(() => go.SetActive(false));
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>The classroom as the cat would see it from the door: the granny writing, the pupils, and the cat on the rug.</summary>
+    private static void Backdrop(Scene scene, SceneKit kit)
+    {
+        var layout = HouseBuilder.Build(kit);
+        HouseBuilder.LightIndoors(scene);
+        Figures.Figures.SeatPupils(kit, layout.StudentSeats);
+        var granny = scene.CreateObject("Granny");
+        granny.Transform.Position = layout.BoardSpot;
+        granny.Transform.LookAt(layout.BoardFace with { Y = 0f });
+        var (_, animator) = Figures.Figures.GrannyFigure(kit, granny);
+        granny.AddComponent(new Writing { Animator = animator });
+
+        var camera = scene.CreateObject("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.AddComponent(new Camera { FieldOfView = 55f });
+        camera.Transform.Position = new Vector3(-3.2f, 1.3f, -0.8f);
+        camera.Transform.LookAt(new Vector3(-5.6f, 0.8f, -6.5f));
+        var catAt = new Vector3(-3.6f, 0f, -4.6f);
+        var cat = CatFigure.Build(kit, "Cat", catAt, 0f, CatSkins.NewFurMaterial(), 1.3f);
+        cat.Transform.LookAt(new Vector3(camera.Transform.Position.X, 0f, camera.Transform.Position.Z));
+    }
+
+    /// <summary>Keeps the granny at her writing, as she is when class is on.</summary>
+    private sealed class Writing : Behaviour
+    {
+        public Animator? Animator { get; set; }
+
+        protected override void Start() => Animator?.SetTrigger("WriteOnBoard");
+    }
+
+    /// <summary>Rings the card of the place that "Env" holds.</summary>
+    private sealed class ChosenPlace : Behaviour
+    {
+        public Image[] Highlights { get; set; } = [];
+
+        protected override void Update()
+        {
+            var env = Prefs.GetInt(SavedKeys.Env);
+            for (var i = 0; i < Highlights.Length; i++)
+            {
+                Highlights[i].Enabled = i == env;
+            }
+        }
+    }
+}
