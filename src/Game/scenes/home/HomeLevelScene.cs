@@ -68,13 +68,13 @@ public static class HomeLevelScene
         });
         PlayerHud.Build(hud.Hud.Transform, detection, cat.Motor);
         RewardProps.Build(kit, detection, cat.HoldPoint);
-        ActionTablePanel.Build(scene, detection, tableOut =>
+        var actionTable = ActionTablePanel.Build(scene, detection, tableOut =>
         {
             cat.Motor.InputEnabled = !tableOut;
             scene.Loop.Input.PointerCaptured &= !tableOut;
         });
         VideoPickUps.House(kit, manager.EnvVideoPickups.Transform, hud.Hud.Transform);
-        HouseMinigames.Place(kit, cat.Root.Transform, cat.Motor, [hud.Hud.GameObject]);
+        HouseMinigames.Place(kit, cat.Root.Transform, cat.Motor, [hud.Hud.GameObject, actionTable.Table.Canvas!.GameObject]);
         manager.GemsParticles = cat.GemSparkle;
         manager.KeyParticle = cat.KeySparkle;
         manager.SpecialEffect = SkillOfferPanel.Build(hud.Panels.Transform).GameObject;
