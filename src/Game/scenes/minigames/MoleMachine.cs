@@ -119,7 +119,8 @@ public static class MoleMachine
         tutorial.GameObject.SetActive(false);
         game.TutorialPanel = tutorial.GameObject;
 
-        var inGame = UiKit.Panel(canvas, "Mole Score Panel", new Vector2(0f, 0f), new Vector2(36f, 160f), new Vector2(520f, 110f), roundness: 0.5f);
+        // Down the left side, under the counters and the action table's button, clear of the deck.
+        var inGame = UiKit.Panel(canvas, "Mole Score Panel", new Vector2(0f, 0f), new Vector2(36f, 300f), new Vector2(520f, 110f), roundness: 0.5f);
         inGame.RaycastTarget = false;
         UiKit.Icon(inGame.Transform, "hit", new Vector2(0f, 0.5f), new Vector2(20f, 0f), 70f, pivot: new Vector2(0f, 0.5f));
         game.ScoreTxt = UiKit.Label(inGame.Transform, "Mole Score", "0", new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(160f, 80f), 56f, TextAlignment.Left, UiKit.Gold, new Vector2(0f, 0.5f));
