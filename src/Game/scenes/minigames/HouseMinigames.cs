@@ -8,13 +8,14 @@ namespace Tumblewick.Game.Scenes.Minigames;
 
 /// <summary>
 /// The house's mini-games: the whack-a-mole cabinet against the playroom's north wall, the
-/// drawing tablet on a kid's desk in the bedroom, and the safe with a dial in the kitchen.
+/// drawing tablet on a kid's desk in the bedroom, and the safe with a dial in the kitchen, beside
+/// the mouse machine.
 /// </summary>
 public static class HouseMinigames
 {
     public static readonly Vector3 MoleMachineFloor = new(11.2f, 0f, 3.1f);
     public static readonly Vector3 TabletDeskFloor = new(-5.5f, 0f, 8.45f);
-    public static readonly Vector3 SafeFloor = new(9f, 0f, -8.6f);
+    public static readonly Vector3 SafeFloor = new(7f, 0f, -8.6f);
 
     public sealed record Placed(MoleGame Moles, PuzzleStation Tablet, DrawShapes Board, PuzzleStation Safe, RadialSlider Dial);
 
