@@ -14,10 +14,13 @@ public static class ClassWideValues
         Game.GameManager.Victory = false;
         Services.Ads_Manager.instance = null;
         Services.Ads_Manager.NotifyReward = null;
+        Services.RemoteConfigurationSetting.instance = null;
         Items.Item.ItemPicked = false;
         Items.SpecialEffect.offerCounter = Items.SpecialEffect.FirstMessagePage;
         Player.PlayerDetection.instance = null;
         Characters.Granny.instance = null;
         Characters.GrannyHitRandomSound.instance = null;
+        Characters.Baby.instance = null;
+        Minigames.Football.instance = null;
     }
 }
