@@ -3,6 +3,7 @@ using Tumblewick.Engine.Core;
 using Tumblewick.Game.Game;
 using Tumblewick.Game.Scenes.House;
 using Tumblewick.Game.Scenes.Levels;
+using Tumblewick.Game.Scenes.Minigames;
 using Tumblewick.Game.Scenes.Props;
 using Tumblewick.Game.Scenes.SetPieces;
 
@@ -26,6 +27,7 @@ public static class HomeLevelScene
         GunPickUp = new Vector3(9.5f, 0f, 6.8f),
         PunchPickUp = new Vector3(4f, 0f, -1.6f),
         VideoPickUps = (kit, group, hud) => VideoPickUps.House(kit, group, hud),
+        Minigames = (kit, cat, motor, covered) => HouseMinigames.Place(kit, cat, motor, covered),
     };
 
     public static void Register(SceneManager scenes) => scenes.Register(Name, Build, GameScenes.HomeIndex);

@@ -78,12 +78,13 @@ public static class GameplayLevel
         hud.Hud.GameObject.AddComponent(new SkillKeyHint { Cat = detection, Toast = toast });
         scene.CreateObject("Hit Milestones").AddComponent(new HitMilestones { Manager = manager, Toast = toast });
         RewardProps.Build(kit, detection, cat.HoldPoint);
-        ActionTablePanel.Build(scene, detection, tableOut =>
+        var actionTable = ActionTablePanel.Build(scene, detection, tableOut =>
         {
             cat.Motor.InputEnabled = !tableOut;
             scene.Loop.Input.PointerCaptured &= !tableOut;
         });
         plan.VideoPickUps(kit, manager.EnvVideoPickups.Transform, hud.Hud.Transform);
+        plan.Minigames?.Invoke(kit, cat.Root.Transform, cat.Motor, [hud.Hud.GameObject, actionTable.Table.Canvas!.GameObject]);
         manager.GemsParticles = cat.GemSparkle;
         manager.KeyParticle = cat.KeySparkle;
         manager.SpecialEffect = SkillOfferPanel.Build(hud.Panels.Transform).GameObject;

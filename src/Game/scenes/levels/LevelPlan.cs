@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumblewick.Engine.Core;
+using Tumblewick.Game.Player;
 using Tumblewick.Game.Scenes.Home;
 using Tumblewick.Game.Scenes.Kit;
 
@@ -32,6 +33,12 @@ public sealed record LevelPlan
 
     /// <summary>Places the rewarded-video pick-ups under the given group, with their buttons on the HUD.</summary>
     public required Action<SceneKit, Transform, Transform> VideoPickUps { get; init; }
+
+    /// <summary>
+    /// Places the level's mini-games, if it has any: given the cat, its motor (stilled while a
+    /// game or puzzle is up) and what a puzzle screen covers while it is open.
+    /// </summary>
+    public Action<SceneKit, Transform, CatMotor, IReadOnlyList<GameObject>>? Minigames { get; init; }
 
     public Func<int, string> Goal { get; init; } = HomeQuests.Goal;
 }
