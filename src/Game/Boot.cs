@@ -4,6 +4,7 @@ using Tumblewick.Game.Scenes;
 using Tumblewick.Game.Scenes.Home;
 using Tumblewick.Game.Scenes.Levels;
 using Tumblewick.Game.Scenes.Menu;
+using Tumblewick.Game.Scenes.Office;
 using Tumblewick.Game.Scenes.Outdoor;
 using Tumblewick.Game.Scenes.SetPieces;
 using Tumblewick.Game.Scenes.Splash;
@@ -25,6 +26,8 @@ public static class Boot
         HomeLevelScene.Register(loop.Scenes);
         SetPieceViewsScene.Register(loop.Scenes);
         LevelTemplates.Register(loop.Resources);
+        OfficeLevelScene.Register(loop.Scenes);
+        OfficeLevelScene.RegisterPieces(loop.Resources);
         OutdoorLevelScene.Register(loop.Scenes);
         OutdoorLevelScene.RegisterPieces(loop.Resources);
     }

@@ -27,12 +27,13 @@ public sealed class MenuPilotTests
     }
 
     [Fact]
-    public void Where_the_chosen_place_is_not_built_the_bot_closes_the_notice_and_picks_the_house()
+    public void Where_the_saved_place_names_no_level_the_bot_closes_the_notice_and_picks_the_house()
     {
         var run = FlowHost.Start(GameScenes.MainMenu, saved: p => p.SetInt(SavedKeys.Env, 0));
-        GameManager.instance!.OfficeMode();
+        // A saved place that names no level, as an older or damaged save could hold.
+        run.Host.Prefs.SetInt(SavedKeys.Env, 7);
         var pilot = new MenuPilot();
-        GameManager.instance.MenuPlay();
+        GameManager.instance!.MenuPlay();
         var end = run.Host.Time.UnscaledTimeSinceStart + 20;
         while (run.Scene != GameScenes.Home && run.Host.Time.UnscaledTimeSinceStart < end)
         {

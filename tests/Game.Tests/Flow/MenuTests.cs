@@ -65,7 +65,6 @@ public sealed class MenuTests
     }
 
     [Theory]
-    [InlineData(1, "is not in this build yet")]
     [InlineData(3, "names no environment")]
     [InlineData(-1, "names no environment")]
     public void A_place_with_no_scene_yet_is_logged_and_the_loading_panel_gives_way_to_a_notice(int env, string logged)
@@ -90,6 +89,7 @@ public sealed class MenuTests
 
     [Theory]
     [InlineData("Home Card", GameScenes.Home)]
+    [InlineData("Office Card", GameScenes.Office)]
     [InlineData("Outdoor Card", GameScenes.Outdoor)]
     public void Each_place_card_leads_to_its_level(string card, string scene)
     {

@@ -120,7 +120,7 @@ public sealed class PlayFlowTests
     }
 
     [Fact]
-    public void The_places_bar_toggles_and_a_place_not_built_yet_ends_in_a_notice_that_lets_the_granny_go_on()
+    public void The_places_bar_toggles_and_switches_from_the_house_to_the_office_the_garden_and_back()
     {
         var run = House();
         for (var i = 0; i < 3; i++)
@@ -134,13 +134,22 @@ public sealed class PlayFlowTests
         Assert.Equal("Select_Mode_1", run.Analytics.Events[^1].Name);
         Assert.True(run.Shown("Loading Panel"));
         run.Advance(4.1);
-        Assert.Equal(GameScenes.Home, run.Scene);
-        Assert.True(run.Shown("Unavailable Panel"));
-        Assert.False(run.Shown("Loading Panel"));
+        Assert.Equal(GameScenes.Office, run.Scene);
 
-        run.Click("Unavailable OK");
-        Assert.False(run.Shown("Unavailable Panel"));
-        Assert.True(run.Host.LogLines.Contains("is not in this build yet"));
+        // Each level has the bar of its own, closed at first.
+        Assert.False(run.Shown("Env Bar"));
+        run.Click("Places Button");
+        run.Click("Env Outdoor");
+        run.Advance(4.1);
+        Assert.Equal(GameScenes.Outdoor, run.Scene);
+        Assert.Equal(2, run.Host.Prefs.GetInt(SavedKeys.Env));
+
+        run.Click("Places Button");
+        run.Click("Env Home");
+        run.Advance(4.1);
+        Assert.Equal(GameScenes.Home, run.Scene);
+        Assert.Equal(0, run.Host.Prefs.GetInt(SavedKeys.Env));
+        Assert.Empty(run.Host.LogLines.Errors);
     }
 
     [Fact]

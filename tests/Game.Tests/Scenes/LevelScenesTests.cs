@@ -15,6 +15,7 @@ public sealed class LevelScenesTests
 {
     public static TheoryData<string, int> Levels => new()
     {
+        { GameScenes.Office, 1 },
         { GameScenes.Outdoor, 2 },
     };
 
@@ -61,6 +62,8 @@ public sealed class LevelScenesTests
     }
 
     [Theory]
+    [InlineData(GameScenes.Office, 2)]
+    [InlineData(GameScenes.Office, 4)]
     [InlineData(GameScenes.Outdoor, 2)]
     [InlineData(GameScenes.Outdoor, 4)]
     public void Every_gem_key_and_chest_of_a_piece_can_be_walked_to_from_where_the_cat_starts(string scene, int quest)

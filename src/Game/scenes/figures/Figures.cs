@@ -84,7 +84,8 @@ public static class Figures
     }
 
     /// <summary>The pupils, seated at their desks facing the board, with their posers.</summary>
-    public static List<Transform> SeatPupils(SceneKit kit, IReadOnlyList<Vector3> seats)
+    /// <param name="looks">How each one looks; pupils unless the level seats others (coworkers at their desks).</param>
+    public static List<Transform> SeatPupils(SceneKit kit, IReadOnlyList<Vector3> seats, Func<int, Look>? looks = null)
     {
         var pupils = new List<Transform>();
         for (var i = 0; i < seats.Count; i++)
@@ -92,7 +93,7 @@ public static class Figures
             var pupil = kit.Scene.CreateObject("Pupil " + i);
             pupil.Transform.Position = seats[i];
             pupil.Transform.LookAt(seats[i] + MathX.Forward);
-            var rig = Build(kit, pupil, Pupil(i));
+            var rig = Build(kit, pupil, (looks ?? Pupil)(i));
             pupil.AddComponent(new FigurePoser { Rig = rig, Seated = true });
             pupils.Add(pupil.Transform);
         }

@@ -27,7 +27,7 @@ public static class GrannySetup
     public static Granny Build(SceneKit kit, LevelLayout layout, GameManager manager)
     {
         var scene = kit.Scene;
-        var pupils = Figures.Figures.SeatPupils(kit, layout.StudentSeats);
+        var pupils = Figures.Figures.SeatPupils(kit, layout.StudentSeats, layout.SeatedLooks);
 
         var go = scene.CreateObject("Granny");
         go.Tag = "Granny";

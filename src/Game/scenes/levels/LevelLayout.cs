@@ -17,6 +17,9 @@ public class LevelLayout
 
     public IReadOnlyList<Vector3> StudentSeats { get; init; } = [];
 
+    /// <summary>How the ones in those seats look, when they are not pupils.</summary>
+    public Func<int, Figures.Figures.Look>? SeatedLooks { get; init; }
+
     public Vector3 CatStart { get; init; }
 
     /// <summary>Degrees of yaw the cat starts with.</summary>

@@ -29,7 +29,7 @@ public static class OutdoorLevelScene
             VideoPickUps.Place(kit, group, hud, "Video Pick-up Court", new Vector3(6.5f, 0f, 11.5f));
             VideoPickUps.Place(kit, group, hud, "Video Pick-up Playground", new Vector3(16.6f, 0f, -8.5f));
         },
-        Goal = OutdoorQuestWords.Goal,
+        Goal = QuestWords.In("the garden"),
     };
 
     public static void Register(SceneManager scenes) => scenes.Register(Name, Build, GameScenes.OutdoorIndex);
