@@ -81,8 +81,8 @@ public static class OfficeBuilder
 
     private static void Shell(SceneKit kit, Transform t)
     {
-        kit.Solid("Office Floor", new Vector3(0f, -0.1f, -3f), new Vector3(28f, 0.2f, 14f), OfficePalette.Carpet, t, "noise");
-        kit.Solid("South Floor", new Vector3(-3f, -0.1f, 7f), new Vector3(22f, 0.2f, 6f), OfficePalette.Carpet, t, "noise");
+        kit.Solid("Office Floor", new Vector3(0f, -0.1f, -3f), new Vector3(28f, 0.2f, 14f), OfficePalette.Carpet, t);
+        kit.Solid("South Floor", new Vector3(-3f, -0.1f, 7f), new Vector3(22f, 0.2f, 6f), OfficePalette.Carpet, t);
         kit.Solid("Kitchen Floor", new Vector3(11f, -0.1f, 7f), new Vector3(6f, 0.2f, 6f), OfficePalette.KitchenTile, t, "tiles");
         kit.Decor("Meeting Carpet", PrimitiveShape.Box, new Vector3(-9.5f, 0.005f, -6.5f), new Vector3(8.8f, 0.01f, 6.8f), OfficePalette.CarpetMeeting, t);
         kit.Decor("Ceiling", PrimitiveShape.Box, new Vector3(0f, WallHeight + 0.1f, 0f), new Vector3(28.4f, 0.2f, 20.4f), OfficePalette.Ceiling, t);

@@ -93,11 +93,11 @@ public static class OutdoorBuilder
 
     private static void Ground(SceneKit kit, Transform t)
     {
-        kit.Solid("Lawn", new Vector3(0f, -0.1f, 0f), new Vector3(MaxX - MinX + 0.4f, 0.2f, MaxZ - MinZ + 0.4f), OutdoorPalette.Grass, t, "noise");
+        kit.Solid("Lawn", new Vector3(0f, -0.1f, 0f), new Vector3(MaxX - MinX + 0.4f, 0.2f, MaxZ - MinZ + 0.4f), OutdoorPalette.Grass, t);
         // Meadow beyond the fence on every side, down where no one walks.
         kit.Decor("Meadow", PrimitiveShape.Box, new Vector3(0f, -0.3f, 0f), new Vector3(120f, 0.1f, 120f), OutdoorPalette.Pitch, t, "grass");
-        kit.Decor("Garden Path", PrimitiveShape.Box, new Vector3(0f, 0.005f, 5f), new Vector3(1.6f, 0.01f, 15.6f), OutdoorPalette.Path, t, "noise");
-        kit.Decor("Cross Path", PrimitiveShape.Box, new Vector3(0f, 0.006f, -2.5f), new Vector3(32f, 0.01f, 1.4f), OutdoorPalette.Path, t, "noise");
+        kit.Decor("Garden Path", PrimitiveShape.Box, new Vector3(0f, 0.005f, 5f), new Vector3(1.6f, 0.01f, 15.6f), OutdoorPalette.Path, t);
+        kit.Decor("Cross Path", PrimitiveShape.Box, new Vector3(0f, 0.006f, -2.5f), new Vector3(32f, 0.01f, 1.4f), OutdoorPalette.Path, t);
 
         OutdoorKit.Fence(kit, t, "North Fence", new Vector3(MinX, 0f, MinZ), new Vector3(MaxX, 0f, MinZ), OutdoorPalette.Fence);
         OutdoorKit.Fence(kit, t, "West Fence", new Vector3(MinX, 0f, MinZ), new Vector3(MinX, 0f, MaxZ), OutdoorPalette.Fence);
