@@ -51,13 +51,10 @@ public static class OfficeAreas
             {
                 Desk(kit, t, $"Desk {n}", new Vector3(x, 0f, z));
                 var seat = new Vector3(x, 0f, z + 0.85f);
+                Furniture.Chair(kit, t, $"Desk Chair {n}", seat, OfficePalette.Chair);
                 if (n is 0 or 2 or 4 or 5)
                 {
                     seats.Add(seat);
-                }
-                else
-                {
-                    Furniture.Chair(kit, t, $"Desk Chair {n}", seat, OfficePalette.Chair);
                 }
 
                 spots.Add(new Vector3(x + 0.55f, 0.74f, z + 0.1f));
