@@ -19,5 +19,6 @@ public static class ClassWideValues
         Player.PlayerDetection.instance = null;
         Characters.Granny.instance = null;
         Characters.GrannyHitRandomSound.instance = null;
+        Scenes.Selection.RunLooks.Reset();
     }
 }
