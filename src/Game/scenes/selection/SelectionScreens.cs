@@ -144,7 +144,7 @@ public static class SelectionScreens
     {
         var colors = RunLooks.AccessoryColors;
         var column = UiKit.Panel(content, "Accessory Colours", new Vector2(0f, 0.5f), new Vector2(300f, -60f), new Vector2(150f, 110f + (colors.Length * 96f)), UiKit.PanelColor, 0.3f, new Vector2(0f, 0.5f));
-        UiKit.Label(column.Transform, "Accessory Colours Title", "Hat", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(150f, 60f), 40f, pivot: new Vector2(0.5f, 0f));
+        UiKit.Label(column.Transform, "Accessory Colours Title", "Colour", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(150f, 60f), 40f, pivot: new Vector2(0.5f, 0f));
         var swatches = new Image[colors.Length];
         for (var i = 0; i < colors.Length; i++)
         {

@@ -48,7 +48,7 @@ public static class SelectionStage
     /// <summary>The grannies, each with the accessories of every cat in the run's accessory material, further off so she shows whole.</summary>
     public static Parts Grannies(SceneKit kit, Transform camera, Material accessories)
     {
-        var (holder, player) = Stage(kit, "Granny Stage", camera, new Vector3(80f, 0f, 60f), plinth: 0.14f, eye: new Vector3(0f, 1.25f, -3.7f), target: new Vector3(0f, 1.02f, 0f));
+        var (holder, player) = Stage(kit, "Granny Stage", camera, new Vector3(80f, 0f, 60f), plinth: 0.14f, eye: new Vector3(0f, 1.3f, -4.3f), target: new Vector3(0f, 1.08f, 0f));
         Color[][] sparkles = [[Palette.Purple, Palette.Pink, Color.White], [Palette.Green, Palette.Teal, Color.White], [Palette.Red, Palette.Yellow, Color.White]];
         Color[] lights = [Color.FromBytes(220, 190, 255), Color.FromBytes(180, 240, 210), Color.FromBytes(255, 200, 180)];
         var models = new GameObject[GrannyLooks.Count];
