@@ -3,6 +3,7 @@ using Tumblewick.Engine.Rendering;
 using Tumblewick.Engine.Storage;
 using Tumblewick.Game.Characters;
 using Tumblewick.Game.Game;
+using Tumblewick.Game.Player;
 using Tumblewick.Game.Scenes.Cat;
 using Tumblewick.Game.Scenes.Selection;
 using Tumblewick.Game.Tests.Flow;
@@ -94,6 +95,26 @@ public sealed class SelectionFlowTests
 
         Assert.NotNull(Granny.instance!.Transform.Find("Body/Head/Head Top/Bun"));
         Assert.Empty(run.Host.LogLines.Errors);
+    }
+
+    [Theory]
+    [InlineData("Cats Button", "Cat Selection Close")]
+    [InlineData("Grannies Button", "Granny Selection Close")]
+    public void The_bot_closes_a_character_screen_left_open_and_goes_on_into_play(string open, string close)
+    {
+        var run = FlowHost.Start(GameScenes.MainMenu);
+        run.Click("Network Panel OK");
+        run.Click(open);
+        var pilot = new MenuPilot();
+        var end = run.Host.Time.UnscaledTimeSinceStart + 20;
+        while (run.Scene != GameScenes.Home && run.Host.Time.UnscaledTimeSinceStart < end)
+        {
+            pilot.Drive(run.Loop);
+            run.Host.Frame();
+        }
+
+        Assert.Equal(GameScenes.Home, run.Scene);
+        Assert.Equal([close, "Play Button"], pilot.Pressed);
     }
 
     private static int[] Active(List<GameObject> objects) => [.. objects.Select((o, i) => (o, i)).Where(p => p.o.ActiveSelf).Select(p => p.i)];
