@@ -63,7 +63,7 @@ public static class GrannyLooks
                     kit.Shape(x < 0f ? "Puff Left" : "Puff Right", PrimitiveShape.Sphere, new Vector3(x, -0.1f, 0.02f), new Vector3(0.12f, 0.14f, 0.14f), look.Hair, rig.HeadTop);
                 }
 
-                kit.Shape("Shawl", PrimitiveShape.Box, new Vector3(0f, 0.33f * look.Height, 0f), new Vector3(0.44f * look.Height, 0.1f, 0.3f * look.Height), Color.FromBytes(250, 226, 150), rig.Body);
+                kit.Shape("Shawl", PrimitiveShape.Sphere, new Vector3(0f, 0.33f * look.Height, 0f), new Vector3(0.42f * look.Height, 0.16f, 0.32f * look.Height), Color.FromBytes(250, 226, 150), rig.Body);
                 kit.Shape("Shawl Knot", PrimitiveShape.Sphere, new Vector3(0f, 0.29f * look.Height, -0.15f * look.Height), new Vector3(0.07f), Color.FromBytes(240, 200, 110), rig.Body);
                 break;
         }
