@@ -4,6 +4,7 @@ using Tumblewick.Game.Scenes;
 using Tumblewick.Game.Scenes.Home;
 using Tumblewick.Game.Scenes.Levels;
 using Tumblewick.Game.Scenes.Menu;
+using Tumblewick.Game.Scenes.SetPieces;
 using Tumblewick.Game.Scenes.Splash;
 
 namespace Tumblewick.Game;
@@ -21,6 +22,7 @@ public static class Boot
         MainMenuScene.Register(loop.Scenes);
         HouseTourScene.Register(loop.Scenes);
         HomeLevelScene.Register(loop.Scenes);
+        SetPieceViewsScene.Register(loop.Scenes);
         LevelTemplates.Register(loop.Resources);
     }
 }

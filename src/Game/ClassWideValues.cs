@@ -14,11 +14,14 @@ public static class ClassWideValues
         Game.GameManager.Victory = false;
         Services.Ads_Manager.instance = null;
         Services.Ads_Manager.NotifyReward = null;
+        Services.RemoteConfigurationSetting.instance = null;
         Items.Item.ItemPicked = false;
         Items.SpecialEffect.offerCounter = Items.SpecialEffect.FirstMessagePage;
         Player.PlayerDetection.instance = null;
         Characters.Granny.instance = null;
         Characters.GrannyHitRandomSound.instance = null;
         Scenes.Selection.RunLooks.Reset();
+        Characters.Baby.instance = null;
+        Minigames.Football.instance = null;
     }
 }

@@ -3,7 +3,7 @@ using static Tumblewick.Desktop.Audio.Waveform;
 namespace Tumblewick.Desktop.Audio;
 
 /// <summary>Every sound the game makes, as a short table of voices: no sound files ship.</summary>
-public static class SynthRecipes
+public static partial class SynthRecipes
 {
     public static readonly IReadOnlyDictionary<string, (float Length, SynthVoice[] Voices)> All =
         new Dictionary<string, (float, SynthVoice[])>(StringComparer.OrdinalIgnoreCase)
@@ -22,6 +22,9 @@ public static class SynthRecipes
             ["buzz"] = (0.6f, [new(Saw, 210, 230, 0, 0.58f, 0.6f) { Attack = 0.05f, Decay = 1.5f, VibratoHz = 9, VibratoDepth = 0.06f, CutoffHz = 1800 }]),
             ["fire"] = (0.7f, [new(Noise, 0, 0, 0, 0.68f) { Attack = 0.05f, Decay = 2, CutoffHz = 1200, CutoffEndHz = 500 }]),
             ["music"] = (8f, Music()),
+            ["musicbox-lullaby"] = (6f, Lullaby()),
+            ["musicbox-waltz"] = (6f, Waltz()),
+            ["musicbox-march"] = (4f, March()),
             ["alarm"] = (1.6f, Alarm()),
             ["airhorn"] = (0.9f, [new(Saw, 311, 300, 0, 0.88f, 0.6f) { Attack = 0.02f, Decay = 0.6f, CutoffHz = 3000 }, new(Saw, 392, 380, 0, 0.88f, 0.5f) { Attack = 0.02f, Decay = 0.6f, CutoffHz = 3000 }, new(Saw, 466, 452, 0, 0.88f, 0.4f) { Attack = 0.02f, Decay = 0.6f, CutoffHz = 3000 }]),
             ["laser"] = (0.4f, [new(Square, 2400, 300, 0, 0.38f, 0.5f) { Decay = 3, CutoffHz = 5000 }, new(Sine, 1200, 150, 0, 0.38f, 0.5f) { Decay = 3 }]),

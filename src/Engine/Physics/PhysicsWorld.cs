@@ -33,7 +33,9 @@ public sealed partial class PhysicsWorld : ISceneSystem
     {
         _scene = scene;
         Layers = PhysicsLayers.Of(scene.Loop);
-        _world = new World();
+        // The regular solver's contact order is not the same from one process to the next, so
+        // one seed could play two different games once props pile up against a moving body.
+        _world = new World { SolveMode = SolveMode.Deterministic };
         _contacts = new ContactTracker(this);
         _world.BroadPhaseFilter = _contacts;
         _world.NarrowPhaseFilter = _contacts;

@@ -78,12 +78,7 @@ public sealed partial class Granny
     }
 
     /// <summary>One query for a walkable point near her; what it reports is used whether or not it found one.</summary>
-    private Vector3 RandomNavmeshPoints()
-    {
-        var around = (Rng.InsideUnitSphere() * runawayDistance) + Transform.Position;
-        NavMesh.Of(GameObject.Scene).SamplePosition(around, out var hit, runawayDistance, NavMesh.AllAreas);
-        return hit.Position;
-    }
+    private Vector3 RandomNavmeshPoints() => WanderSteps.RandomNavmeshPoint(Transform, Rng, runawayDistance);
 
     /// <summary>Starts her turn toward a point; the agent steers the rest of the walk.</summary>
     private void Direction_Manager(Vector3 whereTolook) => TurnToward(whereTolook, lookingSpeed * Time.DeltaTime);
@@ -96,17 +91,5 @@ public sealed partial class Granny
         }
     }
 
-    private void TurnToward(Vector3 point, float fraction)
-    {
-        var d = point - Transform.Position;
-        d.Y = 0f;
-        // Straight above or below her there is no way to face; turning to a default facing would
-        // spin her for nothing.
-        if (d.LengthSquared() < 1e-12f)
-        {
-            return;
-        }
-
-        Transform.Rotation = MathX.Slerp(Transform.Rotation, MathX.LookRotation(d, Vector3.UnitY), fraction);
-    }
+    private void TurnToward(Vector3 point, float fraction) => WanderSteps.TurnToward(Transform, point, fraction);
 }

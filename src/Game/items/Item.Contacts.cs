@@ -51,6 +51,12 @@ public sealed partial class Item
         PlaySound(BreakSound);
     }
 
+    /// <summary>
+    /// Its flight ended on a contact of this very frame. Whoever else is told of that contact may
+    /// hear of it after the prop has already cleared its <see cref="attack"/> flag.
+    /// </summary>
+    public bool FlightEndedThisFrame => _landedFrame == Time.FrameCount;
+
     public void HideItem() => HideWithPieces();
 
     public void DisableObjectPieces() => HideWithPieces();
@@ -125,6 +131,7 @@ public sealed partial class Item
     /// <summary>The flight ends: the prop rests among the level's props again and falls.</summary>
     private void Land()
     {
+        _landedFrame = Time.FrameCount;
         GameObject.Layer = PhysicsLayers.GroundedItem;
         ItemPicked = false;
         if (TryGetBody(out var body))

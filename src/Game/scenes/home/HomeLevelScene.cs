@@ -9,6 +9,7 @@ using Tumblewick.Game.Scenes.Kit;
 using Tumblewick.Game.Scenes.Levels;
 using Tumblewick.Game.Scenes.Props;
 using Tumblewick.Game.Scenes.Selection;
+using Tumblewick.Game.Scenes.SetPieces;
 
 namespace Tumblewick.Game.Scenes.Home;
 
@@ -25,12 +26,13 @@ public static class HomeLevelScene
     public static void Build(Scene scene)
     {
         ServicesSetup.Ensure(scene);
+        Services.ServiceObjects.AddRemoteConfiguration(scene);
         var kit = new SceneKit(scene);
         var layout = HouseBuilder.Build(kit);
         HouseBuilder.LightIndoors(scene);
 
         var quest = scene.Loop.Prefs.GetInt(SavedKeys.Quest);
-        var manager = scene.CreateObject("Game Manager").AddComponent(new GameManager { isgamePlay = true, totalHit = 500f, TotalTargets = HomeQuests.Targets(quest) });
+        var manager = scene.CreateObject("Game Manager").AddComponent(new GameManager { isgamePlay = true, totalHit = HitMilestones.Capacity, TotalTargets = HomeQuests.Targets(quest) });
         CatMotor? motor = null;
         var hud = GameHud.Build(scene, manager, paused =>
         {
@@ -45,6 +47,7 @@ public static class HomeLevelScene
         manager.EnvVideoPickups = scene.CreateObject("Env Video Pickups");
 
         HomeProps.Place(kit, layout);
+        HouseSetPieces.Place(kit, hud.Hud.Transform);
         var granny = GrannySetup.Build(kit, layout, manager);
         SkillPickUps.Gun(kit, new Vector3(9.5f, 0f, 6.8f));
         SkillPickUps.Punch(kit, new Vector3(4f, 0f, -1.6f));
@@ -66,7 +69,10 @@ public static class HomeLevelScene
             greenBall = ShotTemplates.Green,
             blueBall = ShotTemplates.Blue,
         });
-        PlayerHud.Build(hud.Hud.Transform, detection, cat.Motor);
+        PlayerHud.Build(hud.Hud.Transform, detection, cat.Motor, granny.Transform);
+        var toast = Toast.Build(hud.Hud.Transform, "Notice");
+        hud.Hud.GameObject.AddComponent(new SkillKeyHint { Cat = detection, Toast = toast });
+        scene.CreateObject("Hit Milestones").AddComponent(new HitMilestones { Manager = manager, Toast = toast });
         RewardProps.Build(kit, detection, cat.HoldPoint);
         ActionTablePanel.Build(scene, detection, tableOut =>
         {
