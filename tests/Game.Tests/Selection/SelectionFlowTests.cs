@@ -94,6 +94,7 @@ public sealed class SelectionFlowTests
         run.Host.Frame();
 
         Assert.NotNull(Granny.instance!.Transform.Find("Body/Head/Head Top/Bun"));
+        Assert.True(run.Host.LogLines.Contains($"The saved granny {saved} is not one"));
         Assert.Empty(run.Host.LogLines.Errors);
     }
 

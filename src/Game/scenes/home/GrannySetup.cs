@@ -35,7 +35,13 @@ public static class GrannySetup
         go.Transform.Position = layout.BoardSpot;
         go.Transform.LookAt(layout.BoardFace with { Y = 0f });
         // The chosen granny reaches play through the saved key: the level dresses her as she was chosen.
-        var (rig, animator) = Figures.Figures.GrannyFigure(kit, go, scene.Loop.Prefs.GetInt(SavedKeys.PlayerGranny));
+        var chosen = scene.Loop.Prefs.GetInt(SavedKeys.PlayerGranny);
+        if (GrannyLooks.Clamp(chosen) != chosen)
+        {
+            scene.Loop.Log.Warn($"The saved granny {chosen} is not one of the {GrannyLooks.Count}; the first one plays");
+        }
+
+        var (rig, animator) = Figures.Figures.GrannyFigure(kit, go, chosen);
         go.AddComponent(new CapsuleCollider { Radius = 0.3f, Height = 1.6f, Center = new Vector3(0f, 0.8f, 0f) });
         go.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         go.AddComponent(new NavMeshAgent { StoppingDistance = 0.2f, AngularSpeed = 360f, Acceleration = 6f });
