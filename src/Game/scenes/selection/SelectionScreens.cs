@@ -83,9 +83,10 @@ public static class SelectionScreens
     {
         var screen = UiKit.Element(canvas, name, Vector2.Zero, Vector2.Zero, new Vector2(1920f, 1080f), Vector2.Zero);
         screen.GetComponent<RectTransform>()!.Stretch();
-        screen.AddComponent(new Animator { Enabled = false });
+        var animator = screen.AddComponent(new Animator { Enabled = false });
         var content = UiKit.Element(screen.Transform, name + " Content", Vector2.Zero, Vector2.Zero, new Vector2(1920f, 1080f), Vector2.Zero);
         content.GetComponent<RectTransform>()!.Stretch();
+        content.AddComponent(new SlideInWithAnimator { Animator = animator });
         content.SetActive(false);
         var heading = UiKit.Label(content.Transform, name + " Title", "<b>" + title + "</b>", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(1100f, 120f), 92f, TextAlignment.Center, UiKit.Gold, new Vector2(0.5f, 0f));
         heading.Bold = true;
