@@ -50,6 +50,7 @@ public sealed class SelectionFlowTests
         run.Click("Play Button");
         run.Advance(4.5);
         Assert.Equal(GameScenes.Home, run.Scene);
+        Assert.Empty(run.Host.LogLines.Errors);
 
         // The same two materials, still wearing what the menu gave them.
         Assert.Same(fur, GameManager.instance!.catMat);
@@ -60,6 +61,13 @@ public sealed class SelectionFlowTests
         Assert.Same(accessories, granny.Assessories[2].GetComponent<MeshRenderer>()!.Material);
         Assert.Equal(RunLooks.AccessoryColors[3], accessories.Color);
         Assert.NotNull(granny.Transform.Find("Body/Head/Head Top/Curl 0"));
+
+        // Home again: the menu marks the colour she still wears.
+        GameManager.instance.Home();
+        run.Advance(4.5);
+        Assert.Equal(GameScenes.MainMenu, run.Scene);
+        Assert.Equal("Accessory 3", run.Host.ActiveScene.AllObjects().First(o => o.Name == "Flare").Transform.Parent?.GameObject.Name);
+        Assert.Same(accessories, RunLooks.AssMat);
         Assert.Empty(run.Host.LogLines.Errors);
     }
 

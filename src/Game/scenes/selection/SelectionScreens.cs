@@ -140,7 +140,7 @@ public static class SelectionScreens
         selection.selectButton = select.GameObject;
     }
 
-    /// <summary>The accessory colours in a column on the left, with the highlight on the first until another is picked.</summary>
+    /// <summary>The accessory colours in a column on the left, with the highlight on the one she wears.</summary>
     private static void Swatches(Transform content, GrannySelection selection)
     {
         var colors = RunLooks.AccessoryColors;
@@ -154,7 +154,9 @@ public static class SelectionScreens
             swatches[i].GameObject.AddComponent<Button>().OnClick.AddListener(() => selection.ChangeColor(col));
         }
 
-        var flare = UiKit.Icon(swatches[0].Transform, "check", new Vector2(0.5f, 0.5f), Vector2.Zero, 56f, Color.White);
+        // The colour outlives the scene, so a menu loaded again marks the swatch she still wears.
+        var worn = Math.Max(0, Array.IndexOf(colors, RunLooks.AssMat.Color));
+        var flare = UiKit.Icon(swatches[worn].Transform, "check", new Vector2(0.5f, 0.5f), Vector2.Zero, 56f, Color.White);
         flare.GameObject.Name = "Flare";
         selection.assCol = swatches;
         selection.Flare = flare.RectTransform;
