@@ -22,7 +22,12 @@ public sealed class SelectionFlowTests
         run.Click("Cats Button");
         Assert.False(run.Shown("Home Screen"));
         Assert.True(run.Shown("Cat Model 0"));
-        run.Advance(5 * 0.7);
+
+        // The first showing shows each cat in its own fur.
+        run.Advance(0.75);
+        Assert.True(run.Shown("Cat Model 1") && !run.Shown("Cat Model 0"));
+        Assert.Equal(CatSkins.Textures[CatBreeds.All[1].Fur], run.Loop.Find("Cat Model 1")!.GetComponentInChildren<MeshRenderer>()!.Material.Texture);
+        run.Advance(4 * 0.7);
         Assert.True(run.Shown("Cat Selection Content"));
         Assert.True(run.Shown("Cat Model 0"));
         run.Click("Cat Button 2");

@@ -39,7 +39,10 @@ public static class SelectionScreens
         var catMat = RunLooks.CatMat(kit.Scene.Loop.Prefs);
         // The menu's fur choice, where it has one, works on the same material.
         manager.catMat ??= catMat;
-        var stage = SelectionStage.Cats(kit, camera, catMat);
+        // The cats on stage wear their own fur, so the first showing shows each as it is; the
+        // run's cat material takes the look of whichever one browsing shows.
+        Material[] furs = [.. CatBreeds.All.Select((_, i) => CatBreeds.Fur(i))];
+        var stage = SelectionStage.Cats(kit, camera, furs);
         var (screen, content) = Screen(canvas, "Cat Selection", "Choose your cat", manager);
         var selection = screen.AddComponent(new PlayerSelection
         {
@@ -47,7 +50,7 @@ public static class SelectionScreens
             ObjectHolder = stage.Holder,
             player = stage.Player,
             CatMat = catMat,
-            totalMaterials = [.. CatBreeds.All.Select((_, i) => CatBreeds.Fur(i))],
+            totalMaterials = furs,
             CatModels = stage.Models,
             allParticles = stage.Effects,
         });

@@ -21,8 +21,8 @@ public static class SelectionStage
     private static readonly Color Curtain = Color.FromBytes(64, 40, 88);
     private static readonly Color Rug = Color.FromBytes(90, 60, 120);
 
-    /// <summary>The cats, all in the run's cat material, on a raised turntable close to the camera.</summary>
-    public static Parts Cats(SceneKit kit, Transform camera, Material catMat)
+    /// <summary>The cats, each in its own fur (<paramref name="furs"/>, in cat order), on a raised turntable close to the camera.</summary>
+    public static Parts Cats(SceneKit kit, Transform camera, Material[] furs)
     {
         var (holder, player) = Stage(kit, "Cat Stage", camera, new Vector3(60f, 0f, 60f), plinth: 0.35f, eye: new Vector3(0f, 1.05f, -2.3f), target: new Vector3(0f, 0.88f, 0f));
         var breeds = CatBreeds.All;
@@ -32,7 +32,7 @@ public static class SelectionStage
         {
             var breed = breeds[i];
             var model = kit.Scene.CreateObject("Cat Model " + i, player.Transform);
-            var cat = CatFigure.Build(kit, breed.Name, Vector3.Zero, 0f, catMat, 1.5f, breed.Shape);
+            var cat = CatFigure.Build(kit, breed.Name, Vector3.Zero, 0f, furs[i], 1.5f, breed.Shape);
             cat.Transform.SetParent(model.Transform, keepWorldPose: false);
             cat.Transform.LocalPosition = Vector3.Zero;
             cat.Transform.LocalRotation = Quaternion.Identity;
