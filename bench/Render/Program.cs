@@ -17,7 +17,8 @@ namespace Tumblewick.Bench.Render;
 /// the renderer and as a bare replay of the same draws. Run each mode in its own process:
 ///   dotnet run -c Release --project bench/Render -- MODE [SECONDS]
 /// MODE: renderer | renderer-static | bare | bare-instanced | house | house-bare | house-ratio | autoplay
-/// (autoplay: the bot plays the house headless; SECONDS of simulated play are measured after ten of warm-up)
+/// (autoplay: the bot plays the house headless; SECONDS of simulated play are measured after ten of warm-up;
+/// house-shots FOLDER: pictures from fixed spots of the path, to compare two builds for holes)
 /// The house modes take whole laps of the path instead of seconds (default 1), so both draw the
 /// same frames; house-ratio runs the two in turn, frame by frame, for a ratio that a busy machine
 /// skews least.
@@ -27,7 +28,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var mode = args.Length > 0 ? args[0] : "renderer";
-        var seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 10.0;
+        var seconds = args.Length > 1 && double.TryParse(args[1], CultureInfo.InvariantCulture, out var given) ? given : 10.0;
         if (mode == "autoplay")
         {
             return AutoplayBench.Run(seconds);
@@ -55,6 +56,10 @@ public static class Program
             case "house-bare":
                 allocated = HouseBench.RunBare(Math.Max(1, (int)(args.Length > 1 ? seconds : 1)), stats);
                 break;
+            case "house-shots":
+                HouseShots.Run(args.Length > 1 ? args[1] : "house-shots");
+                Raylib.CloseWindow();
+                return 0;
             case "house-ratio":
                 var bare = new FrameStats { WarmupFrames = stats.WarmupFrames };
                 HouseBench.RunRatio(Math.Max(1, (int)(args.Length > 1 ? seconds : 1)), stats, bare);

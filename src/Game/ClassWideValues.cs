@@ -14,6 +14,7 @@ public static class ClassWideValues
         Game.GameManager.Victory = false;
         Services.Ads_Manager.instance = null;
         Services.Ads_Manager.NotifyReward = null;
+        Services.RemoteConfigurationSetting.instance = null;
         Items.Item.ItemPicked = false;
         Items.SpecialEffect.offerCounter = Items.SpecialEffect.FirstMessagePage;
         Player.PlayerDetection.instance = null;

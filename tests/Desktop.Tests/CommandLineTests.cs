@@ -16,7 +16,7 @@ public sealed class CommandLineTests
         Assert.Null(o.Scene);
         Assert.False(o.Headless);
         Assert.Null(o.Seconds);
-        Assert.Equal(1, o.Seed);
+        Assert.Null(o.Seed);
         Assert.Null(o.ScreenshotPath);
     }
 

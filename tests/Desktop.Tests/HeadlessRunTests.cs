@@ -26,12 +26,13 @@ public sealed class HeadlessRunTests : IDisposable
     {
         using var output = new StringWriter();
 
-        var code = HeadlessRun.Run(new LaunchOptions { Headless = true, Seconds = 1.5, DataDir = _dataDir }, output);
+        var code = HeadlessRun.Run(new LaunchOptions { Headless = true, Seconds = 1.5, DataDir = _dataDir, Seed = 5 }, output);
 
         Assert.Equal(0, code);
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         var line = Assert.Single(lines);
-        Assert.Matches(@"^headless run: 90 frames, 1\.50 s simulated, \d+\.\d\d s wall\s*$", line);
+        Assert.Matches(@"^headless run: 90 frames, 1\.50 s simulated, \d+\.\d\d s wall; hits 0, coins 0, keys 0, quest 0, seed 5, 0 errors\s*$", line);
+        Assert.Contains("Random seed 5 (replay with --seed 5)", File.ReadAllText(Path.Combine(_dataDir, GameSession.LogFileName)), StringComparison.Ordinal);
         Assert.True(File.Exists(Path.Combine(_dataDir, GameSession.LogFileName)));
     }
 

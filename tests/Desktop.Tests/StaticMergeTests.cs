@@ -99,7 +99,8 @@ public sealed class StaticMergeTests
 
     [Theory]
     [InlineData(PrimitiveShape.Sphere, 2f, 0)]
-    [InlineData(PrimitiveShape.Sphere, 0.5f, 1)]
+    [InlineData(PrimitiveShape.Sphere, 0.5f, 0)]
+    [InlineData(PrimitiveShape.Sphere, 0.2f, 1)]
     [InlineData(PrimitiveShape.Sphere, 0.1f, 2)]
     [InlineData(PrimitiveShape.Cylinder, 0.1f, 2)]
     [InlineData(PrimitiveShape.Box, 0.1f, 0)]

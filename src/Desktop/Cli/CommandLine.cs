@@ -15,7 +15,7 @@ public static class CommandLine
     {
         var scene = new Option<string?>("--scene") { Description = "Open this scene instead of the first one", HelpName = "NAME" };
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep saved preferences and logs in DIR", HelpName = "DIR" };
-        var seed = new Option<int>("--seed") { Description = "Seed of the game's random numbers", HelpName = "N", DefaultValueFactory = _ => 1 };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers (default: from the clock; the log names it)", HelpName = "N" };
         var offline = new Option<bool>("--offline") { Description = "Behave as if there were no network" };
         var headless = new Option<bool>("--headless") { Description = "Run the game without a window (needs --seconds)" };
         var seconds = new Option<double?>("--seconds") { Description = "Close after S seconds of game time", HelpName = "S" };

@@ -8,7 +8,8 @@ public sealed record LaunchOptions
 
     public string? DataDir { get; init; }
 
-    public int Seed { get; init; } = 1;
+    /// <summary>The seed of the game's random numbers; null takes one from the clock.</summary>
+    public int? Seed { get; init; }
 
     public bool Offline { get; init; }
 

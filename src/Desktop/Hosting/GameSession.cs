@@ -17,16 +17,24 @@ public sealed class GameSession : IDisposable
 
     private readonly FileLogSink _fileLog;
 
-    private GameSession(GameLoop loop, FileLogSink fileLog, string dataDir)
+    private GameSession(GameLoop loop, FileLogSink fileLog, string dataDir, int seed, LogCounter counter)
     {
         Loop = loop;
         _fileLog = fileLog;
         DataDir = dataDir;
+        Seed = seed;
+        Counter = counter;
     }
 
     public GameLoop Loop { get; }
 
     public string DataDir { get; }
+
+    /// <summary>The seed of this run's random numbers: the one asked for, else one taken from the clock.</summary>
+    public int Seed { get; }
+
+    /// <summary>The warnings and errors logged so far.</summary>
+    public LogCounter Counter { get; }
 
     /// <summary>The names of the game's scenes, for checking --scene before anything is opened.</summary>
     public static IReadOnlyCollection<string> SceneNames()
@@ -50,13 +58,18 @@ public sealed class GameSession : IDisposable
         }
 
         var fileLog = new FileLogSink(Path.Combine(dataDir, LogFileName));
+        var counter = new LogCounter();
+        // Each run draws new numbers unless one is asked for; the log keeps the seed to replay it.
+        var seed = options.Seed ?? (int)(DateTime.UtcNow.Ticks & int.MaxValue);
         var loop = new GameLoop(new GameLoopOptions
         {
             PrefsStore = PrefsFile.InFolder(dataDir),
-            LogSinks = [new ConsoleLogSink(), fileLog],
-            Seed = options.Seed,
+            // The game's own chatter goes to the log file; the console gets what needs a look.
+            LogSinks = [new ConsoleLogSink { MinimumLevel = LogLevel.Warning }, fileLog, counter],
+            Seed = seed,
             Audio = audio,
         });
+        loop.Log.Info($"Random seed {seed} (replay with --seed {seed})");
 
         if (folderProblem is not null)
         {
@@ -64,14 +77,14 @@ public sealed class GameSession : IDisposable
         }
 
         Install(loop);
-        PlatformServices.Install(loop, DesktopPlatform.Create(loop, dataDir, options.Offline));
+        PlatformServices.Install(loop, DesktopPlatform.Create(loop, dataDir, options.Offline, windowed: !options.Headless));
         loop.Scenes.LoadScene(options.Scene ?? FirstScene);
         if (options.Offline)
         {
             loop.Log.Info("Running offline: online services report no network");
         }
 
-        return new GameSession(loop, fileLog, dataDir);
+        return new GameSession(loop, fileLog, dataDir, seed, counter);
     }
 
     /// <summary>The scene a run opens with when no --scene is given.</summary>

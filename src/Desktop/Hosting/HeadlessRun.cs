@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tumblewick.Desktop.Cli;
+using Tumblewick.Engine.Core;
+using Tumblewick.Game.Game;
 
 namespace Tumblewick.Desktop.Hosting;
 
@@ -14,11 +16,12 @@ public static class HeadlessRun
         var seconds = options.Seconds ?? 0;
         var frames = 0;
         double simulated;
+        string play;
         var wall = Stopwatch.StartNew();
         using (var session = GameSession.Start(options, audio: null))
         {
             var loop = session.Loop;
-            var bot = options.Autoplay ? new AutoplayBot(options.Seed) : null;
+            var bot = options.Autoplay ? new AutoplayBot(session.Seed) : null;
             while (loop.Time.UnscaledTimeSinceStart < seconds - 1e-6 && !loop.QuitRequested)
             {
                 bot?.Drive(loop, FrameSeconds);
@@ -27,12 +30,22 @@ public static class HeadlessRun
             }
 
             simulated = loop.Time.UnscaledTimeSinceStart;
+            play = Play(loop, session.Seed, session.Counter.Errors);
         }
 
-        ConsoleText.TryWriteLine(output, Summary(frames, simulated, wall.Elapsed.TotalSeconds));
+        ConsoleText.TryWriteLine(output, Summary(frames, simulated, wall.Elapsed.TotalSeconds) + "; " + play);
         return 0;
     }
 
     public static string Summary(int frames, double simulatedSeconds, double wallSeconds) =>
         string.Create(CultureInfo.InvariantCulture, $"headless run: {frames} frames, {simulatedSeconds:F2} s simulated, {wallSeconds:F2} s wall");
+
+    /// <summary>What the run played, from its saved progress: hits, coins, keys, the quest reached (quests done), and its seed and errors.</summary>
+    public static string Play(GameLoop loop, int seed, int errors)
+    {
+        var prefs = loop.Prefs;
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"hits {prefs.GetFloat(SavedKeys.TeacherHit):0.##}, coins {prefs.GetInt(SavedKeys.CatCoins)}, keys {prefs.GetInt(SavedKeys.CatKeys)}, quest {prefs.GetInt(SavedKeys.Quest)}, seed {seed}, {errors} errors");
+    }
 }

@@ -52,7 +52,7 @@ public static class WindowHost
         var renderer = new SceneRenderer(loop);
         var painter = new UiPainter(loop.Log, fonts);
         var input = new RaylibInput();
-        var bot = options.Autoplay ? new AutoplayBot(options.Seed) : null;
+        var bot = options.Autoplay ? new AutoplayBot(session.Seed) : null;
         var stats = new FrameStats();
         var clock = Stopwatch.StartNew();
         long allocatedAfterWarmup = 0;
@@ -65,7 +65,7 @@ public static class WindowHost
                 var frameStart = clock.Elapsed.TotalMilliseconds;
                 var renderSize = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 loop.ScreenSize = renderSize;
-                loop.NotifyFocus(Raylib.IsWindowFocused());
+                loop.NotifyFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
                 input.Feed(loop, renderSize);
                 if (input.ToggleFullscreenPressed)
                 {
@@ -118,6 +118,7 @@ public static class WindowHost
         finally
         {
             input.Release();
+            input.Dispose();
             session.Dispose();
             audio?.Dispose();
             painter.Dispose();

@@ -12,7 +12,7 @@ namespace Tumblewick.Desktop.Input;
 /// is not passed on); Esc releases it. While captured, the pointer sits at the screen's centre,
 /// under the crosshair, and mouse motion drives the "Mouse X"/"Mouse Y" axes.
 /// </summary>
-internal sealed class RaylibInput
+internal sealed class RaylibInput : IDisposable
 {
     /// <summary>"Mouse X"/"Mouse Y" per pixel of mouse motion; up is positive, as the look axes expect.</summary>
     public const float LookPerPixel = 0.1f;
@@ -29,6 +29,8 @@ internal sealed class RaylibInput
     private bool _skipNextDelta;
     private bool _swallowLeft;
     private bool _escapePressed;
+    private bool _recapture;
+    private readonly X11ClickLatch? _clicks = X11ClickLatch.TryOpen();
 
     public RaylibInput()
     {
@@ -62,13 +64,37 @@ internal sealed class RaylibInput
             input.PointerCaptured = false;
         }
 
-        var leftPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        // A panel or a video over the game frees the pointer for itself; when the last one closes,
+        // looking around resumes as it was.
+        var modal = loop.Events.IsModalOpen;
+        if (modal && _captured)
+        {
+            Release();
+            input.PointerCaptured = false;
+            _recapture = true;
+        }
+        else if (!modal && _recapture)
+        {
+            _recapture = false;
+            if (Raylib.IsWindowFocused())
+            {
+                Capture();
+                input.PointerCaptured = true;
+                _swallowLeft = Raylib.IsMouseButtonDown(MouseButton.Left);
+            }
+        }
+
+        // A click quicker than a frame never shows in the button state; it is replayed as a press and release.
+        var quick = _clicks?.TakeQuickClick() == true && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen()
+            && !Raylib.IsMouseButtonPressed(MouseButton.Left) && !Raylib.IsMouseButtonDown(MouseButton.Left) && !Raylib.IsMouseButtonReleased(MouseButton.Left);
+        var leftPressed = Raylib.IsMouseButtonPressed(MouseButton.Left) || quick;
         var scene = loop.Scenes.ActiveScene;
-        if (!_captured && leftPressed && scene.CapturesPointer && scene.RootObjects.Count > 0 && !loop.Events.IsPointerOverUi(mouse) && Raylib.IsWindowFocused())
+        if (!_captured && !modal && leftPressed && scene.CapturesPointer && scene.RootObjects.Count > 0 && !loop.Events.IsPointerOverUi(mouse) && Raylib.IsWindowFocused())
         {
             Capture();
             input.PointerCaptured = true;
             _swallowLeft = true;
+            quick = false;
         }
 
         if (_swallowLeft && !Raylib.IsMouseButtonDown(MouseButton.Left))
@@ -78,6 +104,11 @@ internal sealed class RaylibInput
 
         input.SetPointerPosition(_captured ? renderSize / 2f : mouse);
         input.SetButton(PointerButton.Left, !_swallowLeft && Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (quick)
+        {
+            input.SetButton(PointerButton.Left, true);
+            input.SetButton(PointerButton.Left, false);
+        }
         input.SetButton(PointerButton.Right, Raylib.IsMouseButtonDown(MouseButton.Right));
         input.SetButton(PointerButton.Middle, Raylib.IsMouseButtonDown(MouseButton.Middle));
         input.AddScroll(Raylib.GetMouseWheelMove());
@@ -120,6 +151,8 @@ internal sealed class RaylibInput
             Raylib.EnableCursor();
         }
     }
+
+    public void Dispose() => _clicks?.Dispose();
 
     private void Capture()
     {

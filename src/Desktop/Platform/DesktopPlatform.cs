@@ -8,9 +8,14 @@ namespace Tumblewick.Desktop.Platform;
 public static class DesktopPlatform
 {
     /// <param name="environment">Where settings that may come from the environment are looked up (the process's own when null).</param>
-    public static PlatformServices Create(GameLoop loop, string dataDir, bool offline, Func<string, string?>? environment = null)
+    /// <param name="windowed">A window is open, so its clipboard can take what the game shares.</param>
+    public static PlatformServices Create(GameLoop loop, string dataDir, bool offline, Func<string, string?>? environment = null, bool windowed = false)
     {
         static string Now() => DateTimeOffset.UtcNow.ToString("O", CultureInfo.InvariantCulture);
+        var inbox = new MainThreadInbox(loop);
+        environment ??= Environment.GetEnvironmentVariable;
+        var addresses = ServiceLinks.Load(dataDir, environment, loop.Log);
+        var clock = new SystemClock();
         return new PlatformServices
         {
             Network = offline ? new FixedReachability(reachable: false) : new SystemReachability(loop),
@@ -20,8 +25,25 @@ public static class DesktopPlatform
             Application = new LoopQuit(loop),
             Mediation = new SimulatedMediation(loop),
             Attribution = JsonLinesAttribution.InFolder(dataDir, loop.Log, Now),
-            Ads = AdSettings.Load(dataDir, environment ?? Environment.GetEnvironmentVariable, loop.Log),
-            Links = LinkSettings.Load(dataDir, environment ?? Environment.GetEnvironmentVariable, loop.Log),
+            Ads = AdSettings.Load(dataDir, environment, loop.Log),
+            Links = LinkSettings.Load(dataDir, environment, loop.Log),
+            ServiceAddresses = addresses,
+            RemoteConfig = new HttpRemoteConfig(inbox, loop.Log, dataDir, addresses.RemoteConfigAddress, offline),
+            Notifications = new DesktopNotifications(loop, inbox, clock, dataDir, Notifier(loop, inbox, offline)),
+            Intents = new DesktopIntents(loop.Log, windowed ? new WindowClipboard() : new NoClipboard()),
+            Clock = clock,
         };
+    }
+
+    // An offline run never touches the message bus; without a session bus, reminders become log lines.
+    private static IDesktopNotifier Notifier(GameLoop loop, MainThreadInbox inbox, bool offline)
+    {
+        if (!offline && DBusNotifier.ForSession(inbox, loop.Log) is { } bus)
+        {
+            return bus;
+        }
+
+        loop.Log.Info(offline ? "Offline: reminders are logged, not shown on the desktop" : "No session bus: reminders are logged, not shown on the desktop");
+        return new LogNotifier(loop.Log);
     }
 }

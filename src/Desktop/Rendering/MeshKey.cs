@@ -12,8 +12,8 @@ internal readonly record struct MeshKey(PrimitiveShape Shape, int CapsuleAspectH
     private const float MinExtent = 1e-4f;
 
     /// <summary>Round shapes at least this wide (metres) get full detail; below the next, the coarsest.</summary>
-    private const float FullDetailSize = 0.9f;
-    private const float CoarseDetailSize = 0.3f;
+    private const float FullDetailSize = 0.3f;
+    private const float CoarseDetailSize = 0.12f;
 
     public static MeshKey Of(MeshRenderer renderer)
     {

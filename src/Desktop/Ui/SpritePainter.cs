@@ -12,9 +12,10 @@ internal static class SpritePainter
 {
     public static readonly string[] Names =
     [
-        "coin", "key", "hit", "hand", "crosshair", "gem", "heart", "star", "lock", "punch", "gun", "video",
+        "coin", "key", "hit", "hand", "crosshair", "crosshair-lock", "crosshair-blocked", "gem", "heart", "star", "lock", "punch", "gun", "video",
         "play", "pause", "home", "retry", "settings", "close", "check", "sound", "sound-off", "arrow-left", "arrow-right", "circle", "ball",
         "briefcase", "tree", "paw",
+        "star-dull",
     ];
 
     private static readonly Vector2[] Scratch = new Vector2[64];
@@ -62,6 +63,10 @@ internal static class SpritePainter
             case "star":
                 Star(c, 48 * u, 20 * u, 5, Mul(new RlColor(255, 210, 50, 255), tint));
                 return true;
+            case "star-dull":
+                Star(c, 48 * u, 20 * u, 5, Mul(new RlColor(70, 76, 104, 255), tint));
+                Star(c, 38 * u, 16 * u, 5, Mul(new RlColor(110, 118, 150, 255), tint));
+                return true;
             case "hand":
             {
                 var skin = Mul(new RlColor(255, 224, 190, 255), tint);
@@ -85,6 +90,21 @@ internal static class SpritePainter
                 Raylib.DrawRectangleRec(Box(c, -46, -3, 22, 6, u), tint);
                 Raylib.DrawRectangleRec(Box(c, 24, -3, 22, 6, u), tint);
                 Raylib.DrawCircleV(c, 4 * u, tint);
+                return true;
+            case "crosshair-lock":
+                // On something the cat can take or hit: the arms close in and the centre fills, so it reads without colour.
+                Raylib.DrawRing(c, 12 * u, 19 * u, 0, 360, 32, tint);
+                Raylib.DrawRectangleRec(Box(c, -4, -40, 8, 26, u), tint);
+                Raylib.DrawRectangleRec(Box(c, -4, 14, 8, 26, u), tint);
+                Raylib.DrawRectangleRec(Box(c, -40, -4, 26, 8, u), tint);
+                Raylib.DrawRectangleRec(Box(c, 14, -4, 26, 8, u), tint);
+                Raylib.DrawCircleV(c, 9 * u, tint);
+                return true;
+            case "crosshair-blocked":
+                // Something in the way of the throw: a cross through the ring.
+                Raylib.DrawRing(c, 14 * u, 19 * u, 0, 360, 32, tint);
+                Raylib.DrawLineEx(c + (new Vector2(-30, -30) * u), c + (new Vector2(30, 30) * u), 7 * u, tint);
+                Raylib.DrawLineEx(c + (new Vector2(30, -30) * u), c + (new Vector2(-30, 30) * u), 7 * u, tint);
                 return true;
             case "circle":
                 Raylib.DrawCircleV(c, 48 * u, tint);

@@ -149,6 +149,9 @@ public sealed class Input
         return Math.Clamp(value, -1f, 1f);
     }
 
+    /// <summary>Uses up this frame's press of <paramref name="key"/>, so no later reader sees it.</summary>
+    internal void Consume(Key key) => _keysPressed[(int)key] = false;
+
     internal void BeginFrame()
     {
         Array.Copy(_keysPressedPending, _keysPressed, _keysPressed.Length);

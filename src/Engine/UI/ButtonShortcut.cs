@@ -6,7 +6,8 @@ namespace Tumblewick.Engine.UI;
 /// <summary>
 /// Presses the button on its object from the keyboard, a gamepad key or, while the pointer is
 /// captured for looking, a left click: the desktop's way of reaching the on-screen controls.
-/// It only fires while the button is shown and can be pressed, exactly as a tap would.
+/// It only fires while the button is shown and can be pressed, exactly as a tap would, and not
+/// while a modal panel it is not part of is open.
 /// </summary>
 public sealed class ButtonShortcut : Behaviour
 {
@@ -25,7 +26,7 @@ public sealed class ButtonShortcut : Behaviour
     {
         // A button that appeared this frame (the throw button right after a pick-up on the same
         // key) waits for the next press, so one key press never fires two buttons.
-        if (Loop.Time.FrameCount <= _shownInFrame || GameObject.GetComponent<Button>() is not { IsActiveAndEnabled: true, Interactable: true } button)
+        if (Loop.Time.FrameCount <= _shownInFrame || GameObject.GetComponent<Button>() is not { IsActiveAndEnabled: true, Interactable: true } button || !Loop.Events.Reaches(GameObject))
         {
             return;
         }

@@ -20,6 +20,7 @@ public sealed class EventSystem
     private readonly List<Canvas> _canvases = [];
     private readonly List<Canvas> _registered = [];
     private readonly List<Button> _hovered = [];
+    private readonly List<Modal> _modals = [];
 
     internal EventSystem(GameLoop loop) => _loop = loop;
 
@@ -29,10 +30,25 @@ public sealed class EventSystem
     /// <summary>Raised for a press that lands on no user-interface element (the engine taps 3D objects from it).</summary>
     public event Action<Vector2>? PressedOutsideUi;
 
-    /// <summary>Every element under <paramref name="screenPoint"/>, topmost first.</summary>
+    /// <summary>The modal panel opened last of those still shown, or null when the game has the input.</summary>
+    public Modal? TopModal => _modals.Count > 0 ? _modals[^1] : null;
+
+    public bool IsModalOpen => _modals.Count > 0;
+
+    /// <summary>Whether input meant for <paramref name="go"/> may reach it: always with no modal open, else only inside the topmost.</summary>
+    public bool Reaches(GameObject go) => TopModal is not { } top || top.Holds(go);
+
+    /// <summary>Every element under <paramref name="screenPoint"/>, topmost first; while a modal is open, only its own.</summary>
     public IReadOnlyList<Graphic> RaycastAll(Vector2 screenPoint)
     {
         _hits.Clear();
+        if (TopModal is { } top)
+        {
+            Collect(top.GameObject, screenPoint);
+            _hits.Reverse();
+            return _hits;
+        }
+
         CollectCanvases();
         foreach (var canvas in _canvases)
         {
@@ -52,6 +68,16 @@ public sealed class EventSystem
     internal void Process()
     {
         var input = _loop.Input;
+        if (TopModal is { } modal && input.GetKeyDown(Key.Escape))
+        {
+            // Esc closes the topmost panel and nothing else: the press is used up here.
+            input.Consume(Key.Escape);
+            if (modal.Dismiss is { IsActiveAndEnabled: true, Interactable: true } dismiss)
+            {
+                dismiss.OnPointerClick(new PointerEventData { PointerId = MousePointerId, Position = input.PointerPosition });
+            }
+        }
+
         UpdateHover(input.PointerPosition);
         ProcessPointer(MousePointerId, input.PointerPosition, input.GetButtonDown(PointerButton.Left), input.GetButton(PointerButton.Left), input.GetButtonUp(PointerButton.Left));
         var touches = input.Touches;
@@ -73,7 +99,7 @@ public sealed class EventSystem
             var hits = RaycastAll(position);
             if (hits.Count == 0)
             {
-                if (PressedOutsideUi is { } outside)
+                if (!IsModalOpen && PressedOutsideUi is { } outside)
                 {
                     foreach (var handler in outside.GetInvocationList().Cast<Action<Vector2>>())
                     {
@@ -214,6 +240,14 @@ public sealed class EventSystem
     }
 
     internal void Unregister(Canvas canvas) => _registered.Remove(canvas);
+
+    internal void Open(Modal modal)
+    {
+        _modals.Remove(modal);
+        _modals.Add(modal);
+    }
+
+    internal void Close(Modal modal) => _modals.Remove(modal);
 
     private void CollectCanvases()
     {

@@ -79,6 +79,9 @@ public sealed partial class Item : Behaviour
             FindObjectOfType<IFootball>()?.EnableGoalKeeper();
         }
 
+        // A flight that reached its aim point without touching anything never ended; taking the
+        // prop again ends it, or it would keep pulling the prop back to that point in the air.
+        attack = false;
         Transform.SetParent(parent, keepWorldPose: true);
         if (TryGetBody(out var body))
         {

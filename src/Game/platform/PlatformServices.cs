@@ -33,6 +33,20 @@ public sealed class PlatformServices
     /// <summary>The privacy policy and the maker's games pages; the defaults unless the host read others.</summary>
     public LinkSettings Links { get; init; } = LinkSettings.Defaults;
 
+    /// <summary>The remote configuration; without a host, one that answers with the defaults.</summary>
+    public IRemoteConfigService RemoteConfig { get; init; } = new MemoryRemoteConfig();
+
+    public INotificationService Notifications { get; init; } = new MemoryNotifications();
+
+    /// <summary>Sharing and the network settings; without a host, nothing takes them.</summary>
+    public IIntents Intents { get; init; } = new OfflineIntents();
+
+    /// <summary>The local time of day; without a host, a clock that stands still at noon.</summary>
+    public ILocalClock Clock { get; init; } = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local));
+
+    /// <summary>The store page, the feedback mailbox and the remote configuration document.</summary>
+    public ServiceLinks ServiceAddresses { get; init; } = ServiceLinks.Defaults;
+
     /// <summary>No network, no motor, events and addresses kept in memory, quit through the loop, simulated videos.</summary>
     public static PlatformServices Offline(GameLoop loop) => new()
     {

@@ -139,6 +139,8 @@ public sealed class VideoOverlay : Behaviour
         Label(close.GameObject, "Close Label", "Close", 40f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 80f), Color.FromBytes(40, 40, 50));
         CloseButton = close.GameObject.AddComponent<Button>();
         CloseButton.OnClick.AddListener(Close);
+        // The video has the pointer and the keys to itself; Esc closes it as the close button does.
+        GameObject.AddComponent(new Modal { Dismiss = CloseButton });
     }
 
     private static Image Panel(GameObject parent, string name, Color color, float roundness)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Input;
 using Tumblewick.Engine.Navigation;
+using Tumblewick.Engine.Rendering;
 using Tumblewick.Game.Characters;
 using Tumblewick.Game.Items;
 using EngineInput = Tumblewick.Engine.Input.Input;
@@ -10,22 +11,31 @@ namespace Tumblewick.Game.Player;
 
 /// <summary>
 /// A bot that plays a gameplay scene through the player's own controls: it walks the house along
-/// the walkable mesh to the nearest collectible or prop, picks the prop up, turns to the granny
-/// and throws. It only writes the engine's input (look and move axes, the E key), before each
-/// frame, so it plays the same headless as in a window.
+/// the walkable mesh to what the quest asks for (gems, keys and chests, the skill pick-ups) or to a
+/// prop, picks the prop up, turns to the granny and throws, punches and shoots her, and runs from
+/// her while she gives chase. It only writes the engine's input (look and move axes, keys), before
+/// each frame, so it plays the same headless as in a window. Its steady frame allocates nothing:
+/// what it may walk to is listed once per load of a scene.
 /// </summary>
-public sealed class Autopilot
+public sealed partial class Autopilot
 {
     private const float ThrowRange = 5.5f;
     private const float GiveUpSeconds = 14f;
+    private const float GivenUpForSeconds = 60f;
+
+    /// <summary>A prop carried this long without a clear throw is thrown away, and the bot goes elsewhere.</summary>
+    private const float HoldGiveUpSeconds = 18f;
+
+    /// <summary>Throws in a row that miss her before the bot looks for another spot to throw from.</summary>
+    private const int MissesBeforeMoving = 3;
 
     private readonly NavMeshPath _path = new();
     private readonly Dictionary<GameObject, float> _givenUp = [];
-    private readonly List<SpecialEffect> _offers = [];
     private Key _held = Key.None;
     private int _holdFrames;
     private GameObject? _goal;
     private float _goalTime;
+    private float _holdTime;
     private Vector3 _lastPosition;
     private float _stuckTime;
     private float _unstickTime;
@@ -33,6 +43,15 @@ public sealed class Autopilot
     private float _cooldown;
     private Scene? _scene;
     private SpecialEffect? _claimed;
+    private float _hitsBeforeThrow;
+    private float _throwCheck;
+    private int _misses;
+    private GameObject? _wanderTo;
+    private float _wanderTime;
+    private int _wanders;
+    private GameObject? _refuge;
+    private float _refugeTime;
+    private bool _running;
     private PlayerDetection? _cat;
     private Granny? _granny;
 
@@ -56,44 +75,59 @@ public sealed class Autopilot
         {
             // A new load: nothing remembered about the old scene's objects still holds.
             _scene = loop.Scenes.ActiveScene;
-            _givenUp.Clear();
-            _goal = null;
+            ForgetScene();
         }
 
+        ScanWhenDue(loop, deltaSeconds);
         _cooldown -= deltaSeconds;
         var eye = cam.Transform.Position;
         var feet = motor.Transform.Position;
         var holding = cat.ispikItem;
         var granny = _granny = _granny is { IsDestroyed: false } && _granny.Loop == loop ? _granny : loop.FindObjectOfType<Granny>();
-        Vector3 look;
-        Vector3 walkTo;
-        float stopAt;
-
         var quest = loop.Prefs.GetInt(Game.SavedKeys.Quest);
-        if (_cooldown <= 0f && ClaimOffer(loop, input))
+        input.SetAxis(EngineInput.Horizontal, 0f);
+        if (_cooldown <= 0f && ClaimOffer(loop, input, quest))
         {
             return true;
+        }
+
+        CountMisses(loop, deltaSeconds);
+        var chased = granny is { FollowPlayer: true };
+        if (chased != _running)
+        {
+            // She runs; so does the cat, for as long as the chase lasts.
+            _running = chased;
+            input.SetKey(Key.LeftShift, chased);
         }
 
         var skillButton = cat.GunBtn is { ActiveInHierarchy: true } ? cat.GunBtn : cat.PunchBtn is { ActiveInHierarchy: true } ? cat.PunchBtn : null;
-        if (skillButton is not null && granny is { IsDestroyed: false })
+        if (skillButton is not null && granny is not null && (_wanderTime <= 0f || chased))
         {
-            // A skill in the paw: walk up to her and use it once she is in the sights.
-            _goal = null;
-            var target = granny.Transform.Position + new Vector3(0f, 1.2f, 0f);
-            var away = Flat(granny.Transform.Position - feet).Length();
-            var next = away > 3f ? NextCorner(loop, feet, granny.Transform.Position) : granny.Transform.Position;
-            Steer(input, motor, eye, away > 6f ? next + new Vector3(0f, eye.Y, 0f) : target, deltaSeconds);
-            input.SetAxis(EngineInput.Vertical, away > 3f ? 1f : 0f);
-            if (_cooldown <= 0f && away < 6f && AimsAt(cam.Transform.Forward, eye, target) && cat.hit.Collider is { } aimed && aimed.CompareTag("Granny"))
-            {
-                Press(input, skillButton == cat.GunBtn ? Key.F : Key.Q);
-            }
-
+            // A skill in the paw is used on her, and most of all when she comes for the cat.
+            UseSkill(loop, input, cat, motor, cam, eye, feet, granny, skillButton == cat.GunBtn ? Key.F : Key.Q, deltaSeconds);
             return true;
         }
 
-        if (holding && granny is { IsDestroyed: false })
+        if (chased)
+        {
+            Flee(loop, input, motor, eye, feet, granny!, deltaSeconds);
+            return true;
+        }
+
+        Vector3 look;
+        Vector3 walkTo;
+        float stopAt;
+        _refuge = null;
+        _holdTime = holding ? _holdTime + deltaSeconds : 0f;
+        if (_wanderTime > 0f && _wanderTo is { IsDestroyed: false } spot)
+        {
+            // Somewhere else to stand: the last spot gave no clear throw.
+            _wanderTime -= deltaSeconds;
+            look = spot.Transform.Position;
+            walkTo = spot.Transform.Position;
+            stopAt = 1.2f;
+        }
+        else if (holding && granny is not null)
         {
             _goal = null;
             look = granny.Transform.Position + new Vector3(0f, 1.2f, 0f);
@@ -105,12 +139,13 @@ public sealed class Autopilot
         {
             look = goal.Transform.Position;
             walkTo = goal.Transform.Position;
-            stopAt = goal.CompareTag("Item") || goal.CompareTag("Ball") ? 1.6f : 0f;
+            stopAt = IsProp(goal) ? 1.6f : 0f;
         }
         else
         {
             input.SetAxis(EngineInput.Vertical, 0f);
             input.SetAxis(EngineInput.LookX, 0.5f);
+            input.SetAxis(EngineInput.LookY, 0f);
             return true;
         }
 
@@ -119,45 +154,199 @@ public sealed class Autopilot
         var heading = distance > stopAt ? NextCorner(loop, feet, walkTo) : walkTo;
         // Far off, look where the path goes; near, at the prop or the granny.
         var near = holding ? distance < ThrowRange + 1f : distance < 4f;
-        var lookAt = near ? look : heading + new Vector3(0f, eye.Y, 0f);
-        Steer(input, motor, eye, lookAt, deltaSeconds);
-
-        var facing = Flat(motor.Transform.Forward);
-        var toHeading = Flat(heading - feet);
-        var aligned = toHeading.LengthSquared() < 1e-4f || Vector3.Dot(Vector3.Normalize(toHeading), Vector3.Normalize(facing)) > 0.6f;
-        input.SetAxis(EngineInput.Vertical, distance > stopAt && aligned ? 1f : 0f);
+        Steer(input, motor, eye, near ? look : heading + new Vector3(0f, eye.Y, 0f), deltaSeconds);
+        Walk(input, motor, feet, heading, distance > stopAt);
         Unstick(input, motor, feet, distance > stopAt, deltaSeconds);
 
-        if (_cooldown <= 0f)
+        if (_cooldown > 0f)
         {
-            // Props only when it came for one: on the way to a gem it walks past them.
-            var wantsProp = _goal is null || _goal.CompareTag("Item") || _goal.CompareTag("Ball");
-            if (!holding && wantsProp && cat.ItemPikBtn is { ActiveInHierarchy: true })
-            {
-                Press(input, Key.E);
-                PickUps++;
-            }
-            else if (!holding && wantsProp && cat.SpecialPikBtn is { ActiveInHierarchy: true })
-            {
-                // One video request, then other props for a while: the reward, if it comes, hands it over.
-                Press(input, Key.E);
-                if (_goal is not null)
-                {
-                    _givenUp[_goal] = loop.Time.TimeSinceStart;
-                    _goal = null;
-                }
-            }
-            else if (holding && granny is not null && cat.ItemThrowBtn is { ActiveInHierarchy: true } && AimsAt(cam.Transform.Forward, eye, look) && Vector3.Distance(eye, look) < ThrowRange && cat.hit.Collider is { } seen && seen.CompareTag("Granny") && ClearFlight(loop, cat, look))
-            {
-                Press(input, Key.E);
-                Throws++;
-            }
+            return true;
+        }
+
+        if (holding && _holdTime > HoldGiveUpSeconds && cat.ItemThrowBtn is { ActiveInHierarchy: true })
+        {
+            // She cannot be reached from here: away with the prop, and off to another spot.
+            Press(input, Key.E);
+            StartWander(loop);
+            return true;
+        }
+
+        // Props only when it came for one: on the way to a gem it walks past them.
+        var wantsProp = _wanderTime <= 0f && (_goal is null || IsProp(_goal));
+        if (!holding && wantsProp && cat.ItemPikBtn is { ActiveInHierarchy: true })
+        {
+            Press(input, Key.E);
+            PickUps++;
+        }
+        else if (!holding && wantsProp && cat.SpecialPikBtn is { ActiveInHierarchy: true })
+        {
+            // One video request, then other props for a while: the reward, if it comes, hands it over.
+            Press(input, Key.E);
+            GiveUpGoal(loop);
+        }
+        else if (holding && granny is not null && cat.ItemThrowBtn is { ActiveInHierarchy: true } && AimsAt(cam.Transform.Forward, eye, look) && Vector3.Distance(eye, look) < ThrowRange && cat.hit.Collider is { } seen && seen.CompareTag("Granny") && ClearFlight(loop, cat, look))
+        {
+            Press(input, Key.E);
+            Throws++;
+            _hitsBeforeThrow = loop.Prefs.GetFloat(Game.SavedKeys.TeacherHit);
+            _throwCheck = 2f;
         }
 
         return true;
     }
 
+    private void ForgetScene()
+    {
+        _givenUp.Clear();
+        _candidates.Clear();
+        _offers.Clear();
+        _sceneTime = 0f;
+        _scans = 0;
+        _goal = null;
+        _wanderTo = null;
+        _wanderTime = 0f;
+        _refuge = null;
+        _claimed = null;
+        _misses = 0;
+        _throwCheck = 0f;
+        _holdTime = 0f;
+    }
+
+    /// <summary>With a skill in the paw: walk up to her and use it once she is in the sights.</summary>
+    private void UseSkill(GameLoop loop, EngineInput input, PlayerDetection cat, CatMotor motor, Camera cam, Vector3 eye, Vector3 feet, Granny granny, Key key, float dt)
+    {
+        _goal = null;
+        var target = granny.Transform.Position + new Vector3(0f, 1.2f, 0f);
+        var away = Flat(granny.Transform.Position - feet).Length();
+        var next = away > 2.5f ? NextCorner(loop, feet, granny.Transform.Position) : granny.Transform.Position;
+        Steer(input, motor, eye, away > 6f ? next + new Vector3(0f, eye.Y, 0f) : target, dt);
+        Walk(input, motor, feet, next, away > 2.5f);
+        Unstick(input, motor, feet, away > 2.5f, dt);
+        _holdTime += dt;
+        if (_cooldown > 0f)
+        {
+            return;
+        }
+
+        if (away < 6f && AimsAt(cam.Transform.Forward, eye, target) && cat.hit.Collider is { } aimed && aimed.CompareTag("Granny"))
+        {
+            Press(input, key);
+            _holdTime = 0f;
+        }
+        else if (_holdTime > HoldGiveUpSeconds * 2f)
+        {
+            // Never in the sights from where it can get: used anyway, so the skill is not stuck in the paw.
+            Press(input, key);
+            _holdTime = 0f;
+        }
+    }
+
+    /// <summary>Runs for the far side of the house while she chases, until the chase ends.</summary>
+    private void Flee(GameLoop loop, EngineInput input, CatMotor motor, Vector3 eye, Vector3 feet, Granny granny, float dt)
+    {
+        _goal = null;
+        _refugeTime -= dt;
+        var her = granny.Transform.Position;
+        if (_refuge is not { IsDestroyed: false } || _refugeTime <= 0f || Flat(_refuge.Transform.Position - feet).Length() < 1f)
+        {
+            // Far from her and not through her: the refuge is chosen again every few seconds as she moves.
+            _refuge = null;
+            _refugeTime = 3f;
+            var best = float.MinValue;
+            for (var i = 0; i < _candidates.Count; i++)
+            {
+                var c = _candidates[i];
+                // A skill pick-up or a chest on the way would open an offer or stop the run.
+                if (c.IsDestroyed || !c.ActiveInHierarchy || !(IsProp(c) || c.CompareTag("Gem") || c.CompareTag("Key")))
+                {
+                    continue;
+                }
+
+                var p = c.Transform.Position;
+                var score = Flat(p - her).Length() - (0.5f * Flat(p - feet).Length());
+                if (Vector3.Dot(Flat(p - feet), Flat(her - feet)) > 0f)
+                {
+                    score -= 4f;
+                }
+
+                if (score > best)
+                {
+                    best = score;
+                    _refuge = c;
+                }
+            }
+        }
+
+        if (_refuge is null)
+        {
+            Walk(input, motor, feet, feet + Flat(feet - her), true);
+            return;
+        }
+
+        var heading = NextCorner(loop, feet, _refuge.Transform.Position);
+        Steer(input, motor, eye, heading + new Vector3(0f, eye.Y, 0f), dt);
+        Walk(input, motor, feet, heading, true);
+        Unstick(input, motor, feet, true, dt);
+    }
+
+    /// <summary>Throws that did not add to her hits: after a few in a row the bot throws from somewhere else.</summary>
+    private void CountMisses(GameLoop loop, float dt)
+    {
+        if (_throwCheck <= 0f)
+        {
+            return;
+        }
+
+        _throwCheck -= dt;
+        if (loop.Prefs.GetFloat(Game.SavedKeys.TeacherHit) > _hitsBeforeThrow)
+        {
+            _throwCheck = 0f;
+            _misses = 0;
+        }
+        else if (_throwCheck <= 0f && ++_misses >= MissesBeforeMoving)
+        {
+            _misses = 0;
+            StartWander(loop);
+        }
+    }
+
+    private void StartWander(GameLoop loop)
+    {
+        _wanderTime = 6f;
+        _wanderTo = null;
+        _holdTime = 0f;
+        if (_candidates.Count == 0)
+        {
+            return;
+        }
+
+        // A different spot each time, spread over the house.
+        _wanders++;
+        for (var tries = 0; tries < _candidates.Count; tries++)
+        {
+            var c = _candidates[((_wanders * 7) + tries) % _candidates.Count];
+            if (!c.IsDestroyed && c.ActiveInHierarchy)
+            {
+                _wanderTo = c;
+                break;
+            }
+        }
+
+        GiveUpGoal(loop);
+    }
+
+    private void GiveUpGoal(GameLoop loop)
+    {
+        if (_goal is not null)
+        {
+            _givenUp[_goal] = loop.Time.TimeSinceStart;
+            _goal = null;
+        }
+    }
+
     private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
+
+    private static bool IsProp(GameObject go) => go.CompareTag("Item") || go.CompareTag("Ball");
 
     /// <summary>The prop leaves from the hold point, below the eye: nothing may stand between it and her.</summary>
     private static bool ClearFlight(GameLoop loop, PlayerDetection cat, Vector3 target)
@@ -188,6 +377,11 @@ public sealed class Autopilot
 
     private void Press(EngineInput input, Key key)
     {
+        if (_held != Key.None)
+        {
+            input.SetKey(_held, false);
+        }
+
         input.SetKey(key, true);
         _held = key;
         _holdFrames = 2;
@@ -223,6 +417,28 @@ public sealed class Autopilot
         input.SetAxis(EngineInput.LookY, Math.Clamp(pitchError, -maxTurn, maxTurn) / motor.LookSensitivity);
     }
 
+    /// <summary>
+    /// Walks toward a point whatever way the cat faces, with the forward and side keys together, so
+    /// it can keep its eyes on the granny while the path leads round a desk.
+    /// </summary>
+    private static void Walk(EngineInput input, CatMotor motor, Vector3 feet, Vector3 toward, bool go)
+    {
+        var to = Flat(toward - feet);
+        var forward = Flat(motor.Transform.Forward);
+        if (!go || to.LengthSquared() < 1e-4f || forward.LengthSquared() < 1e-6f)
+        {
+            input.SetAxis(EngineInput.Vertical, 0f);
+            input.SetAxis(EngineInput.Horizontal, 0f);
+            return;
+        }
+
+        to = Vector3.Normalize(to);
+        forward = Vector3.Normalize(forward);
+        var right = Vector3.Cross(forward, Vector3.UnitY);
+        input.SetAxis(EngineInput.Vertical, Vector3.Dot(to, forward));
+        input.SetAxis(EngineInput.Horizontal, Vector3.Dot(to, right));
+    }
+
     private static float Wrap(float degrees)
     {
         degrees %= 360f;
@@ -248,99 +464,6 @@ public sealed class Autopilot
         return to;
     }
 
-    /// <summary>The nearest thing worth walking to: something to collect, else a prop to throw.</summary>
-    private GameObject? ChooseGoal(GameLoop loop, Vector3 from, int quest)
-    {
-        if (_goal is { IsDestroyed: false, ActiveInHierarchy: true } current && _goalTime < GiveUpSeconds && IsWanted(current, quest))
-        {
-            return current;
-        }
-
-        if (_goal is not null && _goalTime >= GiveUpSeconds)
-        {
-            _givenUp[_goal] = loop.Time.TimeSinceStart;
-        }
-
-        _goal = null;
-        _goalTime = 0f;
-        var best = float.MaxValue;
-        var scenes = loop.Scenes.LoadedScenes;
-        for (var s = 0; s < scenes.Count; s++)
-        {
-            foreach (var go in scenes[s].AllObjects())
-            {
-                if (!go.ActiveInHierarchy || !IsWanted(go, quest) || (_givenUp.TryGetValue(go, out var when) && loop.Time.TimeSinceStart - when < 60f))
-                {
-                    continue;
-                }
-
-                // Collectibles and what the quest asks for come first: a gem across the house beats a prop at hand.
-                var d = Flat(go.Transform.Position - from).Length() * Weight(go, quest);
-                if (d < best)
-                {
-                    best = d;
-                    _goal = go;
-                }
-            }
-        }
-
-        return _goal;
-    }
-
-    private static float Weight(GameObject go, int quest)
-    {
-        if (go.CompareTag("Item") || go.CompareTag("Ball"))
-        {
-            return quest == 3 && go.GetComponent<Item>() is { ItemPieces: not null } ? 0.3f : 1f;
-        }
-
-        return 0.1f;
-    }
-
-    /// <summary>
-    /// Claims a skill offer that is open, watching its video; if the offer is still open when it
-    /// looks again (no video came), it says no thanks. True while an offer is being dealt with.
-    /// </summary>
-    private bool ClaimOffer(GameLoop loop, EngineInput input)
-    {
-        foreach (var offer in loop.FindObjectsOfType(_offers))
-        {
-            if (offer.claimBtn is not { ActiveInHierarchy: true })
-            {
-                continue;
-            }
-
-            if (_claimed == offer)
-            {
-                Press(input, Key.Backspace);
-                _claimed = null;
-                if (_goal is not null)
-                {
-                    _givenUp[_goal] = loop.Time.TimeSinceStart;
-                    _goal = null;
-                }
-            }
-            else
-            {
-                Press(input, Key.Enter);
-                _claimed = offer;
-            }
-
-            _cooldown = 3f;
-            return true;
-        }
-
-        _claimed = null;
-        return false;
-    }
-
-    private bool IsWanted(GameObject go, int quest) =>
-        go.CompareTag("Gem") || go.CompareTag("Key") ||
-        (go.CompareTag("ChestBox") && go.Loop.Prefs.GetInt(Game.SavedKeys.CatKeys) > 0) ||
-        (quest == 5 && go.CompareTag(PlayerDetection.PunchTag) && _cat is { isGetPunch: false }) ||
-        (quest == 6 && go.CompareTag(PlayerDetection.GunShoksTag) && _cat is { GunBtn.ActiveInHierarchy: false }) ||
-        ((go.CompareTag("Item") || go.CompareTag("Ball")) && go.GetComponent<Item>() is { IsActiveAndEnabled: true, attack: false } && go.Transform.Parent is null);
-
     private void Unstick(EngineInput input, CatMotor motor, Vector3 feet, bool wantsToMove, float dt)
     {
         if (_unstickTime > 0f)
@@ -352,7 +475,6 @@ public sealed class Autopilot
             return;
         }
 
-        input.SetAxis(EngineInput.Horizontal, 0f);
         var moved = Flat(feet - _lastPosition).Length();
         _lastPosition = feet;
         _stuckTime = wantsToMove && moved < 0.3f * dt ? _stuckTime + dt : 0f;

@@ -92,7 +92,8 @@ public sealed class CatMotor : Behaviour
 
         var move = Vector2.Zero;
         var run = false;
-        if (InputEnabled)
+        // A panel or a video over the game has the input to itself.
+        if (InputEnabled && !Loop.Events.IsModalOpen)
         {
             _yaw -= Input.GetAxis(Engine.Input.Input.LookX) * LookSensitivity;
             _pitch = Math.Clamp(_pitch + (Input.GetAxis(Engine.Input.Input.LookY) * LookSensitivity), MinPitch, MaxPitch);

@@ -48,9 +48,8 @@ public sealed partial class PlayerDetection
     }
 
     /// <summary>
-    /// The one ray cast of the frame. Its origin is the near-plane point under the camera's own
-    /// position read as pixel coordinates, and it runs along the camera's forward; the aim has
-    /// always been tuned with that origin, so it is kept.
+    /// The one ray cast of the frame, from the near-plane point under the screen's centre (the
+    /// crosshair) along the camera's forward, so what the crosshair covers is what the aim finds.
     /// </summary>
     private bool CastAim()
     {
@@ -60,8 +59,7 @@ public sealed partial class PlayerDetection
             return false;
         }
 
-        var position = camera.Transform.Position;
-        ray = camera.ScreenPointToRay(new Vector2(position.X, position.Y));
+        ray = camera.ScreenPointToRay(Loop.ScreenSize / 2f);
         var found = PhysicsQuery.Raycast(Loop, ray.Origin, camera.Transform.Forward, out hit, detectRange);
         if (!found)
         {

@@ -10,7 +10,7 @@ using Tumblewick.Game.Scenes.Kit;
 
 namespace Tumblewick.Game.Scenes;
 
-/// <summary>The empty house seen from a slowly circling camera: a designer's view of the level's rooms.</summary>
+/// <summary>The house seen from a slowly circling camera, with the granny and the pupils but no cat: a designer's view of the level's rooms.</summary>
 public static class HouseTourScene
 {
     public const string Name = "House Tour";
@@ -30,8 +30,11 @@ public static class HouseTourScene
         granny.AddComponent(new ActCycler { Animator = animator });
         Figures.Figures.SeatPupils(kit, layout.StudentSeats);
 
+        Services.ServiceObjects.AddRemoteConfiguration(scene);
         var manager = scene.CreateObject("Game Manager").AddComponent(new GameManager { isgamePlay = true, totalHit = 50f });
         GameHud.Build(scene, manager);
+        // Nothing to play here, so no quest to show.
+        manager.LevelTxt?.Transform.Parent?.GameObject.SetActive(false);
 
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.UI;
+using Tumblewick.Game.Scenes.Hud;
 using Tumblewick.Game.Scenes.Kit;
 using Tumblewick.Game.Services;
 
@@ -22,10 +23,12 @@ public static class ServicesSetup
 
         var service = scene.CreateObject("Ads Manager");
         var canvas = service.CreateChild("Ads Notice Canvas").AddComponent(new Canvas { SortOrder = 900 });
-        var notice = UiKit.Panel(canvas.Transform, "No Video Notice", new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(820f, 130f), Color.FromBytes(40, 44, 66, 235), 0.5f);
+        var notice = UiKit.Panel(canvas.Transform, "No Video Notice", new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(820f, 120f), Color.FromBytes(40, 44, 66, 235), 0.5f);
+        HudZones.Place(notice.RectTransform, HudZone.Toasts);
         UiKit.Icon(notice.Transform, "video", new Vector2(0f, 0.5f), new Vector2(30f, 0f), 80f, pivot: new Vector2(0f, 0.5f));
         UiKit.Label(notice.Transform, "No Video Text", "No video right now - try again in a moment", new Vector2(0.5f, 0.5f), new Vector2(50f, 0f), new Vector2(680f, 100f), 40f);
         notice.GameObject.SetActive(false);
         service.AddComponent(new Ads_Manager { NoAdLoaded = notice.GameObject });
+        Services.ServiceObjects.AddReminder(scene);
     }
 }

@@ -147,6 +147,53 @@ public sealed class UiTests
         Assert.Equal(["pick", "throw"], said);
     }
 
+    [Fact]
+    public void While_a_modal_panel_is_up_only_it_gets_the_pointer_and_the_keys_and_Esc_closes_the_topmost()
+    {
+        var (host, canvas) = Start(new Vector2(1920f, 1080f));
+        var said = new List<string>();
+        Button Labelled(GameObject parent, string name, Vector2 at, Input.Key key)
+        {
+            var image = Element<Image>(parent, name, new Vector2(0.5f, 0.5f), at, new Vector2(200f, 100f));
+            var button = image.GameObject.AddComponent<Button>();
+            button.OnClick.AddListener(() => said.Add(name));
+            image.GameObject.AddComponent(new ButtonShortcut { Keys = [key] });
+            return button;
+        }
+
+        Labelled(canvas.GameObject, "pause", new Vector2(-600f, 0f), Input.Key.Escape);
+        var game = Labelled(canvas.GameObject, "throw", Vector2.Zero, Input.Key.E);
+        var panel = Element<Image>(canvas.GameObject, "Panel", new Vector2(0.5f, 0.5f), new Vector2(400f, 0f), new Vector2(600f, 600f));
+        var ok = Labelled(panel.GameObject, "ok", Vector2.Zero, Input.Key.Enter);
+        panel.GameObject.AddComponent(new Modal { Dismiss = ok });
+        var video = Element<Image>(canvas.GameObject, "Video", new Vector2(0.5f, 0.5f), new Vector2(400f, 0f), new Vector2(300f, 300f));
+        var close = Labelled(video.GameObject, "close", Vector2.Zero, Input.Key.Backspace);
+        video.GameObject.AddComponent(new Modal { Dismiss = close });
+        host.Frame();
+        Assert.Same(video.GameObject, host.Loop.Events.TopModal?.GameObject);
+
+        // Behind the video: the game's button, its key, and the panel under the video.
+        host.Click(game.GameObject.GetComponent<RectTransform>()!);
+        host.Press(Input.Key.E);
+        host.Press(Input.Key.Enter);
+        Assert.Empty(said);
+        Assert.Empty(host.Loop.Events.RaycastAll(game.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center));
+
+        host.Press(Input.Key.Escape);
+        Assert.Equal(["close"], said);
+        video.GameObject.SetActive(false);
+        host.Frame();
+        host.Press(Input.Key.Escape);
+        Assert.Equal(["close", "ok"], said);
+        panel.GameObject.SetActive(false);
+        host.Frame();
+
+        host.Press(Input.Key.E);
+        host.Press(Input.Key.Escape);
+        Assert.Equal(["close", "ok", "throw", "pause"], said);
+        Assert.False(host.Loop.Events.IsModalOpen);
+    }
+
     private sealed class DragRecorder : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
     {
         public int Begins { get; private set; }

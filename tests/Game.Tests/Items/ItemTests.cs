@@ -241,6 +241,21 @@ public sealed class ItemTests
         Assert.False(highlight.Toogle);
     }
 
+    [Fact]
+    public void A_prop_that_reached_its_aim_point_in_the_air_comes_to_the_paw_when_taken_again()
+    {
+        var room = new CatFixture();
+        var inTheAir = new Vector3(0f, 2.5f, -1.5f);
+        TakeAndThrow(room, room.Cup, inTheAir, flight: 1.0);
+        Assert.True(Vector3.Distance(inTheAir, room.Cup.Transform.Position) < 1e-3f, "the prop should rest at its aim point");
+
+        room.Cup.PikBox(room.HoldPoint);
+        room.Advance(CatFixture.TakeInSeconds + 0.05);
+
+        Assert.False(room.Cup.attack);
+        Assert.True(Vector3.Distance(room.HoldPoint.Position, room.Cup.Transform.Position) < 1e-3f, $"the prop hangs at {room.Cup.Transform.Position}");
+    }
+
     private static void TakeAndThrow(CatFixture room, Item prop, Vector3 at, double flight = 0.6)
     {
         prop.PikBox(room.HoldPoint);

@@ -127,7 +127,7 @@ public sealed class AimTests
     }
 
     [Fact]
-    public void The_aim_ray_starts_on_the_near_plane_and_runs_along_the_camera_forward()
+    public void The_aim_ray_starts_on_the_near_plane_under_the_crosshair_and_runs_along_the_camera_forward()
     {
         var room = new CatFixture();
         room.AimAt(room.Granny);
@@ -135,10 +135,26 @@ public sealed class AimTests
 
         var camera = room.Camera;
         var ray = room.Cat.ray;
-        var ahead = Vector3.Dot(ray.Origin - camera.Transform.Position, camera.Transform.Forward);
-        Assert.Equal(camera.NearPlane, ahead, 4);
-        Assert.NotEqual(camera.Transform.Position, ray.Origin);
+        var onAxis = camera.Transform.Position + (camera.Transform.Forward * camera.NearPlane);
+        Assert.True(Vector3.Distance(onAxis, ray.Origin) < 1e-4f, $"origin {ray.Origin} is off the view's centre {onAxis}");
         Assert.Same(room.Granny.GameObject, room.Cat.hit.GameObject);
+    }
+
+    [Fact]
+    public void A_prop_as_thin_as_a_pencil_under_the_crosshair_is_found_at_once()
+    {
+        Item? pencil = null;
+        var room = new CatFixture(extra: (scene, fixture) =>
+        {
+            pencil = fixture.Prop(scene, "Pencil", new Vector3(0.6f, 1.2f, -2f));
+            pencil.GetComponent<BoxCollider>()!.Size = new Vector3(0.02f, 0.02f, 0.3f);
+        });
+
+        room.AimAt(pencil!);
+        room.Frames(1);
+
+        Assert.Same(pencil!.GameObject, room.Cat.ItemPiked);
+        Assert.Equal(Color.Green, room.Crosshair);
     }
 
     [Theory]

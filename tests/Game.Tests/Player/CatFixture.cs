@@ -96,7 +96,8 @@ internal sealed class CatFixture
     /// <summary>A point nothing lies in front of, far above the room.</summary>
     public void AimAtSky() => AimAt(CameraPosition + new Vector3(0f, 50f, -5f));
 
-    public void AimAtWall() => AimAt(new Vector3(6f, 1.5f, -10f));
+    // High enough that the line clears everything placed in front of the wall.
+    public void AimAtWall() => AimAt(new Vector3(6f, 2.5f, -10f));
 
     /// <summary>Looks at <paramref name="prop"/>, presses the pick-up button and waits out the take-in.</summary>
     public void PickUp(Item prop)

@@ -95,6 +95,18 @@ public sealed class ItemBtnTests
     }
 
     [Fact]
+    public void A_video_watched_to_the_end_after_its_button_is_gone_still_owns_the_item()
+    {
+        var (room, button) = Table();
+        button.PurchaseItem(false);
+        room.Room.Host.Loop.Destroy(button.GameObject);
+        room.Room.Frames(1);
+
+        room.Video!.EarnReward();
+        Assert.Equal(1, room.Room.Prefs.GetInt(ButtonName));
+    }
+
+    [Fact]
     public void Without_a_video_service_the_video_buy_does_nothing()
     {
         var (room, button) = Table(p => p.SetInt(SavedKeys.CatCoins, 1000), video: false);

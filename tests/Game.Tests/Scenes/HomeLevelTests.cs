@@ -1,9 +1,13 @@
+using System.Numerics;
 using Tumblewick.Engine.Core;
+using Tumblewick.Engine.UI;
 using Tumblewick.Engine.Hosting;
 using Tumblewick.Game.Characters;
 using Tumblewick.Game.Game;
+using Tumblewick.Game.Platform;
 using Tumblewick.Game.Player;
 using Tumblewick.Game.Scenes.Home;
+using Tumblewick.Game.Scenes.Hud;
 
 namespace Tumblewick.Game.Tests.Scenes;
 
@@ -14,6 +18,17 @@ public sealed class HomeLevelTests
     {
         ClassWideValues.ResetAll();
         var host = new TestHost(seed: seed, rethrowBehaviourErrors: false);
+        // Online, with videos, as a desktop run is: the skill quests need the offers' videos.
+        PlatformServices.Install(host.Loop, new PlatformServices
+        {
+            Network = new FixedReachability(true),
+            Haptics = new CountingHaptics(),
+            Analytics = new MemoryAnalytics(host.Loop.Log),
+            Addresses = new OfflineAddressOpener(host.Loop.Log),
+            Application = new LoopQuit(host.Loop),
+            Mediation = new SimulatedMediation(host.Loop),
+            Attribution = new MemoryAttribution(),
+        });
         host.Prefs.SetInt(SavedKeys.Quest, quest);
         Boot.Install(host.Loop);
         host.Loop.Scenes.LoadScene(HomeLevelScene.Name);
@@ -48,6 +63,10 @@ public sealed class HomeLevelTests
     [InlineData(0, 1)]
     [InlineData(2, 1)]
     [InlineData(2, 4)]
+    [InlineData(5, 1)]
+    [InlineData(6, 1)]
+    [InlineData(6, 9)]
+    [InlineData(8, 1)]
     public void The_bot_plays_a_quest_to_completion(int quest, int seed)
     {
         var host = Start(seed, quest);
@@ -118,5 +137,183 @@ public sealed class HomeLevelTests
         Assert.True(host.Prefs.GetFloat(SavedKeys.TeacherHit) >= 5f, $"no hit landed ({pilot.PickUps} pick-ups, {pilot.Throws} throws)");
         Assert.True(host.Prefs.GetInt(SavedKeys.CatCoins) > 0);
         Assert.Empty(host.LogLines.Errors);
+    }
+
+    [Theory]
+    [InlineData(0, 60f)]
+    [InlineData(1, 90f)]
+    [InlineData(2, 39.6f)]
+    [InlineData(7, 60f)]
+    public void The_crosshair_takes_the_saved_size_and_a_shape_for_each_state(int choice, float side)
+    {
+        var host = Start();
+        host.Prefs.SetInt(SettingKeys.CrosshairSize, choice);
+        host.Frames(2);
+        var crosshair = PlayerDetection.instance!.Crosshair!;
+
+        Assert.Equal(side, crosshair.RectTransform.SizeDelta.X, 3);
+        Assert.Equal(CrosshairLook.PlainSprite, CrosshairLook.SpriteFor(Color.White).Name);
+        Assert.Equal(CrosshairLook.LockSprite, CrosshairLook.SpriteFor(Color.Green).Name);
+        Assert.Equal(CrosshairLook.BlockedSprite, CrosshairLook.SpriteFor(Color.Red).Name);
+        Assert.Equal(CrosshairLook.SpriteFor(crosshair.Color), crosshair.Sprite);
+    }
+
+    [Fact]
+    public void The_bees_of_the_bee_skill_leave_her_with_the_reset_of_the_effects()
+    {
+        var host = Start();
+        var manager = GameManager.instance!;
+        manager.GrantReward(1);
+        host.Frame();
+        Assert.True(manager.BeeParticles!.ActiveSelf);
+
+        host.Advance(4.2);
+        Assert.False(manager.BeeParticles.ActiveSelf);
+        Assert.False(manager.BeeSounds!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1280f, 720f)]
+    [InlineData(1280f, 800f)]
+    [InlineData(1024f, 768f)]
+    [InlineData(1680f, 720f)]
+    public void Notices_the_help_line_and_the_top_row_never_cover_a_panel_button_or_each_other(float width, float height)
+    {
+        var host = Start();
+        host.Loop.ScreenSize = new Vector2(width, height);
+        var manager = GameManager.instance!;
+        var panels = new[] { manager.HitPanel!, manager.FailPanel!, manager.NoCoinsPanel!, manager.NetworkPanel!, manager.SpecialEffect!, Named(host, "Settings Panel") };
+        var toast = Named(host, "Notice");
+        var noVideo = Named(host, "No Video Notice");
+        var hint = Named(host, "Look Hint");
+
+        foreach (var panel in panels)
+        {
+            panel.SetActive(true);
+            toast.SetActive(true);
+            noVideo.SetActive(true);
+            host.Frames(2);
+            foreach (var button in panel.GetComponentsInChildren<Button>())
+            {
+                var b = button.GetComponent<RectTransform>()!.ScreenRect;
+                Assert.True(b.X >= 0f && b.Y >= 0f && b.XMax <= width && b.YMax <= height, $"{button.GameObject.Name} at {b} is off a {width}x{height} screen");
+                foreach (var cover in new[] { toast, noVideo, hint })
+                {
+                    Assert.False(Overlap(b, cover.GetComponent<RectTransform>()!.ScreenRect), $"{cover.Name} covers {button.GameObject.Name} at {width}x{height}");
+                }
+            }
+
+            panel.SetActive(false);
+        }
+
+        // Every control that can show while no panel is up, with one of the three that share the action spot.
+        foreach (var name in new[] { "Pick Button", "Punch Button", "Gun Button" })
+        {
+            Named(host, name).SetActive(true);
+        }
+
+        host.Frames(2);
+        var shown = new[] { "Counters", "Hit Meter", "Quest", "Settings Button", "Places Button", "Skins Button", ActionTablePanel.ToggleButtonName, "Jump Button", "Pick Button", "Punch Button", "Gun Button", "Look Hint", "Notice" }
+            .Select(n => Named(host, n)).ToArray();
+        for (var i = 0; i < shown.Length; i++)
+        {
+            for (var j = i + 1; j < shown.Length; j++)
+            {
+                Assert.False(Overlap(shown[i].GetComponent<RectTransform>()!.ScreenRect, shown[j].GetComponent<RectTransform>()!.ScreenRect), $"{shown[i].Name} overlaps {shown[j].Name} at {width}x{height}");
+            }
+        }
+    }
+
+    private static GameObject Named(TestHost host, string name) =>
+        host.Loop.Scenes.ActiveScene.AllObjects().Concat(host.Loop.Scenes.Survivors.AllObjects()).First(o => o.Name == name);
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    [Fact]
+    public void Twenty_hits_fill_the_hit_bar_which_pays_fifty_coins_and_aims_at_the_next_twenty()
+    {
+        var host = Start();
+        var manager = GameManager.instance!;
+        Assert.Equal(HitMilestones.Capacity, manager.totalHit);
+        host.Prefs.SetFloat(SavedKeys.TeacherHit, 95f);
+        var coins = host.Prefs.GetInt(SavedKeys.CatCoins);
+
+        manager.AddHit(5f);
+        host.Frames(2);
+
+        Assert.Equal(coins + 5 + HitMilestones.RewardCoins, host.Prefs.GetInt(SavedKeys.CatCoins));
+        Assert.Equal(2f * HitMilestones.Capacity, manager.totalHit);
+        Assert.Contains("Hit bar full", Named(host, "Notice").GetComponent<Toast>()!.Shown, StringComparison.Ordinal);
+
+        manager.AddHit(5f);
+        host.Frames(2);
+        Assert.Equal(coins + 10 + HitMilestones.RewardCoins, host.Prefs.GetInt(SavedKeys.CatCoins));
+    }
+
+    [Theory]
+    [InlineData(Tumblewick.Engine.Input.Key.Q, SkillKeyHint.PunchHint)]
+    [InlineData(Tumblewick.Engine.Input.Key.F, SkillKeyHint.GunHint)]
+    public void Q_and_F_before_the_glove_and_the_gun_say_where_they_come_from(Tumblewick.Engine.Input.Key key, string hint)
+    {
+        var host = Start();
+        var toast = Named(host, "Notice");
+        Assert.False(toast.ActiveSelf);
+
+        host.Press(key);
+
+        Assert.True(toast.ActiveSelf);
+        Assert.Equal(hint, toast.GetComponent<Toast>()!.Shown);
+        host.Advance(3.2);
+        Assert.False(toast.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_marker_points_toward_the_granny_until_she_is_first_seen_and_then_goes_for_good()
+    {
+        var host = Start();
+        var marker = Named(host, "Granny Marker");
+        host.Frames(2);
+        Assert.True(marker.ActiveSelf, "a new player starts with no sight of her");
+
+        // In front of her at her board, looking at her.
+        var granny = Granny.instance!.Transform;
+        var motor = PlayerDetection.instance!.GetComponent<CatMotor>()!;
+        // She faces her board, so the room lies behind her.
+        var spot = granny.Position - (Vector3.Normalize(granny.Forward with { Y = 0f }) * 2.5f);
+        motor.Transform.Position = spot with { Y = 0.05f };
+        var to = granny.Position - spot;
+        motor.Face(MathF.Atan2(-to.X, -to.Z) * (180f / MathF.PI));
+        host.Frames(3);
+        Assert.False(marker.ActiveSelf);
+
+        motor.Face(motor.Yaw + 180f);
+        host.Frames(3);
+        Assert.False(marker.ActiveSelf);
+    }
+
+    [Fact]
+    public void While_a_video_plays_the_game_behind_it_gets_no_input_and_Esc_closes_the_video_alone()
+    {
+        var host = Start();
+        host.Input.PointerCaptured = true;
+        var watched = (bool?)null;
+        var overlay = VideoOverlay.Open(host.Loop, 5f, w => watched = w, () => { });
+        host.Frame();
+        var motor = PlayerDetection.instance!.GetComponent<CatMotor>()!;
+        var before = motor.Transform.Position;
+
+        host.Input.SetKey(Tumblewick.Engine.Input.Key.W, true);
+        host.Frames(30);
+        host.Input.SetKey(Tumblewick.Engine.Input.Key.W, false);
+        host.Press(Tumblewick.Engine.Input.Key.Q);
+        Assert.Equal(before, motor.Transform.Position);
+        Assert.False(Named(host, "Notice").ActiveSelf);
+
+        host.Press(Tumblewick.Engine.Input.Key.Escape);
+        host.Frame();
+        Assert.False(watched);
+        Assert.True(overlay.IsDestroyed);
+        Assert.False(Named(host, "Settings Panel").ActiveSelf);
+        Assert.False(host.Loop.Events.IsModalOpen);
     }
 }

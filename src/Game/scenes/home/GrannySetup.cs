@@ -10,6 +10,7 @@ using Tumblewick.Game.Game;
 using Tumblewick.Game.Scenes.Figures;
 using Tumblewick.Game.Scenes.House;
 using Tumblewick.Game.Scenes.Kit;
+using Tumblewick.Game.Scenes.Props;
 
 namespace Tumblewick.Game.Scenes.Home;
 
@@ -20,6 +21,9 @@ namespace Tumblewick.Game.Scenes.Home;
 /// </summary>
 public static class GrannySetup
 {
+    /// <summary>As long as the bee skill's effect lasts before the reset.</summary>
+    private const float BeeSeconds = 4.1f;
+
     public static Granny Build(SceneKit kit, HouseLayout layout, GameManager manager)
     {
         var scene = kit.Scene;
@@ -82,6 +86,9 @@ public static class GrannySetup
         var bees = scene.CreateObject("Bee Sounds", go.Transform);
         bees.AddComponent(new AudioSource { Clip = Sounds.Buzz, IsLooping = true, PlayOnAwake = true });
         bees.SetActive(false);
+        // The swarm leaves with the reset of the effects, as fire and lightning do, or it would buzz round her for good.
+        manager.BeeParticles.AddComponent(new HideAfter { Seconds = BeeSeconds });
+        bees.AddComponent(new HideAfter { Seconds = BeeSeconds });
         manager.BeeSounds = bees;
         return granny;
     }

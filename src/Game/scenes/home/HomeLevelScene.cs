@@ -25,12 +25,13 @@ public static class HomeLevelScene
     public static void Build(Scene scene)
     {
         ServicesSetup.Ensure(scene);
+        Services.ServiceObjects.AddRemoteConfiguration(scene);
         var kit = new SceneKit(scene);
         var layout = HouseBuilder.Build(kit);
         HouseBuilder.LightIndoors(scene);
 
         var quest = scene.Loop.Prefs.GetInt(SavedKeys.Quest);
-        var manager = scene.CreateObject("Game Manager").AddComponent(new GameManager { isgamePlay = true, totalHit = 500f, TotalTargets = HomeQuests.Targets(quest) });
+        var manager = scene.CreateObject("Game Manager").AddComponent(new GameManager { isgamePlay = true, totalHit = HitMilestones.Capacity, TotalTargets = HomeQuests.Targets(quest) });
         CatMotor? motor = null;
         var hud = GameHud.Build(scene, manager, paused =>
         {
@@ -67,7 +68,10 @@ public static class HomeLevelScene
             greenBall = ShotTemplates.Green,
             blueBall = ShotTemplates.Blue,
         });
-        PlayerHud.Build(hud.Hud.Transform, detection, cat.Motor);
+        PlayerHud.Build(hud.Hud.Transform, detection, cat.Motor, granny.Transform);
+        var toast = Toast.Build(hud.Hud.Transform, "Notice");
+        hud.Hud.GameObject.AddComponent(new SkillKeyHint { Cat = detection, Toast = toast });
+        scene.CreateObject("Hit Milestones").AddComponent(new HitMilestones { Manager = manager, Toast = toast });
         RewardProps.Build(kit, detection, cat.HoldPoint);
         ActionTablePanel.Build(scene, detection, tableOut =>
         {

@@ -17,8 +17,11 @@ public static class ActionTablePanel
 {
     public const string ToggleButtonName = "Action Table Button";
 
-    /// <summary>The price of each reward prop in coins, in reward order; the paper comes free.</summary>
-    public static readonly IReadOnlyList<int> Prices = [0, 60, 90, 140, 200, 280, 380, 500, 650, 820, 1000];
+    /// <summary>
+    /// The price of each reward prop in coins, in reward order; the paper comes free. Every visit
+    /// to the menu brings 5000 coins and a hit 5, so the whole table takes a few visits' savings.
+    /// </summary>
+    public static readonly IReadOnlyList<int> Prices = [0, 100, 200, 400, 600, 900, 1200, 1600, 2000, 2500, 3000];
 
     private const float CardWidth = 128f;
     private const float CardGap = 7f;
@@ -93,8 +96,8 @@ public static class ActionTablePanel
 
         var buy = UiKit.Element(c, ButtonName(type) + " Buy", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(CardWidth - 12f, 56f), new Vector2(0.5f, 1f));
         var coins = UiKit.TextButton(buy.Transform, ButtonName(type) + " Coins", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CardWidth - 12f, 56f), BuyColor);
-        UiKit.Icon(coins.Transform, "coin", new Vector2(0f, 0.5f), new Vector2(6f, 0f), 36f, pivot: new Vector2(0f, 0.5f));
-        UiKit.Label(coins.Transform, ButtonName(type) + " Price", price.ToString(CultureInfo.InvariantCulture), new Vector2(1f, 0.5f), new Vector2(-6f, 0f), new Vector2(80f, 50f), 28f, TextAlignment.Right, UiKit.Gold, new Vector2(1f, 0.5f)).Bold = true;
+        UiKit.Icon(coins.Transform, "coin", new Vector2(0f, 0.5f), new Vector2(4f, 0f), 32f, pivot: new Vector2(0f, 0.5f));
+        UiKit.Label(coins.Transform, ButtonName(type) + " Price", price.ToString(CultureInfo.InvariantCulture), new Vector2(1f, 0.5f), new Vector2(-5f, 0f), new Vector2(80f, 50f), 26f, TextAlignment.Right, UiKit.Gold, new Vector2(1f, 0.5f)).Bold = true;
         var video = UiKit.RoundButton(buy.Transform, ButtonName(type) + " Video", "video", new Vector2(1f, 0f), new Vector2(2f, -110f), 50f, VideoColor, new Vector2(1f, 0f));
 
         var use = UiKit.TextButton(c, ButtonName(type) + " Use", "Use", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(CardWidth - 12f, 56f), UseColor, new Vector2(0.5f, 1f));

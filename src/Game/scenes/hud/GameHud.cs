@@ -40,6 +40,7 @@ public static class GameHud
         manager.HitCounter = UiKit.Label(hits.Transform, "Hits", "0", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(110f, 80f), 52f, TextAlignment.Right, UiKit.Gold, pivot: new Vector2(1f, 0.5f));
 
         BuildQuest(root, manager);
+        canvas.GameObject.AddComponent(new TopRowLayout { HitMeter = hits.RectTransform, Bar = [manager.HitFill.Transform.Parent!.GameObject.GetComponent<RectTransform>()!, manager.HitFill.RectTransform], Timer = manager.SurvivalTxt?.RectTransform });
         // Pop-up panels sit on a canvas of their own, above the controls and the crosshair.
         var panels = UiKit.Canvas(scene, "Panels", sortOrder: 10);
         BuildPanels(panels.Transform, root, manager, paused);
@@ -75,10 +76,13 @@ public static class GameHud
 
     private static void BuildPanels(Transform root, Transform hud, GameManager manager, Action<bool>? paused)
     {
-        var hit = UiKit.Panel(root, "Hit Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 420f), Color.FromBytes(232, 86, 78), 0.25f);
-        UiKit.Icon(hit.Transform, "hit", new Vector2(0.5f, 0f), new Vector2(0f, 40f), 140f, pivot: new Vector2(0.5f, 0f));
-        UiKit.Label(hit.Transform, "Hit Caption", "<b>Slapped!</b>\nThe granny caught you. Shake it off and try again.", new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(780f, 200f), 46f, pivot: new Vector2(0.5f, 1f));
-        var ok = UiKit.TextButton(hit.Transform, "Hit OK", "OK", new Vector2(0.5f, 1f), new Vector2(0f, 40f), new Vector2(260f, 90f), Color.FromBytes(60, 50, 70), new Vector2(0.5f, 0f));
+        var hit = UiKit.Panel(root, "Hit Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 500f), Color.FromBytes(232, 86, 78), 0.25f);
+        HudZones.Place(hit.RectTransform, HudZone.Centre);
+        UiKit.Icon(hit.Transform, "hit", new Vector2(0.5f, 0f), new Vector2(0f, 30f), 120f, pivot: new Vector2(0.5f, 0f));
+        UiKit.Label(hit.Transform, "Hit Caption", "<b>Slapped!</b>\nThe granny caught you. Shake it off and try again.", new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(780f, 180f), 46f, pivot: new Vector2(0.5f, 0f));
+        // The OK button sits inside the panel, so the panel's zone holds all of it.
+        var ok = UiKit.TextButton(hit.Transform, "Hit OK", "OK", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(260f, 90f), Color.FromBytes(60, 50, 70), new Vector2(0.5f, 1f));
+        // No modal: the hit panel goes by itself and gives way to the pause panel and a skill offer.
         ok.OnClick.AddListener(manager.ResetHit);
         manager.HitPanel = hit.GameObject;
         manager.HitPanel.SetActive(false);
@@ -88,6 +92,7 @@ public static class GameHud
         manager.NetworkPanel = Notice(root, "Network Panel", "<b>No connection</b>\nVideos need the internet. The game plays on without them.", Color.FromBytes(80, 90, 110));
 
         var (settings, box) = SettingsControls.Panel(root, "Settings Panel", "Paused");
+        HudZones.Place(box.GetComponent<RectTransform>()!, HudZone.Centre);
 
         var refreshSettings = SettingsControls.Build(box, manager, SettingsControls.RowsTopLeft);
         PlayFlow.RetryAndHome(box, manager, "Pause", -36f, 380f);
@@ -101,7 +106,8 @@ public static class GameHud
             pause.GameObject.SetActive(true);
             paused?.Invoke(false);
         });
-        resume.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.Escape] });
+        // Esc presses Resume: the panel is modal.
+        settings.AddComponent(new Modal { Dismiss = resume });
         manager.SetingAnim = settings.AddComponent<Animator>();
         settings.SetActive(false);
 
@@ -127,10 +133,12 @@ public static class GameHud
     private static GameObject Notice(Transform root, string name, string text, Color color)
     {
         var panel = UiKit.Panel(root, name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 380f), color, 0.25f);
+        HudZones.Place(panel.RectTransform, HudZone.Centre);
         UiKit.Label(panel.Transform, name + " Text", text, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(820f, 220f), 46f);
         var close = UiKit.TextButton(panel.Transform, name + " OK", "OK", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(240f, 84f), Color.FromBytes(40, 40, 60), new Vector2(0.5f, 1f));
         var go = panel.GameObject;
         close.OnClick.AddListener(() => go.SetActive(false));
+        go.AddComponent(new Modal { Dismiss = close });
         go.SetActive(false);
         return go;
     }

@@ -12,7 +12,8 @@ public sealed class LookHint : Behaviour
 
     protected override void Update()
     {
-        var show = !Input.PointerCaptured;
+        // While a panel is up the help is of no use, and its line stays clear.
+        var show = !Input.PointerCaptured && !Loop.Events.IsModalOpen;
         if (Label is not null)
         {
             Label.Enabled = show;

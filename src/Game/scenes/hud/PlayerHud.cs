@@ -21,21 +21,27 @@ public static class PlayerHud
 
     public sealed record Controls(Button Pick, Button SpecialPick, Button Throw, Button Punch, Button Gun, Button Jump);
 
-    public static Controls Build(Transform canvas, PlayerDetection cat, CatMotor motor)
+    public static Controls Build(Transform canvas, PlayerDetection cat, CatMotor motor, Transform? granny = null)
     {
         var corner = new Vector2(1f, 1f);
         var crosshair = UiKit.Icon(canvas, "crosshair", new Vector2(0.5f, 0.5f), Vector2.Zero, 60f, Color.White);
         cat.Crosshair = crosshair;
+        canvas.GameObject.AddComponent(new CrosshairLook { Crosshair = crosshair, MediumSize = 60f });
 
         var pick = Action(canvas, "Pick Button", "hand", "E", corner, new Vector2(-70f, -70f), 190f, Blue, cat.PikBox, Key.E, click: true);
         var special = Action(canvas, "Special Pick Button", "video", "E", corner, new Vector2(-70f, -70f), 190f, Violet, cat.PikSpecialItem, Key.E, click: true);
         var toss = Action(canvas, "Throw Button", "arrow-right", "E", corner, new Vector2(-70f, -70f), 190f, Coral, cat.ThrowBox, Key.E, click: true);
+        // The one action button changes its picture with what it will do; a word says it too.
+        Caption(pick, "Pick up");
+        Caption(special, "Video: take it");
+        Caption(toss, "Throw");
         cat.ItemPikBtn = pick.GameObject;
         cat.SpecialPikBtn = special.GameObject;
         cat.ItemThrowBtn = toss.GameObject;
 
         var punch = Action(canvas, "Punch Button", "punch", "Q", corner, new Vector2(-300f, -80f), 150f, Coral, cat.AttackPunchBtn, Key.Q, click: false);
-        var gun = Action(canvas, "Gun Button", "gun", "F", corner, new Vector2(-80f, -300f), 150f, Amber, cat.FireGun, Key.F, click: false);
+        // Above the glove's button: the right edge's column of round buttons reaches down this far on a short window.
+        var gun = Action(canvas, "Gun Button", "gun", "F", corner, new Vector2(-300f, -250f), 150f, Amber, cat.FireGun, Key.F, click: false);
         cat.PunchBtn = punch.GameObject;
         cat.GunBtn = gun.GameObject;
 
@@ -43,16 +49,22 @@ public static class PlayerHud
         jump.OnClick.AddListener(motor.Jump);
         UiKit.Label(jump.Transform, "Jump Key", "Space", new Vector2(0.5f, 1f), new Vector2(0f, 14f), new Vector2(220f, 40f), 30f, TextAlignment.Center, new Color(1f, 1f, 1f, 0.85f), new Vector2(0.5f, 0f));
 
-        var pill = UiKit.Panel(canvas, "Look Hint", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(1120f, 70f), UiKit.PanelColor, 1f, new Vector2(0.5f, 1f));
+        var pill = UiKit.Panel(canvas, "Look Hint", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(880f, 60f), UiKit.PanelColor, 1f, new Vector2(0.5f, 1f));
         pill.RaycastTarget = false;
-        var hint = UiKit.Label(pill.Transform, "Look Hint Text", "Click the view to look around  -  WASD to walk  -  Esc to pause", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100f, 60f), 34f);
+        HudZones.Place(pill.RectTransform, HudZone.Hint);
+        var hint = UiKit.Label(pill.Transform, "Look Hint Text", "Click the view to look  -  WASD to walk  -  Esc to pause", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 56f), 30f);
         canvas.GameObject.AddComponent(new LookHint { Label = hint, Backing = pill });
+
+        if (granny is not null)
+        {
+            BuildGrannyMarker(canvas, granny);
+        }
 
         // The hint hands point at the buttons until the player has used them once.
         cat.Grab_Hand = Hint(canvas, "Grab Hint", new Vector2(-250f, -180f));
         cat.Attack_Hand = Hint(canvas, "Attack Hint", new Vector2(-250f, -180f));
         cat.Punch_Hand = Hint(canvas, "Punch Hint", new Vector2(-440f, -200f));
-        cat.gun_Hand = Hint(canvas, "Gun Hint", new Vector2(-220f, -420f));
+        cat.gun_Hand = Hint(canvas, "Gun Hint", new Vector2(-440f, -370f));
 
         for (var i = 0; i < 7; i++)
         {
@@ -84,6 +96,23 @@ public static class PlayerHud
         UiKit.Label(button.Transform, name + " Key", key, new Vector2(0.5f, 1f), new Vector2(0f, 18f), new Vector2(size, 40f), 30f, TextAlignment.Center, new Color(1f, 1f, 1f, 0.85f), new Vector2(0.5f, 0f));
         button.GameObject.AddComponent(new ButtonShortcut { Keys = [shortcut], LeftClickWhileCaptured = click });
         return button;
+    }
+
+    private static void Caption(Button button, string word)
+    {
+        var size = button.GetComponent<RectTransform>()!.SizeDelta.X;
+        var label = UiKit.Label(button.Transform, button.GameObject.Name + " Caption", word, new Vector2(0.5f, 0f), new Vector2(0f, -8f), new Vector2(size + 120f, 44f), 32f, TextAlignment.Center, Color.White, new Vector2(0.5f, 1f));
+        label.Bold = true;
+    }
+
+    private static void BuildGrannyMarker(Transform canvas, Transform granny)
+    {
+        var marker = UiKit.Panel(canvas, "Granny Marker", new Vector2(1f, 0.42f), Vector2.Zero, new Vector2(300f, 80f), UiKit.PanelColor, 1f);
+        marker.RaycastTarget = false;
+        UiKit.Label(marker.Transform, "Granny Marker Text", "Granny", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(160f, 70f), 36f, TextAlignment.Center, UiKit.Gold);
+        var left = UiKit.Icon(marker.Transform, "arrow-left", new Vector2(0f, 0.5f), new Vector2(14f, 0f), 56f, Color.White, new Vector2(0f, 0.5f));
+        var right = UiKit.Icon(marker.Transform, "arrow-right", new Vector2(1f, 0.5f), new Vector2(-14f, 0f), 56f, Color.White, new Vector2(1f, 0.5f));
+        canvas.GameObject.AddComponent(new GrannyMarker { Granny = granny, Marker = marker.RectTransform, LeftArrow = left.GameObject, RightArrow = right.GameObject });
     }
 
     private static GameObject Hint(Transform canvas, string name, Vector2 position)

@@ -30,6 +30,7 @@ public static class SkillOfferPanel
         var backdrop = UiKit.Backdrop(canvas, "Skill Offer", new Color(0.03f, 0.04f, 0.1f, 0.55f));
         var root = backdrop.Transform;
         var card = UiKit.Panel(root, "Skill Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 640f), Color.FromBytes(44, 52, 84, 245), 0.18f);
+        HudZones.Place(card.RectTransform, HudZone.Centre);
         var c = card.Transform;
         var picture = UiKit.Icon(c, "ball", new Vector2(0f, 0f), new Vector2(60f, 60f), 200f, pivot: new Vector2(0f, 0f));
         var title = UiKit.Label(c, "Skill Title", "", new Vector2(0f, 0f), new Vector2(300f, 70f), new Vector2(560f, 80f), 58f, TextAlignment.Left, UiKit.Gold, new Vector2(0f, 0f));
@@ -50,8 +51,13 @@ public static class SkillOfferPanel
             previews[i] = preview.GameObject;
         }
 
-        var claim = UiKit.TextButton(c, "Claim Button", "Watch video", new Vector2(0.5f, 1f), new Vector2(-170f, -50f), new Vector2(380f, 110f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
-        UiKit.Icon(claim.Transform, "video", new Vector2(0f, 0.5f), new Vector2(20f, 0f), 70f, pivot: new Vector2(0f, 0.5f));
+        // Wide enough, and its caption moved over, that the video icon at its left clears the words.
+        var claim = UiKit.TextButton(c, "Claim Button", "Watch video", new Vector2(0.5f, 1f), new Vector2(-180f, -50f), new Vector2(440f, 110f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
+        UiKit.Icon(claim.Transform, "video", new Vector2(0f, 0.5f), new Vector2(14f, 0f), 64f, pivot: new Vector2(0f, 0.5f));
+        if (claim.GameObject.GetComponentInChildren<Text>()?.RectTransform is { } caption)
+        {
+            caption.AnchoredPosition += new Vector2(34f, 0f);
+        }
         var close = UiKit.TextButton(c, "No Thanks Button", "No thanks", new Vector2(0.5f, 1f), new Vector2(220f, -50f), new Vector2(300f, 110f), Color.FromBytes(90, 90, 110), new Vector2(0.5f, 1f));
 
         var offer = new SpecialEffect
@@ -72,6 +78,7 @@ public static class SkillOfferPanel
         close.OnClick.AddListener(offer.NoThanksBtn);
         claim.GameObject.AddComponent(new ButtonShortcut { Keys = [Engine.Input.Key.Enter] });
         close.GameObject.AddComponent(new ButtonShortcut { Keys = [Engine.Input.Key.Escape, Engine.Input.Key.Backspace] });
+        backdrop.GameObject.AddComponent(new Modal { Dismiss = close });
         backdrop.GameObject.AddComponent<SkillTint>().Picture = picture;
         backdrop.GameObject.SetActive(false);
         return offer;

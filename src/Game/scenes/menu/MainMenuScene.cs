@@ -26,6 +26,7 @@ public static class MainMenuScene
     public static void Build(Scene scene)
     {
         ServicesSetup.Ensure(scene);
+        Services.ServiceObjects.AddRemoteConfiguration(scene);
         scene.CapturesPointer = false;
         var kit = new SceneKit(scene);
         Backdrop(scene, kit);
@@ -48,6 +49,7 @@ public static class MainMenuScene
         var quit = UiKit.RoundButton(h, "Quit Button", "close", new Vector2(1f, 0f), new Vector2(-36f, 30f), 110f, Color.FromBytes(232, 86, 78), new Vector2(1f, 0f));
         quit.OnClick.AddListener(manager.QuitGame);
         var settingsButton = UiKit.RoundButton(h, "Settings Button", "settings", new Vector2(1f, 0f), new Vector2(-166f, 30f), 110f, UiKit.PanelColor, new Vector2(1f, 0f));
+        var rateButton = UiKit.RoundButton(h, "Rate Us Button", "star", new Vector2(1f, 0f), new Vector2(-296f, 30f), 110f, UiKit.PanelColor, new Vector2(1f, 0f));
 
         Cards(h, manager);
         var play = UiKit.TextButton(h, "Play Button", "Play", new Vector2(0.5f, 1f), new Vector2(600f, -90f), new Vector2(360f, 200f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
@@ -66,6 +68,7 @@ public static class MainMenuScene
         manager.NetworkPanel = Notice(panels.Transform, "Network Panel", "<b>No connection</b>\nVideos need the internet. The game plays on without them.");
         FlowPanels.Unavailable(panels.Transform, manager);
         FlowPanels.Loading(panels.Transform, manager);
+        rateButton.OnClick.AddListener(Services.ServicePanels.Build(panels.Transform).Open);
     }
 
     /// <summary>One card per place; the office and the outdoor card carry a lock the manager takes away.</summary>

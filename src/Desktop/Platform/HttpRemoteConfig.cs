@@ -1,0 +1,229 @@
+using System.Net;
+using System.Text.Json;
+using Tumblewick.Engine.Core;
+using Tumblewick.Game.Platform;
+
+namespace Tumblewick.Desktop.Platform;
+
+/// <summary>
+/// The remote configuration as a small JSON object fetched over HTTP(S) from an address that is
+/// a setting. The download runs off the main thread with a short timeout and a size cap; a good
+/// document is cached in the data folder (origin 2). When the download fails, or the run is
+/// offline, the cached copy serves (origin 1), else the defaults (origin 0). No address set means
+/// the defaults. Answers reach the game on the main thread; nothing here throws into the loop.
+/// </summary>
+public sealed class HttpRemoteConfig : IRemoteConfigService, IDisposable
+{
+    public const string CacheFileName = "remote-config.json";
+    public const int DefaultMaxBytes = 64 * 1024;
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(5);
+
+    private readonly MainThreadInbox _inbox;
+    private readonly Log _log;
+    private readonly Uri? _address;
+    private readonly bool _offline;
+    private readonly int _maxBytes;
+    private readonly TimeSpan _timeout;
+    private readonly HttpClient _client;
+    private Dictionary<string, JsonElement> _values = new(StringComparer.Ordinal);
+    private int _pending;
+
+    public HttpRemoteConfig(MainThreadInbox inbox, Log log, string dataDir, string? address, bool offline, TimeSpan? timeout = null, int maxBytes = DefaultMaxBytes)
+    {
+        _inbox = inbox;
+        _log = log;
+        CachePath = Path.Combine(dataDir, CacheFileName);
+        _address = address is not null && ServiceLinks.IsWebPage(address) ? new Uri(address) : null;
+        _offline = offline;
+        _maxBytes = maxBytes;
+        _timeout = timeout ?? DefaultTimeout;
+        // The client's own timeout stops at the headers; the token below covers the body as well.
+        _client = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 3 }) { Timeout = Timeout.InfiniteTimeSpan };
+    }
+
+    public event Action<RemoteConfigResponse>? FetchCompleted;
+
+    public string CachePath { get; }
+
+    /// <summary>Fetches not yet answered on the main thread (tests wait for this to reach 0).</summary>
+    public int Pending => Volatile.Read(ref _pending);
+
+    public ServiceOperation InitializeServices()
+    {
+        // The desktop has no online services to sign in to; the answer still comes a frame later, as a service's would.
+        _inbox.EnsureDriver();
+        var operation = new ServiceOperation();
+        _inbox.Post(() => operation.Complete());
+        return operation;
+    }
+
+    public void FetchConfigs(UserAttributes user, AppAttributes app)
+    {
+        _inbox.EnsureDriver();
+        Interlocked.Increment(ref _pending);
+        if (_address is null)
+        {
+            Answer(RemoteConfigOrigin.Default, null, "No remote configuration address is set; the defaults serve", LogLevel.Info);
+            return;
+        }
+
+        if (_offline)
+        {
+            AnswerFromCache("Running offline");
+            return;
+        }
+
+        _ = Task.Run(DownloadAsync);
+    }
+
+    public bool GetBool(string key, bool defaultValue) =>
+        _values.TryGetValue(key, out var v) && v.ValueKind is JsonValueKind.True or JsonValueKind.False ? v.GetBoolean() : defaultValue;
+
+    public float GetFloat(string key, float defaultValue) =>
+        _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d) && float.IsFinite((float)d) ? (float)d : defaultValue;
+
+    public string GetString(string key, string defaultValue) =>
+        _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? defaultValue : defaultValue;
+
+    public void Dispose() => _client.Dispose();
+
+    /// <summary>The values of a document: a JSON object, else nothing.</summary>
+    internal static Dictionary<string, JsonElement>? Parse(ReadOnlySpan<byte> document)
+    {
+        try
+        {
+            var reader = new Utf8JsonReader(document, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, MaxDepth = 16 });
+            using var doc = JsonDocument.ParseValue(ref reader);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                return null;
+            }
+
+            var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+            foreach (var property in doc.RootElement.EnumerateObject())
+            {
+                values[property.Name] = property.Value.Clone();
+            }
+
+            return values;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private async Task DownloadAsync()
+    {
+        string problem;
+        using var deadline = new CancellationTokenSource(_timeout);
+        try
+        {
+            using var response = await _client.GetAsync(_address, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+            if (response.StatusCode != HttpStatusCode.OK)
+            {
+                problem = $"the server answered {(int)response.StatusCode}";
+            }
+            else if (response.Content.Headers.ContentLength > _maxBytes)
+            {
+                problem = $"the document is larger than {_maxBytes} bytes";
+            }
+            else
+            {
+                var body = await ReadCappedAsync(response.Content, deadline.Token).ConfigureAwait(false);
+                var values = body is null ? null : Parse(body);
+                if (body is null)
+                {
+                    problem = $"the document is larger than {_maxBytes} bytes";
+                }
+                else if (values is null)
+                {
+                    problem = "the document is not a JSON object";
+                }
+                else
+                {
+                    var cacheProblem = WriteCache(body);
+                    Answer(RemoteConfigOrigin.Remote, values, cacheProblem);
+                    return;
+                }
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            problem = "the server did not answer in time";
+        }
+        catch (Exception e)
+        {
+            // This runs on a worker with nobody to catch for it: any failure must still end in an answer.
+            problem = "the server could not be reached (" + e.GetType().Name + ")";
+        }
+
+        AnswerFromCache("The remote configuration could not be fetched: " + problem);
+    }
+
+    private async Task<byte[]?> ReadCappedAsync(HttpContent content, CancellationToken cancel)
+    {
+        using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[8192];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, cancel).ConfigureAwait(false)) > 0)
+        {
+            if (buffer.Length + read > _maxBytes)
+            {
+                return null;
+            }
+
+            buffer.Write(chunk, 0, read);
+        }
+
+        return buffer.ToArray();
+    }
+
+    private string? WriteCache(byte[] body)
+    {
+        try
+        {
+            AtomicFile.Write(CachePath, body);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"The remote configuration could not be cached ({e.Message})";
+        }
+    }
+
+    private void AnswerFromCache(string why)
+    {
+        Dictionary<string, JsonElement>? cached = null;
+        string? cacheProblem = null;
+        try
+        {
+            if (File.Exists(CachePath))
+            {
+                cached = Parse(File.ReadAllBytes(CachePath));
+                cacheProblem = cached is null ? "the cached copy is unreadable" : null;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            cacheProblem = "the cached copy cannot be read (" + e.Message + ")";
+        }
+
+        var note = cacheProblem is null ? why : why + "; " + cacheProblem;
+        Answer(cached is null ? RemoteConfigOrigin.Default : RemoteConfigOrigin.Cached, cached, note);
+    }
+
+    // Values, the callback and the log line all belong to the main thread.
+    private void Answer(int origin, Dictionary<string, JsonElement>? values, string? note, LogLevel level = LogLevel.Warning) => _inbox.Post(() =>
+    {
+        if (note is not null)
+        {
+            _log.Write(level, note);
+        }
+
+        _values = values ?? new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        Interlocked.Decrement(ref _pending);
+        FetchCompleted?.Invoke(new RemoteConfigResponse(origin));
+    });
+}

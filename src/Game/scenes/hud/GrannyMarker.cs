@@ -1,0 +1,68 @@
+using System.Numerics;
+using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Physics;
+using Tumblewick.Engine.Rendering;
+using Tumblewick.Engine.UI;
+
+namespace Tumblewick.Game.Scenes.Hud;
+
+/// <summary>
+/// Points a new player toward the granny from the screen's edge, until she has first been seen:
+/// in the view and with nothing in between.
+/// </summary>
+public sealed class GrannyMarker : Behaviour
+{
+    /// <summary>Half the angle, in degrees, within which she counts as ahead.</summary>
+    public const float AheadDegrees = 22f;
+
+    public Camera? View { get; set; }
+
+    public Transform? Granny { get; set; }
+
+    public RectTransform? Marker { get; set; }
+
+    public GameObject? LeftArrow { get; set; }
+
+    public GameObject? RightArrow { get; set; }
+
+    public bool Seen { get; private set; }
+
+    protected override void LateUpdate()
+    {
+        if (Marker is null)
+        {
+            return;
+        }
+
+        View ??= Camera.MainOf(Loop);
+        if (Seen || View is not { IsDestroyed: false } view || Granny is not { } granny)
+        {
+            Marker.GameObject.SetActive(false);
+            return;
+        }
+
+        var eye = view.Transform.Position;
+        var chest = granny.Position + new Vector3(0f, 1.1f, 0f);
+        var to = chest - eye;
+        var forward = view.Transform.Forward;
+        var flatTo = Vector2.Normalize(new Vector2(to.X, to.Z));
+        var flatForward = Vector2.Normalize(new Vector2(forward.X, forward.Z));
+        // Positive when she is to the right of where the cat looks.
+        var side = (flatForward.X * flatTo.Y) - (flatForward.Y * flatTo.X);
+        var angle = MathF.Acos(Math.Clamp(Vector2.Dot(flatForward, flatTo), -1f, 1f)) * MathX.Rad2Deg;
+        if (angle < AheadDegrees && PhysicsQuery.Raycast(Loop, eye, Vector3.Normalize(to), out var hit, to.Length() + 1f) && hit.Collider.CompareTag("Granny"))
+        {
+            Seen = true;
+            Marker.GameObject.SetActive(false);
+            return;
+        }
+
+        Marker.GameObject.SetActive(true);
+        var right = side > 0f;
+        var ahead = angle < AheadDegrees;
+        LeftArrow?.SetActive(!ahead && !right);
+        RightArrow?.SetActive(!ahead && right);
+        Marker.AnchorMin = Marker.AnchorMax = Marker.Pivot = new Vector2(ahead ? 0.5f : right ? 1f : 0f, 0.42f);
+        Marker.AnchoredPosition = new Vector2(ahead ? 0f : right ? -HudZones.Margin : HudZones.Margin, 0f);
+    }
+}

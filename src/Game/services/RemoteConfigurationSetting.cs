@@ -1,0 +1,89 @@
+using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Scheduling;
+using Tumblewick.Game.Game;
+using Tumblewick.Game.Platform;
+
+namespace Tumblewick.Game.Services;
+
+/// <summary>
+/// Fetches the operators' values at start, logs where they came from and keeps two of them.
+/// Until a fetch completes, readers see false and 80.
+/// </summary>
+public sealed class RemoteConfigurationSetting : Behaviour, IRemoteConfiguration
+{
+    public bool InGameAd;
+    public float adinterval = 80f;
+
+    // Set only by the object itself; the run's reset clears it.
+    internal static RemoteConfigurationSetting? instance;
+
+    private IRemoteConfigService? _service;
+
+    /// <summary>The object that started last.</summary>
+    public static RemoteConfigurationSetting? Instance => instance;
+
+    bool IRemoteConfiguration.InGameAd => InGameAd;
+
+    float IRemoteConfiguration.adinterval => adinterval;
+
+    public void OnRemoteConfigFetched(RemoteConfigResponse response)
+    {
+        switch (response.Origin)
+        {
+            case RemoteConfigOrigin.Remote:
+                Log.Info("Using remote configuration values.");
+                break;
+            case RemoteConfigOrigin.Cached:
+                Log.Info("Using cached configuration values.");
+                break;
+            case RemoteConfigOrigin.Default:
+                Log.Info("Using default configuration values.");
+                break;
+        }
+
+        var config = _service ?? PlatformServices.For(Loop).RemoteConfig;
+        InGameAd = config.GetBool("InGameAd", false);
+        adinterval = config.GetFloat("InGameAdInterval", 0f);
+        Log.Info("Fetched value for 'someKey': " + config.GetString("someKey", "defaultValue"));
+    }
+
+    protected override void Start() => StartSequence(InitializeAndFetch(), nameof(InitializeAndFetch));
+
+    // A service outlives the scene: a callback left behind would keep reaching an object that is gone.
+    protected override void OnDestroy()
+    {
+        if (_service is not null)
+        {
+            _service.FetchCompleted -= OnRemoteConfigFetched;
+            _service = null;
+        }
+    }
+
+    private IEnumerator<Wait> InitializeAndFetch()
+    {
+        instance = this;
+        var service = PlatformServices.For(Loop).RemoteConfig;
+        var initialization = service.InitializeServices();
+        if (!initialization.IsDone)
+        {
+            yield return Wait.Until(() => initialization.IsDone);
+        }
+
+        if (initialization.Error is null)
+        {
+            Log.Info("Online services initialized successfully");
+        }
+        else
+        {
+            Log.Error("Online services initialization failed: " + initialization.Error);
+        }
+
+        if (_service is null)
+        {
+            _service = service;
+            service.FetchCompleted += OnRemoteConfigFetched;
+        }
+
+        service.FetchConfigs(new UserAttributes(), new AppAttributes());
+    }
+}
