@@ -6,6 +6,7 @@ using Tumblewick.Game.Scenes.Home;
 using Tumblewick.Game.Scenes.Hud;
 using Tumblewick.Game.Scenes.Kit;
 using Tumblewick.Game.Scenes.Props;
+using Tumblewick.Game.Scenes.Selection;
 
 namespace Tumblewick.Game.Scenes.Levels;
 
@@ -57,7 +58,7 @@ public static class GameplayLevel
         SkillPickUps.Punch(kit, plan.PunchPickUp);
         ManagerSounds.Wire(manager);
 
-        manager.catMat = CatSkins.NewFurMaterial();
+        manager.catMat = RunLooks.CatMat(scene.Loop.Prefs);
         manager.CatTex = CatSkins.Textures;
         var cat = CatRig.Build(kit, layout.CatStart, layout.CatStartYaw, manager.catMat);
         motor = cat.Motor;
