@@ -100,4 +100,27 @@ public sealed class LevelScenesTests
         Assert.True(host.Prefs.GetInt(SavedKeys.CatCoins) > 0);
         Assert.Empty(host.LogLines.Errors);
     }
+
+    [Theory]
+    [InlineData(GameScenes.Office, 0)]
+    [InlineData(GameScenes.Office, 2)]
+    [InlineData(GameScenes.Office, 4)]
+    [InlineData(GameScenes.Outdoor, 0)]
+    [InlineData(GameScenes.Outdoor, 2)]
+    [InlineData(GameScenes.Outdoor, 4)]
+    public void The_bot_plays_a_quest_of_the_level_to_completion(string scene, int quest)
+    {
+        var host = Start(scene, quest: quest);
+        var pilot = new Autopilot();
+        var end = host.Time.UnscaledTimeSinceStart + 400;
+        while (host.Prefs.GetInt(SavedKeys.Quest) == quest && host.Time.UnscaledTimeSinceStart < end)
+        {
+            pilot.Drive(host.Loop, host.FrameSeconds);
+            host.Frame();
+        }
+
+        Assert.True(quest + 1 == host.Prefs.GetInt(SavedKeys.Quest), $"still quest {host.Prefs.GetInt(SavedKeys.Quest)} after {host.Time.UnscaledTimeSinceStart:F0} s: targets {GameManager.instance?.TargetAchived} of {GameManager.instance?.TotalTargets}");
+        Assert.Equal(scene, host.ActiveScene.Name);
+        Assert.Empty(host.LogLines.Errors);
+    }
 }
