@@ -34,9 +34,10 @@ public static class OutdoorAreas
         var spots = new List<Vector3>();
         foreach (var x in new[] { -13f, -10f, -7f })
         {
-            OutdoorKit.Bench(kit, t, $"Pupil Bench {seats.Count}", new Vector3(x, 0f, -7.5f));
+            OutdoorKit.Bench(kit, t, $"Pupil Bench {seats.Count}", new Vector3(x, 0f, -7.5f), solid: false);
             seats.Add(new Vector3(x, 0f, -7.5f));
-            spots.Add(new Vector3(x + 0.65f, 0.45f, -7.5f));
+            // Beside the bench, on the grass: its seat has no collider, so a prop would drop through it.
+            spots.Add(new Vector3(x + 1.3f, 0f, -7.3f));
         }
 
         spots.Add(new Vector3(-6.9f, 0.76f, -10.5f));

@@ -31,9 +31,20 @@ public static class OutdoorKit
         Shadow(kit, parent, floor, 2.4f * scale, 2.2f * scale);
     }
 
-    public static void Bench(SceneKit kit, Transform parent, string name, Vector3 floor, float length = 1.8f)
+    /// <param name="solid">False for a bench someone sits on whom the granny walks up to: a solid seat would keep her a step short of them.</param>
+    public static void Bench(SceneKit kit, Transform parent, string name, Vector3 floor, float length = 1.8f, bool solid = true)
     {
-        kit.Solid(name + " Seat", floor + new Vector3(0f, 0.42f, 0f), new Vector3(length, 0.06f, 0.45f), Palette.WoodLight, parent);
+        var seat = floor + new Vector3(0f, 0.42f, 0f);
+        var seatSize = new Vector3(length, 0.06f, 0.45f);
+        if (solid)
+        {
+            kit.Solid(name + " Seat", seat, seatSize, Palette.WoodLight, parent);
+        }
+        else
+        {
+            kit.Decor(name + " Seat", PrimitiveShape.Box, seat, seatSize, Palette.WoodLight, parent);
+        }
+
         kit.Decor(name + " Back", PrimitiveShape.Box, floor + new Vector3(0f, 0.72f, 0.22f), new Vector3(length, 0.3f, 0.05f), Palette.WoodLight, parent);
         kit.Decor(name + " Leg Left", PrimitiveShape.Box, floor + new Vector3((-length / 2f) + 0.12f, 0.2f, 0f), new Vector3(0.07f, 0.4f, 0.42f), Palette.Metal, parent);
         kit.Decor(name + " Leg Right", PrimitiveShape.Box, floor + new Vector3((length / 2f) - 0.12f, 0.2f, 0f), new Vector3(0.07f, 0.4f, 0.42f), Palette.Metal, parent);
