@@ -123,4 +123,21 @@ public sealed class LevelScenesTests
         Assert.Equal(scene, host.ActiveScene.Name);
         Assert.Empty(host.LogLines.Errors);
     }
+
+    [Fact]
+    public void The_office_has_the_mole_cabinet_the_tablet_and_the_safe_and_the_cat_can_walk_up_to_each()
+    {
+        var host = Start(GameScenes.Office);
+        host.Frames(5);
+        var cat = PlayerDetection.instance!.Transform.Position with { Y = 0f };
+        var moles = Assert.Single(host.Loop.FindObjectsOfType<Tumblewick.Game.Minigames.MoleGame>());
+        var stations = host.Loop.FindObjectsOfType<Tumblewick.Game.Scenes.Minigames.PuzzleStation>();
+        Assert.Equal(2, stations.Count);
+
+        var path = new NavMeshPath();
+        foreach (var spot in stations.Select(s => s.Transform.Position).Append(moles.PlaySpot))
+        {
+            Assert.True(NavMesh.Of(host.ActiveScene).CalculatePath(cat, spot with { Y = 0f }, path) && path.Status == NavMeshPathStatus.Complete, $"{spot} cannot be reached");
+        }
+    }
 }
