@@ -90,6 +90,21 @@ public sealed class EventSystem
         }
     }
 
+    // Apart from the pointer's frame: a lambda's captured parameter is allocated where the method
+    // begins, so there it would cost every frame, pressed or not.
+    private void RaisePressedOutsideUi(Vector2 position)
+    {
+        if (PressedOutsideUi is not { } outside)
+        {
+            return;
+        }
+
+        foreach (var handler in outside.GetInvocationList().Cast<Action<Vector2>>())
+        {
+            _loop.Lifecycle.Contain(() => handler(position), () => Lifecycle.Describe(handler.Target, handler.Method.Name));
+        }
+    }
+
     private void ProcessPointer(int id, Vector2 position, bool pressed, bool held, bool released)
     {
         if (pressed)
@@ -99,12 +114,9 @@ public sealed class EventSystem
             var hits = RaycastAll(position);
             if (hits.Count == 0)
             {
-                if (!IsModalOpen && PressedOutsideUi is { } outside)
+                if (!IsModalOpen)
                 {
-                    foreach (var handler in outside.GetInvocationList().Cast<Action<Vector2>>())
-                    {
-                        _loop.Lifecycle.Contain(() => handler(position), () => Lifecycle.Describe(handler.Target, handler.Method.Name));
-                    }
+                    RaisePressedOutsideUi(position);
                 }
             }
             else
