@@ -29,6 +29,7 @@ internal static class AutoplayBench
             var measured = Math.Max(60, (int)(seconds / FrameSeconds));
             var samples = new double[measured];
             var botSamples = new double[measured];
+            var frameBytes = new long[measured];
             long allocated = 0;
             var worst = 0L;
             var allocating = 0;
@@ -53,6 +54,7 @@ internal static class AutoplayBench
                 {
                     samples[frame - warmup] = elapsed;
                     botSamples[frame - warmup] = botMs;
+                    frameBytes[frame - warmup] = bytes;
                     allocated += bytes;
                     worst = Math.Max(worst, bytes);
                     allocating += bytes > 0 ? 1 : 0;
@@ -63,9 +65,10 @@ internal static class AutoplayBench
 
             Array.Sort(samples);
             Array.Sort(botSamples);
+            Array.Sort(frameBytes);
             Console.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"headless autoplay over {measured} frames: median {samples[measured / 2]:F3} ms, p95 {samples[(int)(measured * 0.95)]:F3} ms; allocated {allocated / (double)measured:F0} bytes per frame on average, {worst} at most, in {allocating} frames; the bot itself median {botSamples[measured / 2]:F3} ms and {botTotal} bytes in {botFrames} frames; {bot.Pilot.PickUps} pick-ups, {bot.Pilot.Throws} throws"));
+                $"headless autoplay over {measured} frames: median {samples[measured / 2]:F3} ms, p95 {samples[(int)(measured * 0.95)]:F3} ms; allocated {allocated / (double)measured:F0} bytes per frame on average, {frameBytes[measured / 2]} in the median frame, {worst} at most, in {allocating} frames; the bot itself median {botSamples[measured / 2]:F3} ms and {botTotal} bytes in {botFrames} frames; {bot.Pilot.PickUps} pick-ups, {bot.Pilot.Throws} throws"));
             if (sampler is not null)
             {
                 Console.WriteLine("allocation samples (about one per 100 KB) by type, after the warm-up:");
