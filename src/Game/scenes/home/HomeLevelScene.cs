@@ -7,6 +7,7 @@ using Tumblewick.Game.Scenes.House;
 using Tumblewick.Game.Scenes.Hud;
 using Tumblewick.Game.Scenes.Kit;
 using Tumblewick.Game.Scenes.Levels;
+using Tumblewick.Game.Scenes.Minigames;
 using Tumblewick.Game.Scenes.Props;
 using Tumblewick.Game.Scenes.SetPieces;
 
@@ -73,12 +74,13 @@ public static class HomeLevelScene
         hud.Hud.GameObject.AddComponent(new SkillKeyHint { Cat = detection, Toast = toast });
         scene.CreateObject("Hit Milestones").AddComponent(new HitMilestones { Manager = manager, Toast = toast });
         RewardProps.Build(kit, detection, cat.HoldPoint);
-        ActionTablePanel.Build(scene, detection, tableOut =>
+        var actionTable = ActionTablePanel.Build(scene, detection, tableOut =>
         {
             cat.Motor.InputEnabled = !tableOut;
             scene.Loop.Input.PointerCaptured &= !tableOut;
         });
         VideoPickUps.House(kit, manager.EnvVideoPickups.Transform, hud.Hud.Transform);
+        HouseMinigames.Place(kit, cat.Root.Transform, cat.Motor, [hud.Hud.GameObject, actionTable.Table.Canvas!.GameObject]);
         manager.GemsParticles = cat.GemSparkle;
         manager.KeyParticle = cat.KeySparkle;
         manager.SpecialEffect = SkillOfferPanel.Build(hud.Panels.Transform).GameObject;
