@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Physics;
 using Tumblewick.Engine.Rendering;
 using Tumblewick.Game.Scenes.House;
 using Tumblewick.Game.Scenes.Kit;
@@ -18,6 +19,9 @@ public static class OutdoorBuilder
     public const float MaxX = 18f;
     public const float MinZ = -13f;
     public const float MaxZ = 13f;
+
+    /// <summary>The back door of the house, in the middle of its back wall; the opening story plays there.</summary>
+    public const float BackDoorWidth = 1.4f;
 
     /// <summary>Far enough past the fence that a jogger's random point never lands in the garden.</summary>
     public const float StreetZ = -32f;
@@ -103,9 +107,10 @@ public static class OutdoorBuilder
         OutdoorKit.Fence(kit, t, "West Fence", new Vector3(MinX, 0f, MinZ), new Vector3(MinX, 0f, MaxZ), OutdoorPalette.Fence);
         OutdoorKit.Fence(kit, t, "East Fence", new Vector3(MaxX, 0f, MinZ), new Vector3(MaxX, 0f, MaxZ), OutdoorPalette.Fence);
 
-        // The back of the house closes the garden to the south: brick, windows, the door the cat came out of.
+        // The back of the house closes the garden to the south: brick, windows, and the open back
+        // door the cat came out of, with a bit of the hall behind it.
         var wallZ = MaxZ + 0.2f;
-        kit.Solid("House Back Wall", new Vector3(0f, 2.5f, wallZ), new Vector3(MaxX - MinX + 0.4f, 5f, 0.4f), OutdoorPalette.Brick, t, "noise");
+        new Walls(kit, t, 5f, 0.4f).AlongX("House Back Wall", wallZ, MinX - 0.2f, MaxX + 0.2f, OutdoorPalette.Brick, Opening.Door(0f, BackDoorWidth));
         kit.Decor("House Roof", PrimitiveShape.Box, new Vector3(0f, 5.4f, wallZ + 1.2f), new Vector3(MaxX - MinX + 1.4f, 0.5f, 3f), Palette.WoodDark, t);
         foreach (var x in new[] { -12f, -6f, 6f, 12f })
         {
@@ -114,7 +119,16 @@ public static class OutdoorBuilder
             kit.Decor("House Upper Window", PrimitiveShape.Box, new Vector3(x, 3.9f, MaxZ - 0.01f), new Vector3(1.4f, 1f, 0.04f), Palette.Glass, t);
         }
 
-        kit.Decor("Back Door", PrimitiveShape.Box, new Vector3(0f, 1.1f, MaxZ - 0.02f), new Vector3(1.3f, 2.2f, 0.06f), Palette.Red, t);
+        kit.Decor("Back Hall Floor", PrimitiveShape.Box, new Vector3(0f, -0.05f, wallZ + 2f), new Vector3(BackDoorWidth + 0.4f, 0.1f, 3.6f), Palette.FloorWalnut, t, "wood");
+        kit.Decor("Back Hall Wall West", PrimitiveShape.Box, new Vector3(-(BackDoorWidth / 2f) - 0.25f, 1.25f, wallZ + 2f), new Vector3(0.1f, 2.5f, 3.6f), Palette.WallMint, t);
+        kit.Decor("Back Hall Wall East", PrimitiveShape.Box, new Vector3((BackDoorWidth / 2f) + 0.25f, 1.25f, wallZ + 2f), new Vector3(0.1f, 2.5f, 3.6f), Palette.WallMint, t);
+        kit.Decor("Back Hall End", PrimitiveShape.Box, new Vector3(0f, 1.25f, wallZ + 3.8f), new Vector3(BackDoorWidth + 0.6f, 2.5f, 0.1f), Palette.WallMint, t);
+        kit.Decor("Back Hall Ceiling", PrimitiveShape.Box, new Vector3(0f, 2.5f, wallZ + 2f), new Vector3(BackDoorWidth + 0.6f, 0.1f, 3.6f), Palette.Ceiling, t);
+        // The garden is the level: an unseen panel just inside the doorway keeps the cat out of the house.
+        var threshold = kit.Scene.CreateObject("Back Door Threshold", t);
+        threshold.Transform.Position = new Vector3(0f, 1.25f, wallZ + 0.3f);
+        threshold.IsStatic = true;
+        threshold.AddComponent(new BoxCollider { Size = new Vector3(BackDoorWidth, 2.5f, 0.1f) });
         kit.Decor("Door Step", PrimitiveShape.Box, new Vector3(0f, 0.05f, MaxZ - 0.5f), new Vector3(2f, 0.1f, 0.8f), OutdoorPalette.Stone, t);
         kit.Decor("Verge", PrimitiveShape.Box, new Vector3(0f, -0.2f, (MinZ + StreetZ + 6f) / 2f), new Vector3(120f, 0.1f, MinZ - StreetZ - 6f), OutdoorPalette.Grass, t, "grass");
 
