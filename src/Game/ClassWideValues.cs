@@ -22,5 +22,6 @@ public static class ClassWideValues
         Characters.GrannyHitRandomSound.instance = null;
         Characters.Baby.instance = null;
         Minigames.Football.instance = null;
+        Story.Tutorial.instance = null;
     }
 }

@@ -30,6 +30,7 @@ public sealed partial class Autopilot
     private const int MissesBeforeMoving = 3;
 
     private readonly NavMeshPath _path = new();
+    private readonly StoryPilot _story = new();
     private readonly Dictionary<GameObject, float> _givenUp = [];
     private Key _held = Key.None;
     private int _holdFrames;
@@ -62,6 +63,11 @@ public sealed partial class Autopilot
     /// <summary>Writes this frame's input; call before each tick. Does nothing outside a gameplay scene.</summary>
     public bool Drive(GameLoop loop, float deltaSeconds)
     {
+        if (_story.Drive(loop))
+        {
+            return true;
+        }
+
         var input = loop.Input;
         ReleaseKey(input);
         // Found through the loop being driven, not the class-wide values, which may belong to another run.

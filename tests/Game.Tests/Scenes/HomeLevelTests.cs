@@ -1,3 +1,4 @@
+using Tumblewick.Game.Tests.Fixtures;
 using System.Numerics;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.UI;
@@ -30,6 +31,7 @@ public sealed class HomeLevelTests
             Attribution = new MemoryAttribution(),
         });
         host.Prefs.SetInt(SavedKeys.Quest, quest);
+        Onboarding.MarkSeen(host.Prefs);
         Boot.Install(host.Loop);
         host.Loop.Scenes.LoadScene(HomeLevelScene.Name);
         host.Frame();
