@@ -77,7 +77,7 @@ public static class HomeLevelScene
         hud.Hud.GameObject.AddComponent(new SkillKeyHint { Cat = detection, Toast = toast });
         scene.CreateObject("Hit Milestones").AddComponent(new HitMilestones { Manager = manager, Toast = toast });
         RewardProps.Build(kit, detection, cat.HoldPoint);
-        ActionTablePanel.Build(scene, detection, tableOut =>
+        var table = ActionTablePanel.Build(scene, detection, tableOut =>
         {
             cat.Motor.InputEnabled = !tableOut;
             scene.Loop.Input.PointerCaptured &= !tableOut;
@@ -87,7 +87,7 @@ public static class HomeLevelScene
         manager.KeyParticle = cat.KeySparkle;
         manager.SpecialEffect = SkillOfferPanel.Build(hud.Panels.Transform).GameObject;
         var tutorial = TutorialHud.Build(scene, manager, cat.Motor);
-        StoryScreen.Build(kit, StoryDoor, new Vector3(-1f, 0f, 0f), new StoryScreen.Cast(cat.Root, granny.GameObject, tutorial.Tutorial.GameObject, tutorial.StartPanel, [hud.Hud.GameObject]), manager.catMat);
+        StoryScreen.Build(kit, StoryDoor, new Vector3(-1f, 0f, 0f), new StoryScreen.Cast(cat.Root, granny.GameObject, tutorial.Tutorial.GameObject, tutorial.StartPanel, [hud.Hud.GameObject, table.Toggle.GameObject]), manager.catMat);
 
         // Made last, so its start runs after the manager's (which picks the level folder).
         scene.CreateObject("Quest Director").AddComponent(new QuestDirector { Manager = manager, Granny = granny });

@@ -22,7 +22,7 @@ public static class StoryScreen
 {
     public const string Name = "Story Screen";
 
-    /// <summary>What the story hides while it plays and reveals at its end.</summary>
+    /// <summary>What the story hides while it plays and reveals at its end; each of <see cref="Hud"/> stands for the canvas that holds it.</summary>
     public sealed record Cast(GameObject Player, GameObject Granny, GameObject? Tutorial, GameObject? StartPanel, IReadOnlyList<GameObject> Hud);
 
     /// <summary>The story's timeline: seconds after the fade, and the operation each moment calls.</summary>
@@ -40,10 +40,8 @@ public static class StoryScreen
         new(12.0f, nameof(StartCutScene.GrannyAudio)),
         new(16.0f, nameof(StartCutScene.catMeowAudio)),
         new(17.0f, nameof(StartCutScene.CatRun)),
-        new(19.5f, nameof(StartCutScene.GrannyWalk)),
         new(21.0f, nameof(StartCutScene.CloseAudio)),
         new(21.0f, nameof(StartCutScene.DoorClose)),
-        new(22.0f, nameof(StartCutScene.GrannyIdle)),
         new(23.5f, nameof(StartCutScene.CutSceneEnd)),
     ];
 
@@ -57,7 +55,7 @@ public static class StoryScreen
         var yawIn = MathF.Atan2(-inwardFlat.X, -inwardFlat.Z) * MathX.Rad2Deg;
 
         var camera = scene.CreateObject("Story Camera", root.Transform);
-        camera.Transform.Position = door + (inwardFlat * 5.2f) + (side * 1.6f) + new Vector3(0f, 1.7f, 0f);
+        camera.Transform.Position = door + (inwardFlat * 4.6f) + (side * 0.5f) + new Vector3(0f, 1.5f, 0f);
         camera.Transform.LookAt(door + (inwardFlat * 1.2f) + new Vector3(0f, 0.8f, 0f));
         camera.AddComponent(new Camera { FieldOfView = 55f });
 
@@ -69,9 +67,9 @@ public static class StoryScreen
 
         var granny = scene.CreateObject("Story Granny", root.Transform);
         granny.Transform.Position = door - (inwardFlat * 2.5f);
-        granny.Transform.LocalRotation = MathX.Euler(0f, yawIn + 180f, 0f);
+        granny.Transform.LocalRotation = MathX.Euler(0f, yawIn, 0f);
         var (_, grannyAnim) = Figures.Figures.GrannyFigure(kit, granny);
-        granny.AddComponent(new StoryWalker { Animator = grannyAnim, Heading = inwardFlat, MetresPerSecond = 1.3f / 0.2f });
+        granny.AddComponent(new StoryWalker { Animator = grannyAnim, Heading = inwardFlat, MetresPerSecond = 1f / 0.2f });
 
         var catRoot = CatFigure.Build(kit, "Story Cat", door + (inwardFlat * 2.2f) - (side * 0.6f), yawIn, fur);
         catRoot.Transform.SetParent(root.Transform);
@@ -100,7 +98,7 @@ public static class StoryScreen
         var screen = BuildScreen(scene, root, story);
         story.FadeScreen = screen.Fade;
         root.AddComponent(new Animator { Events = Timeline, Enabled = false });
-        root.AddComponent(new StoryHides { Hidden = [.. cast.Hud], Screen = screen.Canvas });
+        root.AddComponent(new StoryHides { Hidden = [.. cast.Hud.Select(TopOf)], Screen = screen.Canvas });
 
         // Hidden until the story reveals them; a story already seen does so as it comes alive,
         // so it is added last, with everything it reveals in place.
@@ -153,9 +151,21 @@ public static class StoryScreen
         // Each leaf turns about its hinge at the outer edge of the doorway.
         var hinge = kit.Scene.CreateObject(name, doors);
         hinge.Transform.LocalPosition = new Vector3(side * 0.9f, 0f, 0f);
-        kit.Decor(name + " Panel", PrimitiveShape.Box, new Vector3(-side * 0.45f, 1.05f, 0f), new Vector3(0.88f, 2.1f, 0.07f), Palette.Wood, hinge.Transform);
-        kit.Decor(name + " Knob", PrimitiveShape.Sphere, new Vector3(-side * 0.8f, 1.0f, -0.06f), new Vector3(0.07f), UiKit.Gold, hinge.Transform);
+        kit.Shape(name + " Panel", PrimitiveShape.Box, new Vector3(-side * 0.45f, 1.05f, 0f), new Vector3(0.88f, 2.1f, 0.07f), Palette.Wood, hinge.Transform);
+        kit.Shape(name + " Knob", PrimitiveShape.Sphere, new Vector3(-side * 0.8f, 1.0f, -0.06f), new Vector3(0.07f), UiKit.Gold, hinge.Transform);
         return hinge.Transform;
+    }
+
+    /// <summary>The canvas or other top object that holds <paramref name="go"/>.</summary>
+    private static GameObject TopOf(GameObject go)
+    {
+        var t = go.Transform;
+        while (t.Parent is not null)
+        {
+            t = t.Parent;
+        }
+
+        return t.GameObject;
     }
 
     private static AudioSource Sound(GameObject root, string name, AudioClip clip)
