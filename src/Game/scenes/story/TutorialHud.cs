@@ -52,7 +52,9 @@ public static class TutorialHud
         tutorial.touchPad.SetActive(false);
 
         var others = UiKit.Element(root, "Others Btns", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        var skip = UiKit.TextButton(others.Transform, "Tutorial Skip", "Skip tutorial", new Vector2(0f, 0f), new Vector2(36f, 160f), new Vector2(300f, 80f), UiKit.PanelColor, new Vector2(0f, 0f));
+        others.GetComponent<RectTransform>()!.Stretch();
+        // Above the movement hint, clear of the counters and the items button at the top.
+        var skip = UiKit.TextButton(others.Transform, "Tutorial Skip", "Skip tutorial", new Vector2(0f, 1f), new Vector2(60f, -410f), new Vector2(300f, 80f), UiKit.PanelColor, new Vector2(0f, 1f));
         skip.OnClick.AddListener(manager.StartPlay);
         others.SetActive(false);
         tutorial.OthersBtns = others;
@@ -92,9 +94,9 @@ public static class TutorialHud
     /// <summary>The movement hint: the keys and the stick that walk the cat, bottom left above the jump button.</summary>
     private static GameObject MoveHint(Transform root, string name)
     {
-        var pad = UiKit.Panel(root, name, new Vector2(0f, 1f), new Vector2(60f, -200f), new Vector2(330f, 170f), UiKit.PanelColor, 0.3f, new Vector2(0f, 1f));
+        var pad = UiKit.Panel(root, name, new Vector2(0f, 1f), new Vector2(60f, -200f), new Vector2(350f, 190f), UiKit.PanelColor, 0.3f, new Vector2(0f, 1f));
         pad.RaycastTarget = false;
-        var keys = new (string Key, Vector2 At)[] { ("W", new(110f, 14f)), ("A", new(40f, 84f)), ("S", new(110f, 84f)), ("D", new(180f, 84f)) };
+        var keys = new (string Key, Vector2 At)[] { ("W", new(100f, 10f)), ("A", new(30f, 76f)), ("S", new(100f, 76f)), ("D", new(170f, 76f)) };
         foreach (var (key, at) in keys)
         {
             var cap = UiKit.Panel(pad.Transform, name + " " + key, Vector2.Zero, at, new Vector2(62f, 62f), Color.FromBytes(235, 235, 245, 230), 0.25f, Vector2.Zero);
@@ -102,8 +104,8 @@ public static class TutorialHud
             UiKit.Label(cap.Transform, name + " " + key + " Text", "<b>" + key + "</b>", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(62f, 62f), 36f, TextAlignment.Center, Color.FromBytes(30, 30, 40));
         }
 
-        UiKit.Icon(pad.Transform, "circle", Vector2.Zero, new Vector2(262f, 50f), 80f, new Color(1f, 1f, 1f, 0.6f), new Vector2(0.5f, 0f));
-        UiKit.Label(pad.Transform, name + " Caption", "Walk  /  Stick", new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(320f, 30f), 26f, TextAlignment.Center, Color.White, new Vector2(0.5f, 1f));
+        UiKit.Icon(pad.Transform, "circle", Vector2.Zero, new Vector2(290f, 40f), 84f, new Color(1f, 1f, 1f, 0.6f), new Vector2(0.5f, 0f));
+        UiKit.Label(pad.Transform, name + " Caption", "Walk: keys or stick", new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(340f, 32f), 26f, TextAlignment.Center, Color.White, new Vector2(0.5f, 1f));
         return pad.GameObject;
     }
 
