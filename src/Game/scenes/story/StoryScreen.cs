@@ -86,11 +86,11 @@ public static class StoryScreen
             GrannyAim = grannyAnim,
             CatAnim = catAnim,
             DoorAnim = doorAnim,
-            OpenAudio = Sound(root, "Open Audio", Sounds.Whoosh),
+            OpenAudio = Sound(root, "Open Audio", Sounds.Creak),
             close = Sound(root, "Close Audio", Sounds.Slap),
             letter = Sound(root, "Letter Audio", Sounds.Pop),
             footsteps = Sound(root, "Footsteps Audio", Sounds.Footstep),
-            catmeow = Sound(root, "Meow Audio", Sounds.Pop),
+            catmeow = Sound(root, "Meow Audio", Sounds.Meow),
             granyspeak = Sound(root, "Granny Speak Audio", Sounds.Laugh),
         };
         letter.AddComponent(new StoryLetter { Cue = story.letter, Floor = door.Y + 0.02f });
@@ -128,7 +128,7 @@ public static class StoryScreen
             Lines =
             [
                 (story.letter!, "[A letter drops through the door]"),
-                (story.footsteps!, "[Footsteps outside]"),
+                (story.footsteps!, "[Footsteps in the hall]"),
                 (story.OpenAudio!, "[The doors creak open]"),
                 (story.granyspeak!, "Granny: \"Class starts now! And no cats in my classroom!\""),
                 (story.catmeow!, "Cat: \"Meow!\" (a prank is brewing)"),
