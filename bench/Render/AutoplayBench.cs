@@ -23,6 +23,9 @@ internal static class AutoplayBench
         {
             using var session = GameSession.Start(new LaunchOptions { Scene = "Cat Main GamePlay", DataDir = dataDir, Offline = true, Headless = true, Autoplay = true }, audio: null);
             var loop = session.Loop;
+            // Play itself is measured: the opening story and the tutorial count as seen.
+            loop.Prefs.SetInt(Tumblewick.Game.Game.SavedKeys.StartCut, 1);
+            loop.Prefs.SetInt(Tumblewick.Game.Game.SavedKeys.GameTut, 1);
             var bot = new AutoplayBot(seed: 1);
             var warmup = (int)(10 / FrameSeconds);
             var measured = Math.Max(60, (int)(seconds / FrameSeconds));
