@@ -79,12 +79,13 @@ public sealed class StaticMergeTests
             Add(scene, "West table", PrimitiveShape.Box, blue, isStatic: true, new Vector3(-3f, 0.5f, 2f));
             Add(scene, "East chair", PrimitiveShape.Box, red, isStatic: true, new Vector3(12f, 0.5f, 1f));
             Add(scene, "West window", PrimitiveShape.Box, glass, isStatic: true, new Vector3(-5f, 1.5f, 0.5f));
+            Add(scene, "East window", PrimitiveShape.Box, glass, isStatic: true, new Vector3(13f, 1.5f, 0.5f));
         });
 
         StaticMerge.Collect(host.Loop, renderers);
         var chunks = StaticMerge.Merge(renderers, Unit, maxVertices: 1_000_000, cellSize: 8f);
 
-        // West: red and blue in one chunk, the glass on its own (drawn after, farthest first); east: red.
+        // West: red and blue in one chunk; east: red; the panes of glass of both ends in one chunk of their own.
         Assert.Equal(3, chunks.Count);
         var west = Assert.Single(chunks, c => !c.Surface.IsTransparent && c.Mesh.Positions.All(p => p.X < 0f));
         Assert.Equal(72, west.Mesh.VertexCount);
@@ -93,6 +94,7 @@ public sealed class StaticMergeTests
         Assert.Equal(2, colours.Count);
         Assert.Contains(colours, c => c.X > 0.7f && c.Z < 0.2f);
         var window = Assert.Single(chunks, c => c.Surface.IsTransparent);
+        Assert.Equal(72, window.Mesh.VertexCount);
         Assert.Null(window.Mesh.Colors);
         Assert.Equal(0.4f, window.Surface.Color.A, 3);
     }

@@ -65,7 +65,9 @@ public sealed class DesktopNotifications : INotificationService
         var id = _nextId++;
         _scheduled.Add(new ScheduledNotification(id, channelId, notification));
         Save();
-        _loop.Log.Info(string.Create(CultureInfo.InvariantCulture, $"A reminder is scheduled for {notification.FireTime:yyyy-MM-dd HH:mm:ss}"));
+        // The delay, not the wall-clock time it falls due: runs of one seed must log alike, whenever they start.
+        var minutes = (int)Math.Round((notification.FireTime - _clock.Now).TotalMinutes);
+        _loop.Log.Info(string.Create(CultureInfo.InvariantCulture, $"A reminder is scheduled in {minutes} min"));
         return id;
     }
 

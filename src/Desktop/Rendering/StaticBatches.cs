@@ -17,10 +17,11 @@ internal sealed class StaticBatches : IDisposable
     private const int MaxVerticesPerChunk = GpuMesh.MaxIndexedVertices - 1;
 
     /// <summary>
-    /// About a room: fine enough that turning away from half the house skips it, coarse enough
-    /// that the draw calls (costly under software rendering) stay few.
+    /// A quarter of the house: fine enough that turning away from half of it skips that half,
+    /// coarse enough that the draw calls (costly under software rendering) stay few. From inside
+    /// a room most smaller cells are in view anyway, through the doors and along the walls.
     /// </summary>
-    public const float CellSize = 8f;
+    public const float CellSize = 12f;
 
     private readonly MeshCache _meshes;
     private readonly List<Chunk> _chunks = [];

@@ -24,6 +24,7 @@ internal static class StaticMerge
     /// plan (an object belongs to the cell of its centre), in world space, split into chunks of at
     /// most <paramref name="maxVertices"/> vertices (an object is never split). Cells let the
     /// renderer skip what is out of view; an infinite size makes one cell of the whole level.
+    /// See-through surfaces (window panes: few vertices, each its own draw call) are not split.
     /// </summary>
     public static List<(SurfaceKey Surface, MeshData Mesh)> Merge(IEnumerable<MeshRenderer> renderers, Func<MeshKey, MeshData> unitMesh, int maxVertices, float cellSize = float.PositiveInfinity)
     {
@@ -31,7 +32,7 @@ internal static class StaticMerge
         var groups = renderers
             .Select(r => (Renderer: r, World: MeshKey.LocalMatrix(r) * r.Transform.LocalToWorld))
             .Select(e => (e.Renderer, e.World, Merging: SurfaceKey.Of(e.Renderer.Material).ForMerging()))
-            .GroupBy(e => (Surface: e.Merging.Chunk, Cell: Cell(e.World.Translation, cellSize)));
+            .GroupBy(e => (Surface: e.Merging.Chunk, Cell: Cell(e.World.Translation, e.Merging.Chunk.IsTransparent ? float.PositiveInfinity : cellSize)));
         foreach (var group in groups)
         {
             var data = new MeshData();

@@ -32,6 +32,7 @@ public sealed partial class Autopilot
     private readonly NavMeshPath _path = new();
     private readonly StoryPilot _story = new();
     private readonly Dictionary<GameObject, float> _givenUp = [];
+    private readonly MoleAutopilot _moles = new();
     private Key _held = Key.None;
     private int _holdFrames;
     private GameObject? _goal;
@@ -91,6 +92,11 @@ public sealed partial class Autopilot
         var holding = cat.ispikItem;
         var granny = _granny = _granny is { IsDestroyed: false } && _granny.Loop == loop ? _granny : loop.FindObjectOfType<Granny>();
         var quest = loop.Prefs.GetInt(Game.SavedKeys.Quest);
+        if (_moles.Drive(loop, motor, cam.Transform, holding, deltaSeconds))
+        {
+            return true;
+        }
+
         input.SetAxis(EngineInput.Horizontal, 0f);
         if (_cooldown <= 0f && ClaimOffer(loop, input, quest))
         {

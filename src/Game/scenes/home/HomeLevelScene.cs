@@ -7,7 +7,9 @@ using Tumblewick.Game.Scenes.House;
 using Tumblewick.Game.Scenes.Hud;
 using Tumblewick.Game.Scenes.Kit;
 using Tumblewick.Game.Scenes.Levels;
+using Tumblewick.Game.Scenes.Minigames;
 using Tumblewick.Game.Scenes.Props;
+using Tumblewick.Game.Scenes.Selection;
 using Tumblewick.Game.Scenes.SetPieces;
 using Tumblewick.Game.Scenes.Story;
 
@@ -56,7 +58,7 @@ public static class HomeLevelScene
         SkillPickUps.Punch(kit, new Vector3(4f, 0f, -1.6f));
         ManagerSounds.Wire(manager);
 
-        manager.catMat = CatSkins.NewFurMaterial();
+        manager.catMat = RunLooks.CatMat(scene.Loop.Prefs);
         manager.CatTex = CatSkins.Textures;
         var cat = CatRig.Build(kit, layout.CatStart, layout.CatStartYaw, manager.catMat);
         motor = cat.Motor;
@@ -77,17 +79,18 @@ public static class HomeLevelScene
         hud.Hud.GameObject.AddComponent(new SkillKeyHint { Cat = detection, Toast = toast });
         scene.CreateObject("Hit Milestones").AddComponent(new HitMilestones { Manager = manager, Toast = toast });
         RewardProps.Build(kit, detection, cat.HoldPoint);
-        var table = ActionTablePanel.Build(scene, detection, tableOut =>
+        var actionTable = ActionTablePanel.Build(scene, detection, tableOut =>
         {
             cat.Motor.InputEnabled = !tableOut;
             scene.Loop.Input.PointerCaptured &= !tableOut;
         });
         VideoPickUps.House(kit, manager.EnvVideoPickups.Transform, hud.Hud.Transform);
+        HouseMinigames.Place(kit, cat.Root.Transform, cat.Motor, [hud.Hud.GameObject, actionTable.Table.Canvas!.GameObject]);
         manager.GemsParticles = cat.GemSparkle;
         manager.KeyParticle = cat.KeySparkle;
         manager.SpecialEffect = SkillOfferPanel.Build(hud.Panels.Transform).GameObject;
         var tutorial = TutorialHud.Build(scene, manager, cat.Motor);
-        StoryScreen.Build(kit, StoryDoor, new Vector3(-1f, 0f, 0f), new StoryScreen.Cast(cat.Root, granny.GameObject, tutorial.Tutorial.GameObject, tutorial.StartPanel, [hud.Hud.GameObject, table.Toggle.GameObject]), manager.catMat);
+        StoryScreen.Build(kit, StoryDoor, new Vector3(-1f, 0f, 0f), new StoryScreen.Cast(cat.Root, granny.GameObject, tutorial.Tutorial.GameObject, tutorial.StartPanel, [hud.Hud.GameObject, actionTable.Toggle.GameObject]), manager.catMat);
 
         // Made last, so its start runs after the manager's (which picks the level folder).
         scene.CreateObject("Quest Director").AddComponent(new QuestDirector { Manager = manager, Granny = granny });

@@ -15,7 +15,10 @@ public static class Critters
     /// <summary>The jointed parts of a four-legged figure (the baby crawls on all fours too).</summary>
     public sealed record Limbs(Transform Body, Transform Head, Transform FrontLeft, Transform FrontRight, Transform BackLeft, Transform BackRight, Transform? Tail);
 
-    /// <summary>Few colours on purpose: every colour and shape is one more draw for the renderer.</summary>
+    /// <summary>
+    /// Few colours on purpose, and capsules of two proportions only (limbs 1:3, bodies 2:3): every
+    /// colour and every capsule shape is one more draw for the renderer.
+    /// </summary>
     public static readonly Color Skin = Color.FromBytes(240, 200, 170);
     public static readonly Color Dark = Color.FromBytes(40, 40, 50);
     private static readonly Color BabySkin = Skin;
@@ -25,14 +28,14 @@ public static class Critters
     {
         var onesie = Palette.WallSky;
         var body = Pivot(kit, "Body", root, new Vector3(0f, 0.26f, 0f));
-        Piece(kit, "Torso", PrimitiveShape.Capsule, body, Vector3.Zero, new Vector3(0.26f, 0.42f, 0.24f), onesie, new Vector3(90f, 0f, 0f));
+        Piece(kit, "Torso", PrimitiveShape.Capsule, body, Vector3.Zero, new Vector3(0.28f, 0.42f, 0.24f), onesie, new Vector3(90f, 0f, 0f));
         var head = Pivot(kit, "Head", body, new Vector3(0f, 0.08f, -0.24f));
         Piece(kit, "Face", PrimitiveShape.Sphere, head, new Vector3(0f, 0.05f, -0.04f), new Vector3(0.25f), BabySkin);
         Piece(kit, "Curl", PrimitiveShape.Sphere, head, new Vector3(0f, 0.17f, -0.02f), new Vector3(0.07f), Palette.Yellow);
         Transform Limb(string name, float x, float z, Color color)
         {
             var pivot = Pivot(kit, name, body, new Vector3(x, 0f, z));
-            Piece(kit, name + " Limb", PrimitiveShape.Capsule, pivot, new Vector3(0f, -0.12f, 0f), new Vector3(0.09f, 0.26f, 0.09f), color);
+            Piece(kit, name + " Limb", PrimitiveShape.Capsule, pivot, new Vector3(0f, -0.12f, 0f), new Vector3(0.087f, 0.26f, 0.087f), color);
             return pivot;
         }
 
@@ -55,14 +58,14 @@ public static class Critters
     public static Limbs Cat(SceneKit kit, Transform root, Color fur)
     {
         var body = Pivot(kit, "Body", root, new Vector3(0f, 0.16f, 0f));
-        Piece(kit, "Cat Body", PrimitiveShape.Capsule, body, new Vector3(0f, 0.02f, 0.02f), new Vector3(0.24f, 0.34f, 0.26f), fur, new Vector3(-15f, 0f, 0f));
+        Piece(kit, "Cat Body", PrimitiveShape.Capsule, body, new Vector3(0f, 0.02f, 0.02f), new Vector3(0.227f, 0.34f, 0.26f), fur, new Vector3(-15f, 0f, 0f));
         var head = Pivot(kit, "Head", body, new Vector3(0f, 0.22f, -0.06f));
         Piece(kit, "Cat Head", PrimitiveShape.Sphere, head, new Vector3(0f, 0.05f, 0f), new Vector3(0.2f, 0.18f, 0.18f), fur);
         Piece(kit, "Cat Ears", PrimitiveShape.Cone, head, new Vector3(0f, 0.15f, 0.01f), new Vector3(0.18f, 0.08f, 0.05f), fur);
         var paw = Pivot(kit, "Paw", body, new Vector3(0.07f, 0.08f, -0.1f));
-        Piece(kit, "Cat Paw", PrimitiveShape.Capsule, paw, new Vector3(0f, -0.1f, 0f), new Vector3(0.06f, 0.2f, 0.06f), fur);
+        Piece(kit, "Cat Paw", PrimitiveShape.Capsule, paw, new Vector3(0f, -0.1f, 0f), new Vector3(0.067f, 0.2f, 0.067f), fur);
         var tail = Pivot(kit, "Tail", body, new Vector3(0f, -0.1f, 0.14f));
-        Piece(kit, "Cat Tail", PrimitiveShape.Capsule, tail, new Vector3(0f, 0.12f, 0.04f), new Vector3(0.05f, 0.28f, 0.05f), fur, new Vector3(20f, 0f, 0f));
+        Piece(kit, "Cat Tail", PrimitiveShape.Capsule, tail, new Vector3(0f, 0.12f, 0.04f), new Vector3(0.08f, 0.24f, 0.08f), fur, new Vector3(20f, 0f, 0f));
         return new Limbs(body, head, paw, paw, tail, tail, tail);
     }
 
@@ -75,18 +78,18 @@ public static class Critters
         Transform Leg(string name, float x)
         {
             var leg = Pivot(kit, name, t, new Vector3(x * h, hipY, 0f));
-            Piece(kit, name + " Limb", PrimitiveShape.Capsule, leg, new Vector3(0f, -hipY / 2f, 0f), new Vector3(0.11f * h, hipY, 0.11f * h), bottom);
+            Piece(kit, name + " Limb", PrimitiveShape.Capsule, leg, new Vector3(0f, -hipY / 2f, 0f), new Vector3(hipY / 3f, hipY, hipY / 3f), bottom);
             return leg;
         }
 
         var legL = Leg("Leg Left", -0.07f);
         var legR = Leg("Leg Right", 0.07f);
         var body = Pivot(kit, "Body", t, new Vector3(0f, hipY, 0f));
-        Piece(kit, "Torso", PrimitiveShape.Capsule, body, new Vector3(0f, 0.17f * h, 0f), new Vector3(0.27f * h, 0.38f * h, 0.18f * h), top);
+        Piece(kit, "Torso", PrimitiveShape.Capsule, body, new Vector3(0f, 0.17f * h, 0f), new Vector3(0.25f * h, 0.375f * h, 0.18f * h), top);
         Transform Arm(string name, float x)
         {
             var arm = Pivot(kit, name, body, new Vector3(x * h, 0.32f * h, 0f));
-            Piece(kit, name + " Limb", PrimitiveShape.Capsule, arm, new Vector3(0f, -0.14f * h, 0f), new Vector3(0.08f * h, 0.3f * h, 0.08f * h), skin);
+            Piece(kit, name + " Limb", PrimitiveShape.Capsule, arm, new Vector3(0f, -0.14f * h, 0f), new Vector3(0.1f * h, 0.3f * h, 0.1f * h), skin);
             return arm;
         }
 

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Input;
+using Tumblewick.Engine.Physics;
+using Tumblewick.Engine.UI;
+using Tumblewick.Game.Player;
+using Tumblewick.Game.Scenes.Kit;
+
+namespace Tumblewick.Game.Scenes.Minigames;
+
+/// <summary>The pieces the mini-games share on screen: the play prompt, a key hint, and the puzzle screen with its close control.</summary>
+public static class MinigameUi
+{
+    public static readonly Color PlayGreen = Color.FromBytes(96, 196, 110);
+    public static readonly Color CardColor = Color.FromBytes(40, 46, 74, 245);
+
+    /// <summary>The play button shown on approach: a click, or Enter, or a click while looking round.</summary>
+    public static Button PlayButton(Transform canvas, string name, string caption)
+    {
+        var button = UiKit.TextButton(canvas, name, caption, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(440f, 120f), PlayGreen);
+        KeyHint(button.Transform, "Enter / click", 440f);
+        button.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.Enter], LeftClickWhileCaptured = true });
+        button.GameObject.SetActive(false);
+        return button;
+    }
+
+    public static void KeyHint(Transform button, string keys, float width) =>
+        UiKit.Label(button, button.GameObject.Name + " Key", keys, new Vector2(0.5f, 1f), new Vector2(0f, 14f), new Vector2(width, 40f), 30f, TextAlignment.Center, new Color(1f, 1f, 1f, 0.85f), new Vector2(0.5f, 0f));
+
+    /// <summary>A full-screen puzzle: a dimmed backdrop that takes every press, a card with a title, and a close button (Esc).</summary>
+    public static (GameObject Screen, Transform Card, Button Close) PuzzleScreen(Transform canvas, string name, string title, string help)
+    {
+        var backdrop = UiKit.Backdrop(canvas, name, new Color(0.03f, 0.04f, 0.1f, 0.7f));
+        var card = UiKit.Panel(backdrop.Transform, name + " Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1400f, 900f), CardColor, 0.08f);
+        var c = card.Transform;
+        var heading = UiKit.Label(c, name + " Title", title, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(1000f, 80f), 60f, TextAlignment.Center, UiKit.Gold, new Vector2(0.5f, 0f));
+        heading.Bold = true;
+        UiKit.Label(c, name + " Help", help, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(1200f, 60f), 34f, TextAlignment.Center, new Color(1f, 1f, 1f, 0.8f), new Vector2(0.5f, 1f));
+        var close = UiKit.RoundButton(c, name + " Close", "close", new Vector2(1f, 0f), new Vector2(-24f, 24f), 100f, Color.FromBytes(232, 86, 78), new Vector2(1f, 0f));
+        KeyHint(close.Transform, "Esc", 100f);
+        close.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.Escape] });
+        backdrop.GameObject.SetActive(false);
+        return (backdrop.GameObject, c, close);
+    }
+
+    /// <summary>The volume where a puzzle is reached, its play button, and the wiring that opens and closes its screen.</summary>
+    public static PuzzleStation Station(SceneKit kit, string name, Transform canvas, Vector3 center, Vector3 size, string caption, GameObject screen, Button close, CatMotor? motor, IReadOnlyList<GameObject> hideWhileOpen)
+    {
+        var volume = kit.Scene.CreateObject(name + " Volume");
+        volume.Transform.Position = center;
+        volume.Layer = PhysicsLayers.IgnoreRaycast;
+        volume.AddComponent(new BoxCollider { IsTrigger = true, Size = size });
+        var play = PlayButton(canvas, name + " Play Button", caption);
+        var station = volume.AddComponent(new PuzzleStation { PlayBtn = play.GameObject, Screen = screen, Motor = motor, HideWhileOpen = hideWhileOpen });
+        play.OnClick.AddListener(station.Open);
+        close.OnClick.AddListener(station.Close);
+        return station;
+    }
+}
