@@ -13,12 +13,6 @@ public enum AnimatorRecordKind
     PlayState,
 }
 
-/// <summary>
-/// A moment of an animation at which the animator calls <paramref name="Operation"/>, a public or
-/// private operation without arguments, on every behaviour of its own object that has one.
-/// </summary>
-public readonly record struct AnimationEvent(float Time, string Operation);
-
 /// <summary>One change an animator went through, in the order it happened.</summary>
 public readonly record struct AnimatorRecord(AnimatorRecordKind Kind, string Name, float Value, int Frame, float Time);
 
