@@ -20,12 +20,11 @@ public sealed class DesktopNotificationsTests : IDisposable
         Directory.CreateDirectory(_folder);
         _notifier = new LogNotifier(_host.Loop.Log);
         _notifications = new DesktopNotifications(_host.Loop, new MainThreadInbox(_host.Loop), _clock, _folder, _notifier);
-        PlatformServices.Install(_host.Loop, PlatformServices.Offline(_host.Loop) is var s ? new PlatformServices
+        PlatformServices.Install(_host.Loop, PlatformServices.Offline(_host.Loop) with
         {
-            Network = s.Network, Haptics = s.Haptics, Analytics = s.Analytics, Addresses = s.Addresses,
-            Application = s.Application, Mediation = s.Mediation, Attribution = s.Attribution,
-            Notifications = _notifications, Clock = _clock,
-        } : s);
+            Notifications = _notifications,
+            Clock = _clock,
+        });
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

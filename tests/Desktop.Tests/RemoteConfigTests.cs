@@ -146,11 +146,10 @@ public sealed class RemoteConfigTests : IDisposable
     {
         using var server = LocalConfigServer.Json(Good);
         using var config = new HttpRemoteConfig(_inbox, _host.Loop.Log, _folder, server.Address, offline: false);
-        PlatformServices.Install(_host.Loop, PlatformServices.Offline(_host.Loop) is var s ? new PlatformServices
+        PlatformServices.Install(_host.Loop, PlatformServices.Offline(_host.Loop) with
         {
-            Network = s.Network, Haptics = s.Haptics, Analytics = s.Analytics, Addresses = s.Addresses,
-            Application = s.Application, Mediation = s.Mediation, Attribution = s.Attribution, RemoteConfig = config,
-        } : s);
+            RemoteConfig = config,
+        });
         var setting = _host.LoadScene("Config", scene => ServiceObjects.AddRemoteConfiguration(scene));
 
         Assert.Equal(80f, setting.adinterval);
