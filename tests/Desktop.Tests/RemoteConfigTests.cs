@@ -153,7 +153,7 @@ public sealed class RemoteConfigTests : IDisposable
         var setting = _host.LoadScene("Config", scene => ServiceObjects.AddRemoteConfiguration(scene));
 
         Assert.Equal(80f, setting.adinterval);
-        await RunUntilAsync(() => _host.LogLines.Contains("Using remote configuration values."));
+        await _host.RunUntilAsync(() => _host.LogLines.Contains("Using remote configuration values."));
 
         Assert.True(setting.InGameAd);
         Assert.Equal(45.5f, setting.adinterval);
@@ -169,19 +169,8 @@ public sealed class RemoteConfigTests : IDisposable
         config.FetchCompleted += r => origin = r.Origin;
         config.FetchConfigs(new UserAttributes(), new AppAttributes());
         Assert.Null(origin);
-        await RunUntilAsync(() => origin is not null);
+        await _host.RunUntilAsync(() => origin is not null);
         return (origin!.Value, config);
     }
 
-    // The download is real network work on another thread: frames run until its answer arrives.
-    private async Task RunUntilAsync(Func<bool> done)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(15);
-        while (!done())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "no answer in 15 s");
-            _host.Frame();
-            await Task.Delay(5);
-        }
-    }
 }
