@@ -18,9 +18,12 @@ public sealed record LinkSettings(WebAddress PrivacyPolicy, WebAddress MoreGames
 
     public static LinkSettings Defaults { get; } = new(Web(DefaultPrivacyPolicy), Web(DefaultMoreGames));
 
-    public static LinkSettings Load(string? dataFolder, Func<string, string?> environment, Log log)
+    public static LinkSettings Load(string? dataFolder, Func<string, string?> environment, Log log) =>
+        From(SettingsFile.Read(dataFolder, FileName, environment, log, "the link settings", "the default pages are used"), log);
+
+    /// <summary>The pages <paramref name="file"/> (a read of <see cref="FileName"/>) names, each checked.</summary>
+    public static LinkSettings From(SettingsFile file, Log log)
     {
-        var file = SettingsFile.Read(dataFolder, FileName, environment, log, "the link settings", "the default pages are used");
         var privacy = file.Get("privacy_policy", PrivacyVariable);
         var games = file.Get("more_games", MoreGamesVariable);
         return new LinkSettings(Pick(privacy, Defaults.PrivacyPolicy, "privacy_policy", log), Pick(games, Defaults.MoreGames, "more_games", log));

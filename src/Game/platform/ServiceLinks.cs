@@ -18,9 +18,12 @@ public sealed record ServiceLinks(string StoreAddress, string FeedbackAddress, s
     public static ServiceLinks Defaults { get; } = new("https://www.example.com/tumblewick/store", "feedback@tumblewick.example", null);
 
     /// <summary>Reads the settings; a value of the wrong form is logged by its name and replaced by the default.</summary>
-    public static ServiceLinks Load(string? dataFolder, Func<string, string?> environment, Log log)
+    public static ServiceLinks Load(string? dataFolder, Func<string, string?> environment, Log log) =>
+        From(SettingsFile.Read(dataFolder, FileName, environment, log, "the service settings", "the defaults are used"), log);
+
+    /// <summary>The addresses <paramref name="file"/> (a read of <see cref="FileName"/>) names, each checked.</summary>
+    public static ServiceLinks From(SettingsFile file, Log log)
     {
-        var file = SettingsFile.Read(dataFolder, FileName, environment, log, "the service settings", "the defaults are used");
         string? Read(string name, string variable) => SettingsFile.NonBlank(file.Get(name, variable));
 
         var store = Checked(Read("store_page", StoreVariable), "store_page", IsWebPage, Defaults.StoreAddress, log);
