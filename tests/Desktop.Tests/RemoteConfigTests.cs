@@ -131,6 +131,17 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     [Fact]
+    public async Task An_offline_start_does_not_read_a_cached_copy_that_is_a_link_to_a_device()
+    {
+        File.CreateSymbolicLink(CachePath, "/dev/zero");
+
+        var (origin, _) = await FetchAsync("http://127.0.0.1:9/config.json", offline: true);
+
+        Assert.Equal(RemoteConfigOrigin.Default, origin);
+        Assert.True(_host.LogLines.Contains("the cached copy cannot be read"));
+    }
+
+    [Fact]
     public async Task Values_of_the_wrong_type_read_as_their_defaults()
     {
         using var server = LocalConfigServer.Json("""{ "InGameAd": "yes", "InGameAdInterval": "80", "someKey": 12 }""");
