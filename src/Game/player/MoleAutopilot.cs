@@ -24,6 +24,7 @@ public sealed class MoleAutopilot
 
     private readonly HashSet<MoleGame> _done = [];
     private readonly NavMeshPath _path = new();
+    private readonly List<MoleGame> _games = [];
     private Scene? _scene;
     private Key _held = Key.None;
     private int _holdFrames;
@@ -48,6 +49,9 @@ public sealed class MoleAutopilot
         {
             _scene = loop.Scenes.ActiveScene;
             _done.Clear();
+            // The machines are built with the level: one search per level, not a walk of the
+            // whole house every frame.
+            loop.FindObjectsOfType(_games, includeInactive: true);
         }
 
         _cooldown -= deltaSeconds;
@@ -100,9 +104,9 @@ public sealed class MoleAutopilot
 
     private MoleGame? Find(GameLoop loop, Vector3 feet)
     {
-        foreach (var game in loop.FindObjectsOfType<MoleGame>())
+        foreach (var game in _games)
         {
-            if (_done.Contains(game) || !game.IsActiveAndEnabled)
+            if (game.IsDestroyed || _done.Contains(game) || !game.IsActiveAndEnabled)
             {
                 continue;
             }
