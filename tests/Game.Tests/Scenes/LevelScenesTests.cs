@@ -19,7 +19,7 @@ public sealed class LevelScenesTests
         { GameScenes.Outdoor, 2 },
     };
 
-    private static TestHost Start(string scene, int seed = 1, int quest = 0, int env = 0)
+    private static TestHost Start(string scene, int seed = 1, int quest = 0, int env = 0, bool seen = true)
     {
         ClassWideValues.ResetAll();
         var host = new TestHost(seed: seed, rethrowBehaviourErrors: false);
@@ -35,6 +35,11 @@ public sealed class LevelScenesTests
         });
         host.Prefs.SetInt(SavedKeys.Quest, quest);
         host.Prefs.SetInt(SavedKeys.Env, env);
+        if (seen)
+        {
+            Fixtures.Onboarding.MarkSeen(host.Prefs);
+        }
+
         Boot.Install(host.Loop);
         host.Loop.Scenes.LoadScene(scene);
         host.Frame();

@@ -24,6 +24,9 @@ public static class HomeLevelScene
         Light = HouseBuilder.LightIndoors,
         Props = (kit, layout) => HomeProps.Place(kit, layout),
         SetPieces = (kit, hud) => HouseSetPieces.Place(kit, hud),
+        // The hall by the cat's start, the doors in its far wall.
+        StoryDoor = new Vector3(-6.5f, 0f, 1.5f),
+        StoryInward = new Vector3(-1f, 0f, 0f),
         GunPickUp = new Vector3(9.5f, 0f, 6.8f),
         PunchPickUp = new Vector3(4f, 0f, -1.6f),
         VideoPickUps = (kit, group, hud) => VideoPickUps.House(kit, group, hud),

@@ -7,6 +7,7 @@ using Tumblewick.Game.Scenes.Hud;
 using Tumblewick.Game.Scenes.Kit;
 using Tumblewick.Game.Scenes.Props;
 using Tumblewick.Game.Scenes.Selection;
+using Tumblewick.Game.Scenes.Story;
 
 namespace Tumblewick.Game.Scenes.Levels;
 
@@ -89,10 +90,10 @@ public static class GameplayLevel
         manager.GemsParticles = cat.GemSparkle;
         manager.KeyParticle = cat.KeySparkle;
         manager.SpecialEffect = SkillOfferPanel.Build(hud.Panels.Transform).GameObject;
+        var tutorial = TutorialHud.Build(scene, manager, cat.Motor);
+        StoryScreen.Build(kit, plan.StoryDoor, plan.StoryInward, new StoryScreen.Cast(cat.Root, granny.GameObject, tutorial.Tutorial.GameObject, tutorial.StartPanel, [hud.Hud.GameObject, actionTable.Toggle.GameObject]), manager.catMat);
 
         // Made last, so its start runs after the manager's (which picks the level folder).
         scene.CreateObject("Quest Director").AddComponent(new QuestDirector { Manager = manager, Granny = granny, Goal = plan.Goal });
-        // The controls stay up from the start: with no tutorial in the level yet, tying them to
-        // the manager's "PlayerControlls" would leave a fresh install without them.
     }
 }

@@ -27,6 +27,11 @@ public sealed record LevelPlan
     /// <summary>Places the level's wanderers, traffic and mini-games; the transform is the HUD's, for their buttons.</summary>
     public required Action<SceneKit, Transform> SetPieces { get; init; }
 
+    /// <summary>The doorway the opening story plays at; the granny comes in through it along <see cref="StoryInward"/>, toward where the cat stands.</summary>
+    public required Vector3 StoryDoor { get; init; }
+
+    public required Vector3 StoryInward { get; init; }
+
     public required Vector3 GunPickUp { get; init; }
 
     public required Vector3 PunchPickUp { get; init; }

@@ -22,6 +22,9 @@ public static class OfficeLevelScene
         Props = (kit, layout) => OfficeProps.Place(kit, layout),
         // The office's own pieces are its mini-games, placed once the cat is there.
         SetPieces = (_, _) => { },
+        // The meeting room's door: she steps out of her meeting into the aisle.
+        StoryDoor = new Vector3(-7f, 0f, -3f),
+        StoryInward = new Vector3(0f, 0f, 1f),
         GunPickUp = new Vector3(2f, 0f, -4.6f),
         PunchPickUp = new Vector3(-10f, 0f, 2f),
         VideoPickUps = (kit, group, hud) =>

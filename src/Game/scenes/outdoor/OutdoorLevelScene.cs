@@ -21,6 +21,9 @@ public static class OutdoorLevelScene
         Light = OutdoorBuilder.LightOutdoors,
         Props = (kit, layout) => OutdoorProps.Place(kit, layout),
         SetPieces = (kit, hud) => OutdoorSetPieces.Place(kit, hud),
+        // The house's back door: she comes out into the garden.
+        StoryDoor = new Vector3(0f, 0f, OutdoorBuilder.MaxZ),
+        StoryInward = new Vector3(0f, 0f, -1f),
         GunPickUp = new Vector3(9.5f, 0f, 0.5f),
         PunchPickUp = new Vector3(-8f, 0f, 0.8f),
         VideoPickUps = (kit, group, hud) =>
