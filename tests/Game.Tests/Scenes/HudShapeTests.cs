@@ -2,7 +2,9 @@ using System.Numerics;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Hosting;
 using Tumblewick.Engine.Input;
+using Tumblewick.Engine.Rendering;
 using Tumblewick.Engine.UI;
+using Tumblewick.Game.Characters;
 using Tumblewick.Game.Player;
 using Tumblewick.Game.Scenes.Home;
 using Tumblewick.Game.Scenes.Hud;
@@ -57,5 +59,33 @@ public sealed class HudShapeTests
                 Assert.False(Overlap(rect, Screen(host, other)), $"{name} covers {other} at {width}x{height}");
             }
         }
+    }
+
+    [Theory]
+    [InlineData(1280f, 720f)]
+    [InlineData(1024f, 768f)]
+    [InlineData(1680f, 720f)]
+    public void The_granny_marker_on_either_side_covers_no_button_and_stands_down_while_the_table_is_out(float width, float height)
+    {
+        var host = Start(width, height);
+        var view = Camera.MainOf(host.Loop)!.Transform;
+        var marker = host.Loop.Find("Granny Marker")!;
+        foreach (var side in new[] { 1f, -1f })
+        {
+            // Put her beside the cat, behind the wall the view looks at or not, so she is not seen.
+            var granny = Granny.instance!.Transform;
+            granny.Position = view.Position + (view.Right * side * 4f) - (view.Forward * 2f) with { Y = 0f };
+            host.Frames(2);
+            Assert.True(marker.ActiveSelf);
+            var rect = marker.GetComponent<RectTransform>()!.ScreenRect;
+            foreach (var name in Fixed.Append("Jump Button"))
+            {
+                Assert.False(Overlap(rect, Screen(host, name)), $"the marker covers {name} at {width}x{height}");
+            }
+        }
+
+        host.Press(Key.Tab);
+        host.Frames(2);
+        Assert.False(marker.ActiveSelf);
     }
 }
