@@ -70,6 +70,8 @@ public static class PlayFlow
 
         manager.EnvBar = bar.GameObject;
         bar.GameObject.SetActive(false);
+        // Shown while the cat looks around (P), the bar's places could not be clicked: free the pointer for them.
+        toggle.OnClick.AddListener(() => bar.GameObject.Loop.Input.PointerCaptured &= !bar.GameObject.ActiveSelf);
     }
 
     /// <summary>
