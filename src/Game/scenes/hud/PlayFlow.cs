@@ -114,6 +114,8 @@ public static class PlayFlow
         }
 
         close.OnClick.AddListener(Close);
+        // Modal, so Esc closes it rather than opening the pause panel underneath it.
+        panel.GameObject.AddComponent(new Modal { Dismiss = close });
 
         open.OnClick.AddListener(() =>
         {
