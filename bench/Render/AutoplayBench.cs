@@ -16,8 +16,9 @@ internal static class AutoplayBench
 {
     private const float FrameSeconds = 1f / 60f;
 
-    public static int Run(double seconds)
+    public static int Run(double seconds, bool sampleAllocations = false)
     {
+        using var sampler = sampleAllocations ? new AllocationSampler() : null;
         var dataDir = Directory.CreateTempSubdirectory("tumblewick-bench-").FullName;
         try
         {
@@ -28,6 +29,7 @@ internal static class AutoplayBench
             var measured = Math.Max(60, (int)(seconds / FrameSeconds));
             var samples = new double[measured];
             var botSamples = new double[measured];
+            var frameBytes = new long[measured];
             long allocated = 0;
             var worst = 0L;
             var allocating = 0;
@@ -35,6 +37,11 @@ internal static class AutoplayBench
             long botTotal = 0;
             for (var frame = 0; frame < warmup + measured && !loop.QuitRequested; frame++)
             {
+                if (frame == warmup)
+                {
+                    sampler?.Reset();
+                }
+
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 var start = Stopwatch.GetTimestamp();
                 bot.Drive(loop, FrameSeconds);
@@ -47,6 +54,7 @@ internal static class AutoplayBench
                 {
                     samples[frame - warmup] = elapsed;
                     botSamples[frame - warmup] = botMs;
+                    frameBytes[frame - warmup] = bytes;
                     allocated += bytes;
                     worst = Math.Max(worst, bytes);
                     allocating += bytes > 0 ? 1 : 0;
@@ -57,9 +65,18 @@ internal static class AutoplayBench
 
             Array.Sort(samples);
             Array.Sort(botSamples);
+            Array.Sort(frameBytes);
             Console.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"headless autoplay over {measured} frames: median {samples[measured / 2]:F3} ms, p95 {samples[(int)(measured * 0.95)]:F3} ms; allocated {allocated / (double)measured:F0} bytes per frame on average, {worst} at most, in {allocating} frames; the bot itself median {botSamples[measured / 2]:F3} ms and {botTotal} bytes in {botFrames} frames; {bot.Pilot.PickUps} pick-ups, {bot.Pilot.Throws} throws"));
+                $"headless autoplay over {measured} frames: median {samples[measured / 2]:F3} ms, p95 {samples[(int)(measured * 0.95)]:F3} ms; allocated {allocated / (double)measured:F0} bytes per frame on average, {frameBytes[measured / 2]} in the median frame, {worst} at most, in {allocating} frames; the bot itself median {botSamples[measured / 2]:F3} ms and {botTotal} bytes in {botFrames} frames; {bot.Pilot.PickUps} pick-ups, {bot.Pilot.Throws} throws"));
+            if (sampler is not null)
+            {
+                Console.WriteLine("allocation samples (about one per 100 KB) by type, after the warm-up:");
+                foreach (var (type, count) in sampler.Top(25))
+                {
+                    Console.WriteLine($"  {count,6}  {type}");
+                }
+            }
             return 0;
         }
         finally

@@ -31,7 +31,7 @@ public static class Program
         var seconds = args.Length > 1 && double.TryParse(args[1], CultureInfo.InvariantCulture, out var given) ? given : 10.0;
         if (mode == "autoplay")
         {
-            return AutoplayBench.Run(seconds);
+            return AutoplayBench.Run(seconds, sampleAllocations: args.Contains("allocations"));
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

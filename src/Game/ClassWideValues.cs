@@ -20,6 +20,7 @@ public static class ClassWideValues
         Player.PlayerDetection.instance = null;
         Characters.Granny.instance = null;
         Characters.GrannyHitRandomSound.instance = null;
+        Scenes.Selection.RunLooks.Reset();
         Characters.Baby.instance = null;
         Minigames.Football.instance = null;
     }

@@ -15,6 +15,9 @@ public abstract class Behaviour : Component
 
     internal bool StartCalled { get; set; }
 
+    /// <summary>In the list of those whose start is due; it joins again when it goes live, not every frame.</summary>
+    internal bool StartQueued { get; set; }
+
     internal bool IsEnabledLive { get; set; }
 
     public bool Enabled

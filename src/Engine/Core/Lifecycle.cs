@@ -133,6 +133,7 @@ internal sealed class Lifecycle
         (_startBatch, _awaitingStart) = (_awaitingStart, _startBatch);
         foreach (var b in _startBatch)
         {
+            b.StartQueued = false;
             if (b.IsDestroyed || b.StartCalled)
             {
                 continue;
@@ -140,8 +141,8 @@ internal sealed class Lifecycle
 
             if (!b.IsEnabledLive)
             {
-                // Started the first frame it is active and enabled.
-                _awaitingStart.Add(b);
+                // Started the first frame it is active and enabled: going live queues it again,
+                // so the hidden panels of a level are not walked every frame.
                 continue;
             }
 
@@ -319,8 +320,17 @@ internal sealed class Lifecycle
         }
 
         b.AwakeCalled = true;
-        _awaitingStart.Add(b);
+        QueueStart(b);
         Call(b, static x => x.Awake(), "Awake");
+    }
+
+    private void QueueStart(Behaviour b)
+    {
+        if (!b.StartQueued && !b.StartCalled)
+        {
+            b.StartQueued = true;
+            _awaitingStart.Add(b);
+        }
     }
 
     private void SetLive(Behaviour b, bool live)
@@ -328,6 +338,11 @@ internal sealed class Lifecycle
         b.IsEnabledLive = live;
         if (live)
         {
+            if (b.AwakeCalled)
+            {
+                QueueStart(b);
+            }
+
             Call(b, static x => x.OnEnable(), "OnEnable");
         }
         else

@@ -136,12 +136,21 @@ public sealed class SceneManager
         }
 
         _loop.Log.Info($"Loaded scene '{entry.Name}'");
-        if (SceneLoaded is { } loaded)
+        RaiseSceneLoaded(scene);
+    }
+
+    // Apart from the load: a lambda's captured local is allocated where its scope begins, so
+    // in the load itself it would cost every frame, loading or not.
+    private void RaiseSceneLoaded(Scene scene)
+    {
+        if (SceneLoaded is not { } loaded)
         {
-            foreach (var handler in loaded.GetInvocationList().Cast<Action<Scene>>())
-            {
-                _loop.Lifecycle.Contain(() => handler(scene), () => Lifecycle.Describe(handler.Target, "scene-loaded handler " + handler.Method.Name));
-            }
+            return;
+        }
+
+        foreach (var handler in loaded.GetInvocationList().Cast<Action<Scene>>())
+        {
+            _loop.Lifecycle.Contain(() => handler(scene), () => Lifecycle.Describe(handler.Target, "scene-loaded handler " + handler.Method.Name));
         }
     }
 

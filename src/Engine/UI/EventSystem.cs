@@ -90,6 +90,21 @@ public sealed class EventSystem
         }
     }
 
+    // Apart from the pointer's frame: a lambda's captured parameter is allocated where the method
+    // begins, so there it would cost every frame, pressed or not.
+    private void RaisePressedOutsideUi(Vector2 position)
+    {
+        if (PressedOutsideUi is not { } outside)
+        {
+            return;
+        }
+
+        foreach (var handler in outside.GetInvocationList().Cast<Action<Vector2>>())
+        {
+            _loop.Lifecycle.Contain(() => handler(position), () => Lifecycle.Describe(handler.Target, handler.Method.Name));
+        }
+    }
+
     private void ProcessPointer(int id, Vector2 position, bool pressed, bool held, bool released)
     {
         if (pressed)
@@ -99,12 +114,9 @@ public sealed class EventSystem
             var hits = RaycastAll(position);
             if (hits.Count == 0)
             {
-                if (!IsModalOpen && PressedOutsideUi is { } outside)
+                if (!IsModalOpen)
                 {
-                    foreach (var handler in outside.GetInvocationList().Cast<Action<Vector2>>())
-                    {
-                        _loop.Lifecycle.Contain(() => handler(position), () => Lifecycle.Describe(handler.Target, handler.Method.Name));
-                    }
+                    RaisePressedOutsideUi(position);
                 }
             }
             else
@@ -271,17 +283,50 @@ public sealed class EventSystem
         }
     }
 
-    private void Collect(GameObject go, Vector2 point)
+    /// <summary>Collects from <paramref name="start"/> down, whatever its ancestors are.</summary>
+    private void Collect(GameObject start, Vector2 point)
+    {
+        Rect? parentRect = null;
+        for (var t = start.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<RectTransform>() is { } rt)
+            {
+                parentRect = rt.CanvasRect;
+                break;
+            }
+        }
+
+        var canvas = start.Transform.Parent?.GameObject.GetComponentInParent<Canvas>();
+        Collect(start, point, parentRect, canvas, canvas?.ScaleFactor ?? 1f);
+    }
+
+    // Every frame's hover test walks the whole interface: each element's rectangle comes from its
+    // parent's, passed down, instead of each one climbing to its canvas on its own.
+    private void Collect(GameObject go, Vector2 point, Rect? parentRect, Canvas? canvas, float scale)
     {
         if (!go.ActiveInHierarchy)
         {
             return;
         }
 
+        if (go.GetComponent<Canvas>() is { } nested && nested != canvas)
+        {
+            canvas = nested;
+            scale = nested.ScaleFactor;
+        }
+
+        Rect? own = null;
+        if (go.GetComponent<RectTransform>() is { } rt)
+        {
+            var size = canvas is null ? _loop.ScreenSize : _loop.ScreenSize / scale;
+            own = rt.CanvasRectWithin(parentRect ?? new Rect(0f, 0f, size.X, size.Y));
+        }
+
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } g && g.RectTransform.ScreenRect.Contains(point))
+            if (components[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } g
+                && (own is { } r ? r.Scaled(scale) : g.RectTransform.ScreenRect).Contains(point))
             {
                 _hits.Add(g);
             }
@@ -290,7 +335,7 @@ public sealed class EventSystem
         var transform = go.Transform;
         for (var i = 0; i < transform.ChildCount; i++)
         {
-            Collect(transform.GetChild(i).GameObject, point);
+            Collect(transform.GetChild(i).GameObject, point, own ?? parentRect, canvas, scale);
         }
     }
 

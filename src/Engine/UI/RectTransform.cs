@@ -65,20 +65,19 @@ public sealed class RectTransform : Component
     public Canvas? Canvas => GameObject.GetComponentInParent<Canvas>();
 
     /// <summary>The rectangle in canvas units.</summary>
-    public Rect CanvasRect
+    public Rect CanvasRect => CanvasRectWithin(ParentRect());
+
+    /// <summary>The rectangle in canvas units given the parent's, for walks that lay out a tree from its root down.</summary>
+    internal Rect CanvasRectWithin(Rect parentRect)
     {
-        get
-        {
-            var parentRect = ParentRect();
-            var scale = Transform.LocalScale;
-            var min = parentRect.Min + (AnchorMin * parentRect.Size);
-            var max = parentRect.Min + (AnchorMax * parentRect.Size);
-            var size = max - min + SizeDelta;
-            var pivotPoint = Vector2.Lerp(min, max, Pivot) + AnchoredPosition;
-            size *= new Vector2(scale.X, scale.Y);
-            var topLeft = pivotPoint - (Pivot * size);
-            return new Rect(topLeft.X, topLeft.Y, size.X, size.Y);
-        }
+        var scale = Transform.LocalScale;
+        var min = parentRect.Min + (AnchorMin * parentRect.Size);
+        var max = parentRect.Min + (AnchorMax * parentRect.Size);
+        var size = max - min + SizeDelta;
+        var pivotPoint = Vector2.Lerp(min, max, Pivot) + AnchoredPosition;
+        size *= new Vector2(scale.X, scale.Y);
+        var topLeft = pivotPoint - (Pivot * size);
+        return new Rect(topLeft.X, topLeft.Y, size.X, size.Y);
     }
 
     /// <summary>The rectangle in screen pixels.</summary>

@@ -57,8 +57,9 @@ public sealed class MenuPilot
             return null;
         }
 
-        // A notice in front of the menu is closed first, then the house is picked, then play.
+        // A notice or a character screen in front of the menu is closed first, then the house is picked, then play.
         return Shown(loop, "Unavailable OK") ?? Shown(loop, "Network Panel OK")
+            ?? Shown(loop, "Cat Selection Close") ?? Shown(loop, "Granny Selection Close")
             ?? (loop.Prefs.GetInt(SavedKeys.Env) != 0 ? Shown(loop, "Home Card") : Shown(loop, "Play Button"));
     }
 

@@ -21,6 +21,7 @@ public sealed class MoleAutopilot
 
     private readonly HashSet<MoleGame> _done = [];
     private readonly NavMeshPath _path = new();
+    private readonly List<MoleGame> _games = [];
     private Scene? _scene;
     private Key _held = Key.None;
     private int _holdFrames;
@@ -45,6 +46,9 @@ public sealed class MoleAutopilot
         {
             _scene = loop.Scenes.ActiveScene;
             _done.Clear();
+            // The machines are built with the level: one search per level, not a walk of the
+            // whole house every frame.
+            loop.FindObjectsOfType(_games, includeInactive: true);
         }
 
         _cooldown -= deltaSeconds;
@@ -97,9 +101,9 @@ public sealed class MoleAutopilot
 
     private MoleGame? Find(GameLoop loop, Vector3 feet)
     {
-        foreach (var game in loop.FindObjectsOfType<MoleGame>())
+        foreach (var game in _games)
         {
-            if (_done.Contains(game) || !game.IsActiveAndEnabled)
+            if (game.IsDestroyed || _done.Contains(game) || !game.IsActiveAndEnabled)
             {
                 continue;
             }
@@ -122,8 +126,10 @@ public sealed class MoleAutopilot
             return to;
         }
 
-        foreach (var corner in _path.Corners)
+        var corners = _path.Corners;
+        for (var i = 0; i < corners.Count; i++)
         {
+            var corner = corners[i];
             if (new Vector2(corner.X - from.X, corner.Z - from.Z).Length() > 0.4f)
             {
                 return corner;

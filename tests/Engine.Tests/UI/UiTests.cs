@@ -77,6 +77,40 @@ public sealed class UiTests
     }
 
     [Fact]
+    public void The_pointer_hits_exactly_the_elements_whose_screen_rectangle_holds_it_in_a_deep_scaled_tree()
+    {
+        // The hit test lays rectangles out from the root down; each element's own rectangle must agree.
+        var (host, canvas) = Start(new Vector2(1280f, 720f));
+        var panel = canvas.GameObject.CreateChild("Panel").AddComponent<RectTransform>().Stretch(inset: 80f);
+        panel.GameObject.AddComponent<Image>();
+        var bare = panel.GameObject.CreateChild("Group");
+        bare.Transform.LocalScale = new Vector3(1.5f, 0.75f, 1f);
+        var row = Element<Image>(bare, "Row", new Vector2(0f, 1f), new Vector2(60f, -40f), new Vector2(500f, 120f));
+        row.Transform.LocalScale = new Vector3(0.8f, 1.25f, 1f);
+        var icon = Element<Image>(row.GameObject, "Icon", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(90f, 90f));
+        var inner = row.GameObject.CreateChild("Inner").AddComponent<RectTransform>().Stretch(inset: 10f);
+        var button = Element<Image>(inner.GameObject, "Button", new Vector2(0.25f, 0.5f), Vector2.Zero, new Vector2(120f, 60f));
+        var popup = panel.GameObject.CreateChild("Popup").AddComponent(new Canvas { ReferenceResolution = new Vector2(1280f, 720f) });
+        var badge = Element<Image>(popup.GameObject, "Badge", new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(140f, 70f));
+        Graphic[] all = [panel.GetComponent<Image>()!, row, icon, button, badge];
+
+        var checkedHits = 0;
+        for (var x = 0f; x <= 1280f; x += 16f)
+        {
+            for (var y = 0f; y <= 720f; y += 12f)
+            {
+                var point = new Vector2(x, y);
+                var expected = all.Where(g => g.RectTransform.ScreenRect.Contains(point)).ToHashSet();
+                var hits = host.Loop.Events.RaycastAll(point).ToHashSet();
+                Assert.True(expected.SetEquals(hits), $"at {point}");
+                checkedHits += hits.Count;
+            }
+        }
+
+        Assert.True(checkedHits > 1000);
+    }
+
+    [Fact]
     public void A_higher_sort_order_canvas_is_on_top()
     {
         var (host, low) = Start(new Vector2(1920f, 1080f));

@@ -100,11 +100,11 @@ public static class Figures
         return pupils;
     }
 
-    /// <summary>The granny's figure on <paramref name="root"/>, with her details, animator and poser.</summary>
-    public static (FigureRig Rig, Engine.Animation.Animator Animator) GrannyFigure(SceneKit kit, GameObject root)
+    /// <summary>Granny <paramref name="look"/>'s figure on <paramref name="root"/>, with her details, animator and poser.</summary>
+    public static (FigureRig Rig, Engine.Animation.Animator Animator) GrannyFigure(SceneKit kit, GameObject root, int look = 0)
     {
-        var rig = Build(kit, root, Granny);
-        GrannyDetails(kit, rig);
+        var rig = Build(kit, root, GrannyLooks.Figure(look));
+        GrannyLooks.Dress(kit, rig, look);
         var animator = root.AddComponent<Engine.Animation.Animator>();
         root.AddComponent(new FigurePoser { Rig = rig, Animator = animator });
         return (rig, animator);

@@ -11,6 +11,7 @@ using Tumblewick.Game.Scenes.Figures;
 using Tumblewick.Game.Scenes.House;
 using Tumblewick.Game.Scenes.Kit;
 using Tumblewick.Game.Scenes.Props;
+using Tumblewick.Game.Scenes.Selection;
 
 namespace Tumblewick.Game.Scenes.Home;
 
@@ -33,7 +34,14 @@ public static class GrannySetup
         go.Tag = "Granny";
         go.Transform.Position = layout.BoardSpot;
         go.Transform.LookAt(layout.BoardFace with { Y = 0f });
-        var (rig, animator) = Figures.Figures.GrannyFigure(kit, go);
+        // The chosen granny reaches play through the saved key: the level dresses her as she was chosen.
+        var chosen = scene.Loop.Prefs.GetInt(SavedKeys.PlayerGranny);
+        if (GrannyLooks.Clamp(chosen) != chosen)
+        {
+            scene.Loop.Log.Warn($"The saved granny {chosen} is not one of the {GrannyLooks.Count}; the first one plays");
+        }
+
+        var (rig, animator) = Figures.Figures.GrannyFigure(kit, go, chosen);
         go.AddComponent(new CapsuleCollider { Radius = 0.3f, Height = 1.6f, Center = new Vector3(0f, 0.8f, 0f) });
         go.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         go.AddComponent(new NavMeshAgent { StoppingDistance = 0.2f, AngularSpeed = 360f, Acceleration = 6f });
@@ -46,13 +54,7 @@ public static class GrannySetup
         var ruler = kit.Shape("Ruler", PrimitiveShape.Box, new Vector3(0f, -0.2f, -0.02f), new Vector3(0.04f, 0.45f, 0.01f), Palette.WoodLight, rig.HandRight);
         ruler.SetActive(false);
 
-        var accessories = new List<GameObject>
-        {
-            Accessory(kit, rig, "Red Bow", PrimitiveShape.Box, new Vector3(0.2f, 0.06f, 0.08f), Palette.Red),
-            Accessory(kit, rig, "Flower", PrimitiveShape.Sphere, new Vector3(0.12f), Palette.Pink),
-            Accessory(kit, rig, "Sun Hat", PrimitiveShape.Cylinder, new Vector3(0.42f, 0.04f, 0.42f), Palette.Yellow),
-            Accessory(kit, rig, "Crown", PrimitiveShape.Cone, new Vector3(0.18f, 0.14f, 0.18f), Palette.Yellow),
-        };
+        var accessories = GrannyAccessories.Build(scene, rig, RunLooks.AssMat);
 
         var voice = scene.CreateObject("Granny Voice", go.Transform);
         voice.AddComponent<AudioSource>();
@@ -91,12 +93,5 @@ public static class GrannySetup
         bees.AddComponent(new HideAfter { Seconds = BeeSeconds });
         manager.BeeSounds = bees;
         return granny;
-    }
-
-    private static GameObject Accessory(SceneKit kit, FigureRig rig, string name, PrimitiveShape shape, Vector3 size, Color color)
-    {
-        var go = kit.Shape(name, shape, new Vector3(0f, 0.02f, 0f), size, color, rig.HeadTop);
-        go.SetActive(false);
-        return go;
     }
 }

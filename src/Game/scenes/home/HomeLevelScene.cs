@@ -9,6 +9,7 @@ using Tumblewick.Game.Scenes.Kit;
 using Tumblewick.Game.Scenes.Levels;
 using Tumblewick.Game.Scenes.Minigames;
 using Tumblewick.Game.Scenes.Props;
+using Tumblewick.Game.Scenes.Selection;
 using Tumblewick.Game.Scenes.SetPieces;
 
 namespace Tumblewick.Game.Scenes.Home;
@@ -53,7 +54,7 @@ public static class HomeLevelScene
         SkillPickUps.Punch(kit, new Vector3(4f, 0f, -1.6f));
         ManagerSounds.Wire(manager);
 
-        manager.catMat = CatSkins.NewFurMaterial();
+        manager.catMat = RunLooks.CatMat(scene.Loop.Prefs);
         manager.CatTex = CatSkins.Textures;
         var cat = CatRig.Build(kit, layout.CatStart, layout.CatStartYaw, manager.catMat);
         motor = cat.Motor;

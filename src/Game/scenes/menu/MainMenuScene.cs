@@ -9,6 +9,7 @@ using Tumblewick.Game.Scenes.Home;
 using Tumblewick.Game.Scenes.House;
 using Tumblewick.Game.Scenes.Hud;
 using Tumblewick.Game.Scenes.Kit;
+using Tumblewick.Game.Scenes.Selection;
 
 namespace Tumblewick.Game.Scenes.Menu;
 
@@ -68,6 +69,7 @@ public static class MainMenuScene
         manager.NetworkPanel = Notice(panels.Transform, "Network Panel", "<b>No connection</b>\nVideos need the internet. The game plays on without them.");
         FlowPanels.Unavailable(panels.Transform, manager);
         FlowPanels.Loading(panels.Transform, manager);
+        SelectionScreens.Build(scene, kit, manager);
         rateButton.OnClick.AddListener(Services.ServicePanels.Build(panels.Transform).Open);
     }
 
@@ -149,8 +151,10 @@ public static class MainMenuScene
         var granny = scene.CreateObject("Granny");
         granny.Transform.Position = layout.BoardSpot;
         granny.Transform.LookAt(layout.BoardFace with { Y = 0f });
-        var (_, animator) = Figures.Figures.GrannyFigure(kit, granny);
-        granny.AddComponent(new Writing { Animator = animator });
+        foreach (var (figure, animator) in ChosenPair.Grannies(kit, granny))
+        {
+            figure.AddComponent(new Writing { Animator = animator });
+        }
 
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
@@ -158,7 +162,7 @@ public static class MainMenuScene
         camera.Transform.Position = new Vector3(-3.2f, 1.3f, -0.8f);
         camera.Transform.LookAt(new Vector3(-5.6f, 0.8f, -6.5f));
         var catAt = new Vector3(-3.6f, 0f, -4.6f);
-        var cat = CatFigure.Build(kit, "Cat", catAt, 0f, CatSkins.NewFurMaterial(), 1.3f);
+        var cat = ChosenPair.Cat(kit, "Cat", catAt, 1.3f);
         cat.Transform.LookAt(new Vector3(camera.Transform.Position.X, 0f, camera.Transform.Position.Z));
     }
 

@@ -1,0 +1,201 @@
+using System.Numerics;
+using Tumblewick.Engine.Animation;
+using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Rendering;
+using Tumblewick.Engine.UI;
+using Tumblewick.Game.Game;
+using Tumblewick.Game.Scenes.Figures;
+using Tumblewick.Game.Scenes.Kit;
+using Tumblewick.Game.Selection;
+
+namespace Tumblewick.Game.Scenes.Selection;
+
+/// <summary>
+/// The menu's cat and granny screens: a button for each on the menu's home screen, and for each a
+/// screen of arrows, a row of named buttons, the select button and a coin display over its stage.
+/// Opening a screen puts the home screen away; its close button brings it back.
+/// </summary>
+public static class SelectionScreens
+{
+    private static readonly Color Accept = Color.FromBytes(110, 190, 110);
+
+    public static void Build(Scene scene, SceneKit kit, GameManager manager)
+    {
+        if (manager.HomeScreen is not { } home || FindCamera(scene) is not { } camera)
+        {
+            scene.Loop.Log.Warn("The menu has no home screen or no camera; the cat and granny screens are left out");
+            return;
+        }
+
+        var canvas = UiKit.Canvas(scene, "Selection", sortOrder: 5);
+        var cats = CatScreen(kit, canvas.Transform, manager, camera);
+        var grannies = GrannyScreen(kit, canvas.Transform, manager, camera);
+        MenuButton(home, "Cats Button", "Cats", new Vector2(36f, 170f), cats);
+        MenuButton(home, "Grannies Button", "Grannies", new Vector2(36f, 290f), grannies);
+    }
+
+    private static GameObject CatScreen(SceneKit kit, Transform canvas, GameManager manager, Transform camera)
+    {
+        var catMat = RunLooks.CatMat(kit.Scene.Loop.Prefs);
+        // The menu's fur choice, where it has one, works on the same material.
+        manager.catMat ??= catMat;
+        // The cats on stage wear their own fur, so the first showing shows each as it is; the
+        // run's cat material takes the look of whichever one browsing shows.
+        Material[] furs = [.. CatBreeds.All.Select((_, i) => CatBreeds.Fur(i))];
+        var stage = SelectionStage.Cats(kit, camera, furs);
+        var (screen, content) = Screen(canvas, "Cat Selection", "Choose your cat", manager);
+        var selection = screen.AddComponent(new PlayerSelection
+        {
+            CoinsPanel = Coins(canvas, "Cat Coins", manager),
+            ObjectHolder = stage.Holder,
+            player = stage.Player,
+            CatMat = catMat,
+            totalMaterials = furs,
+            CatModels = stage.Models,
+            allParticles = stage.Effects,
+        });
+        var names = CatBreeds.All.Select(b => b.Name).ToArray();
+        var swatches = CatBreeds.All.Select(b => Cat.CatSkins.Swatches[b.Fur]).ToArray();
+        Browse(content, "Cat", names, swatches, selection, SavedKeys.PlayerCat);
+        screen.SetActive(false);
+        return screen;
+    }
+
+    private static GameObject GrannyScreen(SceneKit kit, Transform canvas, GameManager manager, Transform camera)
+    {
+        var stage = SelectionStage.Grannies(kit, camera, RunLooks.AssMat);
+        var (screen, content) = Screen(canvas, "Granny Selection", "Choose your granny", manager);
+        var selection = screen.AddComponent(new GrannySelection
+        {
+            coinsHolder = Coins(canvas, "Granny Coins", manager),
+            ObjectHolder = stage.Holder,
+            player = stage.Player,
+            AssMat = RunLooks.AssMat,
+            GrannyModels = stage.Models,
+            allParticles = stage.Effects,
+        });
+        Color[] dresses = [.. Enumerable.Range(0, GrannyLooks.Count).Select(i => GrannyLooks.Figure(i).Top)];
+        Browse(content, "Granny", GrannyLooks.Names, dresses, selection, SavedKeys.PlayerGranny);
+        Swatches(content, selection);
+        screen.SetActive(false);
+        return screen;
+    }
+
+    /// <summary>The screen object (its animator starts off) and its first child, the content, hidden until browsing begins.</summary>
+    private static (GameObject Screen, Transform Content) Screen(Transform canvas, string name, string title, GameManager manager)
+    {
+        var screen = UiKit.Element(canvas, name, Vector2.Zero, Vector2.Zero, new Vector2(1920f, 1080f), Vector2.Zero);
+        screen.GetComponent<RectTransform>()!.Stretch();
+        var animator = screen.AddComponent(new Animator { Enabled = false });
+        var content = UiKit.Element(screen.Transform, name + " Content", Vector2.Zero, Vector2.Zero, new Vector2(1920f, 1080f), Vector2.Zero);
+        content.GetComponent<RectTransform>()!.Stretch();
+        content.AddComponent(new SlideInWithAnimator { Animator = animator });
+        content.SetActive(false);
+        var heading = UiKit.Label(content.Transform, name + " Title", "<b>" + title + "</b>", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(1100f, 120f), 92f, TextAlignment.Center, UiKit.Gold, new Vector2(0.5f, 0f));
+        heading.Bold = true;
+
+        // Outside the content, so the player can leave during the first showing too.
+        var close = UiKit.RoundButton(screen.Transform, name + " Close", "close", new Vector2(1f, 0f), new Vector2(-36f, 30f), 110f, Color.FromBytes(232, 86, 78), new Vector2(1f, 0f));
+        close.OnClick.AddListener(() =>
+        {
+            manager.PlayBtnSound(manager.BtnSound);
+            screen.SetActive(false);
+            manager.HomeScreen?.SetActive(true);
+        });
+        close.GameObject.AddComponent(new ButtonShortcut { Keys = [Engine.Input.Key.Escape] });
+        return (screen, content.Transform);
+    }
+
+    /// <summary>The arrows, a named button per character with a mark on the one chosen, the shown name, and select.</summary>
+    private static void Browse(Transform content, string kind, string[] names, Color[] colors, CharacterSelection selection, string chosenKey)
+    {
+        var previous = UiKit.RoundButton(content, kind + " Previous", "arrow-left", new Vector2(0f, 0.5f), new Vector2(120f, -60f), 150f, UiKit.PanelColor, new Vector2(0f, 0.5f));
+        previous.OnClick.AddListener(selection.PeriviousCharacter);
+        previous.GameObject.AddComponent(new ButtonShortcut { Keys = [Engine.Input.Key.Left, Engine.Input.Key.A] });
+        var next = UiKit.RoundButton(content, kind + " Next", "arrow-right", new Vector2(1f, 0.5f), new Vector2(-120f, -60f), 150f, UiKit.PanelColor, new Vector2(1f, 0.5f));
+        next.OnClick.AddListener(selection.NextCharacter);
+        next.GameObject.AddComponent(new ButtonShortcut { Keys = [Engine.Input.Key.Right, Engine.Input.Key.D] });
+
+        var shownName = UiKit.Label(content, kind + " Name", names[0], new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(700f, 80f), 62f, pivot: new Vector2(0.5f, 0f));
+        shownName.Bold = true;
+        shownName.GameObject.AddComponent(new ShownName { Selection = selection, Names = names });
+
+        var marks = new GameObject[names.Length];
+        const float pitch = 230f;
+        var left = -pitch * (names.Length - 1) / 2f;
+        for (var i = 0; i < names.Length; i++)
+        {
+            var index = i;
+            var button = UiKit.Panel(content, kind + " Button " + i, new Vector2(0.5f, 1f), new Vector2(left + (i * pitch), -40f), new Vector2(210f, 130f), colors[i], 0.3f, new Vector2(0.5f, 1f));
+            button.GameObject.AddComponent<Button>().OnClick.AddListener(() => selection.ShowCharacter_ForButton(index));
+            var dark = colors[i].R + colors[i].G + colors[i].B < 1.2f;
+            UiKit.Label(button.Transform, kind + " Button Name " + i, names[i], new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(200f, 50f), 36f, TextAlignment.Center, dark ? Color.White : Color.FromBytes(30, 30, 40), new Vector2(0.5f, 1f));
+            marks[i] = UiKit.Icon(button.Transform, "check", new Vector2(1f, 0f), new Vector2(10f, -10f), 56f, UiKit.Gold, new Vector2(1f, 0f)).GameObject;
+        }
+
+        content.GameObject.AddComponent(new ShowSaved { Options = marks, Key = chosenKey });
+
+        var select = UiKit.TextButton(content, kind + " Select", "Select", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(300f, 130f), Accept, new Vector2(1f, 1f));
+        select.OnClick.AddListener(selection.SelectBtn);
+        select.OnClick.AddListener(() => selection.main_Manager?.PlayBtnSound(selection.main_Manager.BtnSound));
+        select.GameObject.AddComponent(new ButtonShortcut { Keys = [Engine.Input.Key.Enter] });
+        select.GameObject.SetActive(false);
+        selection.selectButton = select.GameObject;
+    }
+
+    /// <summary>The accessory colours in a column on the left, with the highlight on the one she wears.</summary>
+    private static void Swatches(Transform content, GrannySelection selection)
+    {
+        var colors = RunLooks.AccessoryColors;
+        var column = UiKit.Panel(content, "Accessory Colours", new Vector2(0f, 0.5f), new Vector2(300f, -60f), new Vector2(150f, 110f + (colors.Length * 96f)), UiKit.PanelColor, 0.3f, new Vector2(0f, 0.5f));
+        UiKit.Label(column.Transform, "Accessory Colours Title", "Colour", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(150f, 60f), 40f, pivot: new Vector2(0.5f, 0f));
+        var swatches = new Image[colors.Length];
+        for (var i = 0; i < colors.Length; i++)
+        {
+            var col = i;
+            swatches[i] = UiKit.Panel(column.Transform, "Accessory " + i, new Vector2(0.5f, 0f), new Vector2(0f, 84f + (i * 96f)), new Vector2(80f, 80f), colors[i], 1f, new Vector2(0.5f, 0f));
+            swatches[i].GameObject.AddComponent<Button>().OnClick.AddListener(() => selection.ChangeColor(col));
+        }
+
+        // The colour outlives the scene, so a menu loaded again marks the swatch she still wears.
+        var worn = Math.Max(0, Array.IndexOf(colors, RunLooks.AssMat.Color));
+        var flare = UiKit.Icon(swatches[worn].Transform, "check", new Vector2(0.5f, 0.5f), Vector2.Zero, 56f, Color.White);
+        flare.GameObject.Name = "Flare";
+        selection.assCol = swatches;
+        selection.Flare = flare.RectTransform;
+    }
+
+    /// <summary>The coin display of a screen; it shows the menu's own count, which the manager keeps.</summary>
+    private static GameObject Coins(Transform canvas, string name, GameManager manager)
+    {
+        var panel = UiKit.Panel(canvas, name, Vector2.Zero, new Vector2(36f, 30f), new Vector2(340f, 110f), roundness: 0.5f);
+        UiKit.Icon(panel.Transform, "coin", new Vector2(0f, 0.5f), new Vector2(24f, 0f), 78f, pivot: new Vector2(0f, 0.5f));
+        var label = UiKit.Label(panel.Transform, name + " Count", "0", new Vector2(0f, 0.5f), new Vector2(112f, 0f), new Vector2(210f, 80f), 56f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
+        label.GameObject.AddComponent(new CopyText { Source = manager.CoinsCounter });
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+
+    private static void MenuButton(GameObject home, string name, string caption, Vector2 at, GameObject screen)
+    {
+        var button = UiKit.TextButton(home.Transform, name, caption, Vector2.Zero, at, new Vector2(300f, 100f), Color.FromBytes(150, 110, 200), Vector2.Zero);
+        button.OnClick.AddListener(() =>
+        {
+            home.SetActive(false);
+            screen.SetActive(true);
+        });
+    }
+
+    private static Transform? FindCamera(Scene scene)
+    {
+        foreach (var go in scene.AllObjects())
+        {
+            if (go.CompareTag(Camera.MainCameraTag))
+            {
+                return go.Transform;
+            }
+        }
+
+        return null;
+    }
+}
