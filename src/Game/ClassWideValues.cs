@@ -23,5 +23,6 @@ public static class ClassWideValues
         Scenes.Selection.RunLooks.Reset();
         Characters.Baby.instance = null;
         Minigames.Football.instance = null;
+        Story.Tutorial.instance = null;
     }
 }

@@ -20,12 +20,11 @@ public sealed class DesktopNotificationsTests : IDisposable
         Directory.CreateDirectory(_folder);
         _notifier = new LogNotifier(_host.Loop.Log);
         _notifications = new DesktopNotifications(_host.Loop, new MainThreadInbox(_host.Loop), _clock, _folder, _notifier);
-        PlatformServices.Install(_host.Loop, PlatformServices.Offline(_host.Loop) is var s ? new PlatformServices
+        PlatformServices.Install(_host.Loop, PlatformServices.Offline(_host.Loop) with
         {
-            Network = s.Network, Haptics = s.Haptics, Analytics = s.Analytics, Addresses = s.Addresses,
-            Application = s.Application, Mediation = s.Mediation, Attribution = s.Attribution,
-            Notifications = _notifications, Clock = _clock,
-        } : s);
+            Notifications = _notifications,
+            Clock = _clock,
+        });
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -114,27 +113,17 @@ public sealed class DesktopNotificationsTests : IDisposable
         _host.Loop.NotifyFocus(false);
         _clock.Advance(TimeSpan.FromHours(1));
 
-        await RunUntilAsync(() => _host.LogLines.Contains("A reminder is shown on the desktop"));
+        await _host.RunUntilAsync(() => _host.LogLines.Contains("A reminder is shown on the desktop"));
         Assert.Equal(1, bus.ShownCount);
         Assert.Equal(("Tumblewick", DesktopNotifications.DesktopIcon, "Whiskers twitching?", "Sneak back in", -1), Assert.Single(server.Shown));
         Assert.True(_host.LogLines.Contains("A reminder is shown on the desktop: Whiskers twitching?"));
 
         notifications.CancelAllNotifications();
-        await RunUntilAsync(() => !server.Closed.IsEmpty);
+        await _host.RunUntilAsync(() => !server.Closed.IsEmpty);
         Assert.Equal(41u, Assert.Single(server.Closed));
         Assert.Equal(0, bus.ShownCount);
     }
 
-    private async Task RunUntilAsync(Func<bool> done)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(15);
-        while (!done())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "no answer in 15 s");
-            _host.Frame();
-            await Task.Delay(5);
-        }
-    }
 
     private JsonDocument Document() => JsonDocument.Parse(File.ReadAllText(Path.Combine(_folder, DesktopNotifications.FileName)));
 

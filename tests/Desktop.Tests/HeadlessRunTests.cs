@@ -64,8 +64,10 @@ public sealed class HeadlessRunTests : IDisposable
 
         // Another run started later leaves its cat in the class-wide value; the bot of the first must not follow it.
         using var live = GameSession.Start(new LaunchOptions { DataDir = Path.Combine(_dataDir, "live"), Offline = true, Seed = 2, Scene = HomeLevelScene.Name }, audio: null);
+        Onboarding.MarkSeen(live.Loop.Prefs);
         live.Loop.Tick(HeadlessRun.FrameSeconds);
         using var other = GameSession.Start(new LaunchOptions { DataDir = Path.Combine(_dataDir, "other"), Offline = true, Scene = HomeLevelScene.Name }, audio: null);
+        Onboarding.MarkSeen(other.Loop.Prefs);
         other.Loop.Tick(HeadlessRun.FrameSeconds);
         Assert.NotNull(PlayerDetection.instance);
         Assert.NotSame(live.Loop, PlayerDetection.instance.Loop);

@@ -131,6 +131,17 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     [Fact]
+    public async Task An_offline_start_does_not_read_a_cached_copy_that_is_a_link_to_a_device()
+    {
+        File.CreateSymbolicLink(CachePath, "/dev/zero");
+
+        var (origin, _) = await FetchAsync("http://127.0.0.1:9/config.json", offline: true);
+
+        Assert.Equal(RemoteConfigOrigin.Default, origin);
+        Assert.True(_host.LogLines.Contains("the cached copy cannot be read"));
+    }
+
+    [Fact]
     public async Task Values_of_the_wrong_type_read_as_their_defaults()
     {
         using var server = LocalConfigServer.Json("""{ "InGameAd": "yes", "InGameAdInterval": "80", "someKey": 12 }""");
@@ -146,15 +157,14 @@ public sealed class RemoteConfigTests : IDisposable
     {
         using var server = LocalConfigServer.Json(Good);
         using var config = new HttpRemoteConfig(_inbox, _host.Loop.Log, _folder, server.Address, offline: false);
-        PlatformServices.Install(_host.Loop, PlatformServices.Offline(_host.Loop) is var s ? new PlatformServices
+        PlatformServices.Install(_host.Loop, PlatformServices.Offline(_host.Loop) with
         {
-            Network = s.Network, Haptics = s.Haptics, Analytics = s.Analytics, Addresses = s.Addresses,
-            Application = s.Application, Mediation = s.Mediation, Attribution = s.Attribution, RemoteConfig = config,
-        } : s);
+            RemoteConfig = config,
+        });
         var setting = _host.LoadScene("Config", scene => ServiceObjects.AddRemoteConfiguration(scene));
 
         Assert.Equal(80f, setting.adinterval);
-        await RunUntilAsync(() => _host.LogLines.Contains("Using remote configuration values."));
+        await _host.RunUntilAsync(() => _host.LogLines.Contains("Using remote configuration values."));
 
         Assert.True(setting.InGameAd);
         Assert.Equal(45.5f, setting.adinterval);
@@ -170,19 +180,8 @@ public sealed class RemoteConfigTests : IDisposable
         config.FetchCompleted += r => origin = r.Origin;
         config.FetchConfigs(new UserAttributes(), new AppAttributes());
         Assert.Null(origin);
-        await RunUntilAsync(() => origin is not null);
+        await _host.RunUntilAsync(() => origin is not null);
         return (origin!.Value, config);
     }
 
-    // The download is real network work on another thread: frames run until its answer arrives.
-    private async Task RunUntilAsync(Func<bool> done)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(15);
-        while (!done())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "no answer in 15 s");
-            _host.Frame();
-            await Task.Delay(5);
-        }
-    }
 }

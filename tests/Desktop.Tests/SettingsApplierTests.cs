@@ -33,6 +33,7 @@ public sealed class SettingsApplierTests
     {
         ClassWideValues.ResetAll();
         var host = new TestHost(rethrowBehaviourErrors: false);
+        Onboarding.MarkSeen(host.Prefs);
         Boot.Install(host.Loop);
         host.Loop.Scenes.LoadScene(GameScenes.Home);
         host.Frame();

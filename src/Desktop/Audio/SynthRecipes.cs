@@ -27,6 +27,8 @@ public static partial class SynthRecipes
             ["musicbox-march"] = (4f, March()),
             ["alarm"] = (1.6f, Alarm()),
             ["airhorn"] = (0.9f, [new(Saw, 311, 300, 0, 0.88f, 0.6f) { Attack = 0.02f, Decay = 0.6f, CutoffHz = 3000 }, new(Saw, 392, 380, 0, 0.88f, 0.5f) { Attack = 0.02f, Decay = 0.6f, CutoffHz = 3000 }, new(Saw, 466, 452, 0, 0.88f, 0.4f) { Attack = 0.02f, Decay = 0.6f, CutoffHz = 3000 }]),
+            ["meow"] = (0.6f, [new(Saw, 520, 880, 0, 0.24f, 0.45f) { Attack = 0.03f, Decay = 0.5f, CutoffHz = 2400, VibratoHz = 7, VibratoDepth = 0.03f }, new(Saw, 880, 430, 0.22f, 0.36f, 0.45f) { Decay = 2.5f, CutoffHz = 2000, VibratoHz = 7, VibratoDepth = 0.03f }]),
+            ["creak"] = (0.7f, [new(Saw, 95, 150, 0, 0.68f, 0.5f) { Attack = 0.05f, Decay = 1.2f, CutoffHz = 900, VibratoHz = 23, VibratoDepth = 0.25f }]),
             ["laser"] = (0.4f, [new(Square, 2400, 300, 0, 0.38f, 0.5f) { Decay = 3, CutoffHz = 5000 }, new(Sine, 1200, 150, 0, 0.38f, 0.5f) { Decay = 3 }]),
         };
 

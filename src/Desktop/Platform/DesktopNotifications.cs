@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Storage;
 using Tumblewick.Game.Platform;
 
 namespace Tumblewick.Desktop.Platform;

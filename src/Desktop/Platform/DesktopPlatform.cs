@@ -14,7 +14,9 @@ public static class DesktopPlatform
         static string Now() => DateTimeOffset.UtcNow.ToString("O", CultureInfo.InvariantCulture);
         var inbox = new MainThreadInbox(loop);
         environment ??= Environment.GetEnvironmentVariable;
-        var addresses = ServiceLinks.Load(dataDir, environment, loop.Log);
+        // One file holds the splash screen's pages and the services' addresses: read it once.
+        var links = SettingsFile.Read(dataDir, LinkSettings.FileName, environment, loop.Log, "the link settings", "the default pages and addresses are used");
+        var addresses = ServiceLinks.From(links, loop.Log);
         var clock = new SystemClock();
         return new PlatformServices
         {
@@ -26,7 +28,7 @@ public static class DesktopPlatform
             Mediation = new SimulatedMediation(loop),
             Attribution = JsonLinesAttribution.InFolder(dataDir, loop.Log, Now),
             Ads = AdSettings.Load(dataDir, environment, loop.Log),
-            Links = LinkSettings.Load(dataDir, environment, loop.Log),
+            Links = LinkSettings.From(links, loop.Log),
             ServiceAddresses = addresses,
             RemoteConfig = new HttpRemoteConfig(inbox, loop.Log, dataDir, addresses.RemoteConfigAddress, offline),
             Notifications = new DesktopNotifications(loop, inbox, clock, dataDir, Notifier(loop, inbox, offline)),

@@ -1,6 +1,8 @@
 using System.Net;
+using System.Text;
 using System.Text.Json;
 using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Storage;
 using Tumblewick.Game.Platform;
 
 namespace Tumblewick.Desktop.Platform;
@@ -195,19 +197,19 @@ public sealed class HttpRemoteConfig : IRemoteConfigService, IDisposable
 
     private void AnswerFromCache(string why)
     {
+        // Read as every small file of the data folder is: a pipe or a device at the name would
+        // hang an offline start, which answers from here on the main thread.
         Dictionary<string, JsonElement>? cached = null;
         string? cacheProblem = null;
-        try
+        var status = RegularFile.TryReadText(CachePath, _maxBytes, out var text, out var problem);
+        if (status == FileReadStatus.Read)
         {
-            if (File.Exists(CachePath))
-            {
-                cached = Parse(File.ReadAllBytes(CachePath));
-                cacheProblem = cached is null ? "the cached copy is unreadable" : null;
-            }
+            cached = Parse(Encoding.UTF8.GetBytes(text));
+            cacheProblem = cached is null ? "the cached copy is unreadable" : null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        else if (status != FileReadStatus.Missing)
         {
-            cacheProblem = "the cached copy cannot be read (" + e.Message + ")";
+            cacheProblem = "the cached copy cannot be read (" + problem + ")";
         }
 
         var note = cacheProblem is null ? why : why + "; " + cacheProblem;

@@ -1,4 +1,5 @@
 using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Scheduling;
 
 namespace Tumblewick.Engine.Animation;
 
@@ -32,6 +33,30 @@ public sealed class Animator : Behaviour
     public float StateStartedAt { get; private set; }
 
     public IReadOnlyList<AnimatorRecord> Record => _record;
+
+    /// <summary>
+    /// The timeline of the animation this animator plays: its events fire in time order, each once,
+    /// as the animation's clock passes them. The clock runs only while the animator is enabled.
+    /// </summary>
+    public IReadOnlyList<AnimationEvent> Events
+    {
+        get => _events;
+        set
+        {
+            _events = [.. value.OrderBy(static e => e.Time)];
+            ClipTime = 0f;
+            _nextEvent = 0;
+        }
+    }
+
+    /// <summary>Seconds the timeline has played.</summary>
+    public float ClipTime { get; private set; }
+
+    /// <summary>Whether every event of the timeline has fired.</summary>
+    public bool TimelineDone => _nextEvent >= _events.Length;
+
+    private AnimationEvent[] _events = [];
+    private int _nextEvent;
 
     public void SetTrigger(string name)
     {
@@ -87,6 +112,40 @@ public sealed class Animator : Behaviour
     public int TriggerCount(string name) => _record.Count(r => r.Kind == AnimatorRecordKind.Trigger && r.Name == name);
 
     public void ClearRecord() => _record.Clear();
+
+    protected internal override void Update()
+    {
+        if (TimelineDone)
+        {
+            return;
+        }
+
+        ClipTime += Loop.Time.DeltaTime;
+        // An event may disable this animator or hide its object: the rest then waits for it.
+        while (!TimelineDone && _events[_nextEvent].Time <= ClipTime && IsActiveAndEnabled)
+        {
+            var e = _events[_nextEvent++];
+            Send(e.Operation);
+        }
+    }
+
+    private void Send(string operation)
+    {
+        var handled = false;
+        foreach (var component in GameObject.Components.ToArray())
+        {
+            if (component is Behaviour b and not Animator && DelayedCalls.FindOperation(b.GetType(), operation) is { } call)
+            {
+                handled = true;
+                Loop.Lifecycle.Call(b, call, operation);
+            }
+        }
+
+        if (!handled)
+        {
+            Loop.Log.Warn($"Animator on '{GameObject.Name}': no behaviour takes the event '{operation}'");
+        }
+    }
 
     private void Add(AnimatorRecordKind kind, string name, float value) =>
         _record.Add(new AnimatorRecord(kind, name, value, Loop.Time.FrameCount, Loop.Time.TimeSinceStart));

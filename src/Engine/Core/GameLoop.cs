@@ -102,6 +102,9 @@ public sealed class GameLoop
 
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>The cameras that are active and enabled, kept by the cameras themselves.</summary>
+    internal List<Rendering.Camera> LiveCameras { get; } = [];
+
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> (before the time scale).</summary>
     public void Tick(float deltaSeconds)
     {

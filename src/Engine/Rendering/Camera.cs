@@ -27,6 +27,19 @@ public sealed class Camera : Behaviour
     /// <summary>The first live camera tagged "MainCamera", else the first live camera.</summary>
     public static Camera? MainOf(GameLoop loop)
     {
+        // Asked many times a frame; with one live camera, as in every level, it is the answer
+        // under both rules, without a walk of the scene.
+        var live = loop.LiveCameras;
+        if (live.Count == 0)
+        {
+            return null;
+        }
+
+        if (live.Count == 1 && live[0].GameObject.GetComponent<Camera>() == live[0])
+        {
+            return live[0];
+        }
+
         Camera? first = null;
         var scenes = loop.Scenes.LoadedScenes;
         for (var s = 0; s < scenes.Count; s++)
@@ -48,6 +61,19 @@ public sealed class Camera : Behaviour
         }
 
         return first;
+    }
+
+    internal override void OnLiveChanged(bool live)
+    {
+        var cameras = Loop.LiveCameras;
+        if (!live)
+        {
+            cameras.Remove(this);
+        }
+        else if (!cameras.Contains(this))
+        {
+            cameras.Add(this);
+        }
     }
 
     public float Aspect => Loop.ScreenSize.Y > 0f ? Loop.ScreenSize.X / Loop.ScreenSize.Y : 16f / 9f;

@@ -119,7 +119,7 @@ public sealed class DelayedCalls
     }
 
     /// <summary>An open caller for the parameterless void operation <paramref name="name"/> of <paramref name="type"/>, made once per pair.</summary>
-    private static Action<Behaviour>? FindOperation(Type type, string name) => CallerCache.GetOrAdd((type, name), static key =>
+    internal static Action<Behaviour>? FindOperation(Type type, string name) => CallerCache.GetOrAdd((type, name), static key =>
     {
         for (var t = key.Item1; t is not null; t = t.BaseType)
         {

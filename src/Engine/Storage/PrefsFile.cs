@@ -19,8 +19,6 @@ public sealed class PrefsFile : IPrefsStore
     /// <summary>A larger file is not read but moved aside: the game writes a few kilobytes.</summary>
     public const long MaxBytes = 1024 * 1024;
 
-    private const string TemporarySuffix = ".tmp";
-
     private readonly Dictionary<string, JsonElement> _unknown = new(StringComparer.Ordinal);
 
     public PrefsFile(string path) => Path = path;
@@ -92,33 +90,11 @@ public sealed class PrefsFile : IPrefsStore
         return values;
     }
 
-    public void Save(IReadOnlyDictionary<string, PrefValue> values)
+    public void Save(IReadOnlyDictionary<string, PrefValue> values) => AtomicFile.Write(Path, stream =>
     {
-        var directory = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!;
-        Directory.CreateDirectory(directory);
-        // A fresh name that must not exist yet: a file or link planted under a fixed name is never written through.
-        var temporary = $"{Path}.{System.IO.Path.GetRandomFileName()}{TemporarySuffix}";
-        try
-        {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    Write(writer, values);
-                }
-
-                stream.Flush(flushToDisk: true);
-            }
-
-            // The rename replaces whatever sits at the path, a link included, without following it.
-            File.Move(temporary, Path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temporary);
-            throw;
-        }
-    }
+        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        Write(writer, values);
+    });
 
     private void Write(Utf8JsonWriter writer, IReadOnlyDictionary<string, PrefValue> values)
     {
@@ -241,7 +217,7 @@ public sealed class PrefsFile : IPrefsStore
                 return;
             }
 
-            foreach (var stale in Directory.EnumerateFiles(directory, System.IO.Path.GetFileName(Path) + ".*" + TemporarySuffix))
+            foreach (var stale in Directory.EnumerateFiles(directory, System.IO.Path.GetFileName(Path) + ".*" + AtomicFile.TemporarySuffix))
             {
                 TryDelete(stale);
             }

@@ -52,6 +52,9 @@ public readonly record struct PlayerSettings(int MusicVolume, int EffectsVolume,
         prefs.SetInt(key, Math.Clamp(now + (steps * step), min, max));
     }
 
+    /// <summary>Whether the story's sounds show as captions: on unless switched off.</summary>
+    public static bool CaptionsOn(Prefs prefs) => prefs.GetInt(SettingKeys.HideCaptions) != 1;
+
     /// <summary>Flips an on/off setting and saves it.</summary>
     public static void Toggle(Prefs prefs, string key)
     {

@@ -30,6 +30,9 @@ public static class SettingKeys
     /// <summary>The crosshair's size: 0 medium, 1 large, 2 small.</summary>
     public const string CrosshairSize = "CrosshairSize";
 
+    /// <summary>1: the story's speech and sounds are not put into words on screen.</summary>
+    public const string HideCaptions = "HideCaptions";
+
     public static IReadOnlyList<string> All { get; } =
-        [MusicVolume, EffectsVolume, MouseSensitivity, InvertLook, FieldOfView, FullScreen, ShowFrameRate, CrosshairSize];
+        [MusicVolume, EffectsVolume, MouseSensitivity, InvertLook, FieldOfView, FullScreen, ShowFrameRate, CrosshairSize, HideCaptions];
 }

@@ -186,7 +186,7 @@ public sealed partial class Item : Behaviour
         ItemPicked = true;
         if (isDart)
         {
-            FindObjectOfType<ITutorial>()?.ShowMsg(DartMessage);
+            Story.Tutorial.Reach(Loop)?.ShowMsg(DartMessage);
         }
     }
 

@@ -1,7 +1,5 @@
-using System.Text.Json;
 using System.Text.RegularExpressions;
 using Tumblewick.Engine.Core;
-using Tumblewick.Engine.Storage;
 
 namespace Tumblewick.Game.Platform;
 
@@ -16,7 +14,7 @@ public sealed partial record AdSettings(string SdkKey, string RewardedAdUnit)
     public const string AdUnitVariable = "TUMBLEWICK_AD_UNIT";
 
     /// <summary>The file holds two short texts; anything larger is not read.</summary>
-    public const long MaxFileBytes = 64 * 1024;
+    public const long MaxFileBytes = SettingsFile.MaxBytes;
 
     public static AdSettings None { get; } = new("", "");
 
@@ -27,33 +25,9 @@ public sealed partial record AdSettings(string SdkKey, string RewardedAdUnit)
     /// <summary>Reads the settings; a missing or malformed value gets a log line that names the setting, not its value, and reads as unset.</summary>
     public static AdSettings Load(string? dataFolder, Func<string, string?> environment, Log log)
     {
-        string? key = null;
-        string? unit = null;
-        if (dataFolder is not null)
-        {
-            var path = Path.Combine(dataFolder, FileName);
-            var status = RegularFile.TryReadText(path, MaxFileBytes, out var text, out var problem);
-            try
-            {
-                if (status == FileReadStatus.Read)
-                {
-                    using var doc = JsonDocument.Parse(text);
-                    key = ReadString(doc.RootElement, "sdk_key");
-                    unit = ReadString(doc.RootElement, "rewarded_ad_unit");
-                }
-                else if (status != FileReadStatus.Missing)
-                {
-                    log.Error($"Cannot read the ad settings in {path} ({problem}); rewarded videos use none");
-                }
-            }
-            catch (JsonException e)
-            {
-                log.Error($"Cannot read the ad settings in {path} (not valid JSON: {e.Message}); rewarded videos use none");
-            }
-        }
-
-        key = NonEmpty(environment(SdkKeyVariable)) ?? key;
-        unit = NonEmpty(environment(AdUnitVariable)) ?? unit;
+        var file = SettingsFile.Read(dataFolder, FileName, environment, log, "the ad settings", "rewarded videos use none");
+        var key = file.Get("sdk_key", SdkKeyVariable);
+        var unit = file.Get("rewarded_ad_unit", AdUnitVariable);
         var settings = new AdSettings(key ?? "", unit ?? "");
         settings.Check(log);
         // A value of the wrong form is never handed to the service nor recorded: it is as if unset.
@@ -84,11 +58,6 @@ public sealed partial record AdSettings(string SdkKey, string RewardedAdUnit)
 
     // Keep the values out of any accidental string formatting of the record.
     public override string ToString() => $"AdSettings(sdk key {(SdkKeyWellFormed ? "set" : "unusable")}, ad unit {(AdUnitWellFormed ? "set" : "unusable")})";
-
-    private static string? ReadString(JsonElement root, string name) =>
-        root.ValueKind == JsonValueKind.Object && root.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
-
-    private static string? NonEmpty(string? s) => string.IsNullOrWhiteSpace(s) ? null : s.Trim();
 
     [GeneratedRegex("^[A-Za-z0-9]{86}$")]
     private static partial Regex SdkKeyForm();

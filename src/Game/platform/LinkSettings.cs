@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Tumblewick.Engine.Core;
 
 namespace Tumblewick.Game.Platform;
@@ -19,30 +18,14 @@ public sealed record LinkSettings(WebAddress PrivacyPolicy, WebAddress MoreGames
 
     public static LinkSettings Defaults { get; } = new(Web(DefaultPrivacyPolicy), Web(DefaultMoreGames));
 
-    public static LinkSettings Load(string? dataFolder, Func<string, string?> environment, Log log)
-    {
-        string? privacy = null;
-        string? games = null;
-        if (dataFolder is not null)
-        {
-            var path = Path.Combine(dataFolder, FileName);
-            try
-            {
-                if (File.Exists(path))
-                {
-                    using var doc = JsonDocument.Parse(File.ReadAllText(path));
-                    privacy = ReadString(doc.RootElement, "privacy_policy");
-                    games = ReadString(doc.RootElement, "more_games");
-                }
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-            {
-                log.Error($"Cannot read the link settings in {path} ({e.GetType().Name}); the default pages are used");
-            }
-        }
+    public static LinkSettings Load(string? dataFolder, Func<string, string?> environment, Log log) =>
+        From(SettingsFile.Read(dataFolder, FileName, environment, log, "the link settings", "the default pages are used"), log);
 
-        privacy = NonEmpty(environment(PrivacyVariable)) ?? privacy;
-        games = NonEmpty(environment(MoreGamesVariable)) ?? games;
+    /// <summary>The pages <paramref name="file"/> (a read of <see cref="FileName"/>) names, each checked.</summary>
+    public static LinkSettings From(SettingsFile file, Log log)
+    {
+        var privacy = file.Get("privacy_policy", PrivacyVariable);
+        var games = file.Get("more_games", MoreGamesVariable);
         return new LinkSettings(Pick(privacy, Defaults.PrivacyPolicy, "privacy_policy", log), Pick(games, Defaults.MoreGames, "more_games", log));
     }
 
@@ -64,9 +47,4 @@ public sealed record LinkSettings(WebAddress PrivacyPolicy, WebAddress MoreGames
 
     private static WebAddress Web(string text) =>
         WebAddress.TryCreateWebPage(text, out var address) ? address : throw new InvalidOperationException($"The default page '{text}' is not a web address");
-
-    private static string? ReadString(JsonElement root, string name) =>
-        root.ValueKind == JsonValueKind.Object && root.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
-
-    private static string? NonEmpty(string? s) => string.IsNullOrWhiteSpace(s) ? null : s.Trim();
 }

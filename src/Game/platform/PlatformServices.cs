@@ -7,9 +7,10 @@ namespace Tumblewick.Game.Platform;
 /// The outside services one run of the game talks to. A host installs its own set on its loop
 /// before the first frame; a loop that has none gets the offline set, so headless runs and
 /// tests need no setup. The set belongs to the loop, not to the process, so runs side by side
-/// never share it.
+/// never share it. A set that differs from the offline one in a few services is that set
+/// <c>with</c> those services.
 /// </summary>
-public sealed class PlatformServices
+public sealed record PlatformServices
 {
     private static readonly ConditionalWeakTable<GameLoop, PlatformServices> ByLoop = new();
 

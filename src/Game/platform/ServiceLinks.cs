@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Tumblewick.Engine.Core;
 
 namespace Tumblewick.Game.Platform;
@@ -19,37 +18,18 @@ public sealed record ServiceLinks(string StoreAddress, string FeedbackAddress, s
     public static ServiceLinks Defaults { get; } = new("https://www.example.com/tumblewick/store", "feedback@tumblewick.example", null);
 
     /// <summary>Reads the settings; a value of the wrong form is logged by its name and replaced by the default.</summary>
-    public static ServiceLinks Load(string? dataFolder, Func<string, string?> environment, Log log)
+    public static ServiceLinks Load(string? dataFolder, Func<string, string?> environment, Log log) =>
+        From(SettingsFile.Read(dataFolder, FileName, environment, log, "the service settings", "the defaults are used"), log);
+
+    /// <summary>The addresses <paramref name="file"/> (a read of <see cref="FileName"/>) names, each checked.</summary>
+    public static ServiceLinks From(SettingsFile file, Log log)
     {
-        JsonElement root = default;
-        JsonDocument? doc = null;
-        if (dataFolder is not null)
-        {
-            var path = Path.Combine(dataFolder, FileName);
-            try
-            {
-                if (File.Exists(path))
-                {
-                    doc = JsonDocument.Parse(File.ReadAllText(path));
-                    root = doc.RootElement;
-                }
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-            {
-                log.Error($"Cannot read the service settings in {path} ({e.GetType().Name}); the defaults are used");
-            }
-        }
+        string? Read(string name, string variable) => SettingsFile.NonBlank(file.Get(name, variable));
 
-        using (doc)
-        {
-            string? Read(string name, string variable) =>
-                NonEmpty(environment(variable)) ?? (root.ValueKind == JsonValueKind.Object && root.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? NonEmpty(v.GetString()) : null);
-
-            var store = Checked(Read("store_page", StoreVariable), "store_page", IsWebPage, Defaults.StoreAddress, log);
-            var feedback = Checked(Read("feedback_email", FeedbackVariable), "feedback_email", IsMailbox, Defaults.FeedbackAddress, log);
-            var remote = Checked(Read("remote_config", RemoteConfigVariable), "remote_config", IsWebPage, null, log);
-            return new ServiceLinks(store!, feedback!, remote);
-        }
+        var store = Checked(Read("store_page", StoreVariable), "store_page", IsWebPage, Defaults.StoreAddress, log);
+        var feedback = Checked(Read("feedback_email", FeedbackVariable), "feedback_email", IsMailbox, Defaults.FeedbackAddress, log);
+        var remote = Checked(Read("remote_config", RemoteConfigVariable), "remote_config", IsWebPage, null, log);
+        return new ServiceLinks(store!, feedback!, remote);
     }
 
     /// <summary>An absolute http or https address with a host.</summary>
@@ -81,6 +61,4 @@ public sealed record ServiceLinks(string StoreAddress, string FeedbackAddress, s
         log.Error($"The service setting \"{name}\" is malformed; {(fallback is null ? "it is left unset" : "the default is used")}");
         return fallback;
     }
-
-    private static string? NonEmpty(string? s) => string.IsNullOrWhiteSpace(s) ? null : s.Trim();
 }

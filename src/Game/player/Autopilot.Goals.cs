@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Input;
 using Tumblewick.Game.Items;
+using static Tumblewick.Game.Player.BotSteering;
 using EngineInput = Tumblewick.Engine.Input.Input;
 
 namespace Tumblewick.Game.Player;

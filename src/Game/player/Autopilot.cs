@@ -5,6 +5,7 @@ using Tumblewick.Engine.Navigation;
 using Tumblewick.Engine.Rendering;
 using Tumblewick.Game.Characters;
 using Tumblewick.Game.Items;
+using static Tumblewick.Game.Player.BotSteering;
 using EngineInput = Tumblewick.Engine.Input.Input;
 
 namespace Tumblewick.Game.Player;
@@ -30,6 +31,7 @@ public sealed partial class Autopilot
     private const int MissesBeforeMoving = 3;
 
     private readonly NavMeshPath _path = new();
+    private readonly StoryPilot _story = new();
     private readonly Dictionary<GameObject, float> _givenUp = [];
     private readonly MoleAutopilot _moles = new();
     private Key _held = Key.None;
@@ -63,6 +65,11 @@ public sealed partial class Autopilot
     /// <summary>Writes this frame's input; call before each tick. Does nothing outside a gameplay scene.</summary>
     public bool Drive(GameLoop loop, float deltaSeconds)
     {
+        if (_story.Drive(loop))
+        {
+            return true;
+        }
+
         var input = loop.Input;
         ReleaseKey(input);
         // Found through the loop being driven, not the class-wide values, which may belong to another run.
@@ -350,8 +357,6 @@ public sealed partial class Autopilot
         }
     }
 
-    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
-
     private static bool IsProp(GameObject go) => go.CompareTag("Item") || go.CompareTag("Ball");
 
     /// <summary>The prop leaves from the hold point, below the eye: nothing may stand between it and her.</summary>
@@ -403,72 +408,7 @@ public sealed partial class Autopilot
         }
     }
 
-    /// <summary>Turns the view toward a point, as far as a player's mouse would in one frame.</summary>
-    private static void Steer(EngineInput input, CatMotor motor, Vector3 eye, Vector3 target, float dt)
-    {
-        var to = target - eye;
-        var flat = Flat(to);
-        if (flat.LengthSquared() < 1e-6f)
-        {
-            return;
-        }
-
-        // Yaw 0 faces −Z; positive yaw turns toward −X.
-        var wantYaw = MathF.Atan2(-flat.X, -flat.Z) * MathX.Rad2Deg;
-        var yawError = Wrap(wantYaw - motor.Yaw);
-        var wantPitch = MathF.Atan2(to.Y, flat.Length()) * MathX.Rad2Deg;
-        var pitchError = wantPitch - motor.Pitch;
-        var maxTurn = 240f * dt;
-        input.SetAxis(EngineInput.LookX, -Math.Clamp(yawError, -maxTurn, maxTurn) / motor.LookSensitivity);
-        input.SetAxis(EngineInput.LookY, Math.Clamp(pitchError, -maxTurn, maxTurn) / motor.LookSensitivity);
-    }
-
-    /// <summary>
-    /// Walks toward a point whatever way the cat faces, with the forward and side keys together, so
-    /// it can keep its eyes on the granny while the path leads round a desk.
-    /// </summary>
-    private static void Walk(EngineInput input, CatMotor motor, Vector3 feet, Vector3 toward, bool go)
-    {
-        var to = Flat(toward - feet);
-        var forward = Flat(motor.Transform.Forward);
-        if (!go || to.LengthSquared() < 1e-4f || forward.LengthSquared() < 1e-6f)
-        {
-            input.SetAxis(EngineInput.Vertical, 0f);
-            input.SetAxis(EngineInput.Horizontal, 0f);
-            return;
-        }
-
-        to = Vector3.Normalize(to);
-        forward = Vector3.Normalize(forward);
-        var right = Vector3.Cross(forward, Vector3.UnitY);
-        input.SetAxis(EngineInput.Vertical, Vector3.Dot(to, forward));
-        input.SetAxis(EngineInput.Horizontal, Vector3.Dot(to, right));
-    }
-
-    private static float Wrap(float degrees)
-    {
-        degrees %= 360f;
-        return degrees > 180f ? degrees - 360f : degrees < -180f ? degrees + 360f : degrees;
-    }
-
-    private Vector3 NextCorner(GameLoop loop, Vector3 from, Vector3 to)
-    {
-        if (!NavMesh.Of(loop.Scenes.ActiveScene).CalculatePath(from, to with { Y = 0f }, _path) || _path.Corners.Count < 2)
-        {
-            return to;
-        }
-
-        var corners = _path.Corners;
-        for (var i = 0; i < corners.Count; i++)
-        {
-            if (Flat(corners[i] - from).Length() > 0.4f)
-            {
-                return corners[i];
-            }
-        }
-
-        return to;
-    }
+    private Vector3 NextCorner(GameLoop loop, Vector3 from, Vector3 to) => BotSteering.NextCorner(loop, _path, from, to);
 
     private void Unstick(EngineInput input, CatMotor motor, Vector3 feet, bool wantsToMove, float dt)
     {

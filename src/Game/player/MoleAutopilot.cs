@@ -19,6 +19,9 @@ public sealed class MoleAutopilot
     private const float NoticeDistance = 6f;
     private const float GiveUpSeconds = 10f;
 
+    // Quicker than the rest of the bot: a mole is up for a moment only.
+    private const float TurnDegreesPerSecond = 300f;
+
     private readonly HashSet<MoleGame> _done = [];
     private readonly NavMeshPath _path = new();
     private readonly List<MoleGame> _games = [];
@@ -87,8 +90,8 @@ public sealed class MoleAutopilot
             return false;
         }
 
-        var spot = NextCorner(loop, motor.Transform.Position, game.PlaySpot) with { Y = motor.Transform.Position.Y };
-        Look(input, motor, eye.Position, spot + new Vector3(0f, eye.Position.Y - motor.Transform.Position.Y, 0f), deltaSeconds);
+        var spot = BotSteering.NextCorner(loop, _path, motor.Transform.Position, game.PlaySpot) with { Y = motor.Transform.Position.Y };
+        BotSteering.Steer(input, motor, eye.Position, spot + new Vector3(0f, eye.Position.Y - motor.Transform.Position.Y, 0f), deltaSeconds, TurnDegreesPerSecond);
         var to = spot - motor.Transform.Position;
         var facing = motor.Transform.Forward with { Y = 0f };
         if (to.LengthSquared() > 1e-4f && Vector3.Dot(Vector3.Normalize(to), Vector3.Normalize(facing)) > 0.7f)
@@ -117,26 +120,6 @@ public sealed class MoleAutopilot
         }
 
         return null;
-    }
-
-    private Vector3 NextCorner(GameLoop loop, Vector3 from, Vector3 to)
-    {
-        if (!NavMesh.Of(loop.Scenes.ActiveScene).CalculatePath(from, to with { Y = 0f }, _path))
-        {
-            return to;
-        }
-
-        var corners = _path.Corners;
-        for (var i = 0; i < corners.Count; i++)
-        {
-            var corner = corners[i];
-            if (new Vector2(corner.X - from.X, corner.Z - from.Z).Length() > 0.4f)
-            {
-                return corner;
-            }
-        }
-
-        return to;
     }
 
     /// <summary>Nothing solid between the cat and the spot, a little above the floor: the same room, a straight walk.</summary>
@@ -173,32 +156,13 @@ public sealed class MoleAutopilot
             return;
         }
 
-        Look(input, motor, eye.Position, up.Position, dt);
+        BotSteering.Steer(input, motor, eye.Position, up.Position, dt, TurnDegreesPerSecond);
         var aimed = Vector3.Dot(Vector3.Normalize(eye.Forward), Vector3.Normalize(up.Position - eye.Position)) > 0.998f;
         if (aimed && _cooldown <= 0f)
         {
             Press(input, Key.E, 0.25f);
             Whacks++;
         }
-    }
-
-    /// <summary>Turns the view toward a point, as far as a mouse would in one frame.</summary>
-    private static void Look(EngineInput input, CatMotor motor, Vector3 eye, Vector3 target, float dt)
-    {
-        var to = target - eye;
-        var flat = to with { Y = 0f };
-        if (flat.LengthSquared() < 1e-6f)
-        {
-            return;
-        }
-
-        // Yaw 0 faces −Z; positive yaw turns toward −X.
-        var yaw = MathF.Atan2(-flat.X, -flat.Z) * MathX.Rad2Deg;
-        var yawError = ((yaw - motor.Yaw) % 360f + 540f) % 360f - 180f;
-        var pitchError = (MathF.Atan2(to.Y, flat.Length()) * MathX.Rad2Deg) - motor.Pitch;
-        var maxTurn = 300f * dt;
-        input.SetAxis(EngineInput.LookX, -Math.Clamp(yawError, -maxTurn, maxTurn) / motor.LookSensitivity);
-        input.SetAxis(EngineInput.LookY, Math.Clamp(pitchError, -maxTurn, maxTurn) / motor.LookSensitivity);
     }
 
     private void Press(EngineInput input, Key key, float cooldown)

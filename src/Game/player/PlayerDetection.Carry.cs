@@ -35,7 +35,7 @@ public sealed partial class PlayerDetection
             GameManager.instance?.InvokeCalling();
         }
 
-        FindObjectOfType<ITutorial>()?.ItemPik();
+        Story.Tutorial.Reach(Loop)?.ItemPik();
         FindObjectOfType<IGranny>()?.GrannyMoveStart();
         ItemThrowBtnStatus(true);
     }
@@ -60,7 +60,7 @@ public sealed partial class PlayerDetection
         }
 
         isdetect = true;
-        FindObjectOfType<ITutorial>()?.ItemThrow();
+        Story.Tutorial.Reach(Loop)?.ItemThrow();
     }
 
     /// <summary>

@@ -35,15 +35,10 @@ internal sealed class GrannyFixture
         _accessories = accessories;
         ClassWideValues.ResetAll();
         Host = new TestHost(seed: seed);
-        PlatformServices.Install(Host.Loop, new PlatformServices
+        PlatformServices.Install(Host.Loop, PlatformServices.Offline(Host.Loop) with
         {
             Network = new FixedReachability(true),
             Haptics = Haptics,
-            Analytics = new MemoryAnalytics(Host.Loop.Log),
-            Addresses = new OfflineAddressOpener(Host.Loop.Log),
-            Application = new LoopQuit(Host.Loop),
-            Mediation = new SimulatedMediation(Host.Loop),
-            Attribution = new MemoryAttribution(),
         });
         saved?.Invoke(Host.Prefs);
         Host.LoadScene("Granny Fixture", Build);

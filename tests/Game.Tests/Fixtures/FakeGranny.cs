@@ -23,7 +23,7 @@ internal sealed class FakeGranny : Behaviour, IGranny
     {
     }
 
-    public void GrannyMoveStart()
-    {
-    }
+    public int MoveStarts { get; private set; }
+
+    public void GrannyMoveStart() => MoveStarts++;
 }

@@ -29,15 +29,11 @@ internal sealed class GameFixture
         Host = new TestHost(options.Store, options.Seed);
         Network = new FixedReachability(options.Online);
         Analytics = new MemoryAnalytics(Host.Loop.Log);
-        PlatformServices.Install(Host.Loop, new PlatformServices
+        PlatformServices.Install(Host.Loop, PlatformServices.Offline(Host.Loop) with
         {
             Network = Network,
             Haptics = Haptics,
             Analytics = Analytics,
-            Addresses = new OfflineAddressOpener(Host.Loop.Log),
-            Application = new LoopQuit(Host.Loop),
-            Mediation = new SimulatedMediation(Host.Loop),
-            Attribution = new MemoryAttribution(),
         });
         options.Saved?.Invoke(Host.Prefs);
         Host.LoadScene(SceneName, Build);

@@ -22,10 +22,16 @@ internal sealed class FlowHost
     public OfflineAddressOpener Addresses => (OfflineAddressOpener)PlatformServices.For(Loop).Addresses;
 
     /// <summary>Boots a run on <paramref name="store"/> (a new one by default), opening <paramref name="scene"/>, the game's first scene unless named.</summary>
-    public static FlowHost Start(string? scene = null, IPrefsStore? store = null, Action<Engine.Storage.Prefs>? saved = null)
+    /// <param name="firstPlay">Whether the house still has its story and tutorial to show; tests about play skip them.</param>
+    public static FlowHost Start(string? scene = null, IPrefsStore? store = null, Action<Engine.Storage.Prefs>? saved = null, bool firstPlay = false)
     {
         ClassWideValues.ResetAll();
         var host = new TestHost(store, rethrowBehaviourErrors: false);
+        if (!firstPlay)
+        {
+            Fixtures.Onboarding.MarkSeen(host.Prefs);
+        }
+
         saved?.Invoke(host.Prefs);
         Boot.Install(host.Loop);
         host.Loop.Scenes.LoadScene(scene ?? Boot.FirstScene);

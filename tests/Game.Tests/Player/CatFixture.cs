@@ -34,15 +34,9 @@ internal sealed class CatFixture
         _extra = extra;
         ClassWideValues.ResetAll();
         Host = new TestHost();
-        PlatformServices.Install(Host.Loop, new PlatformServices
+        PlatformServices.Install(Host.Loop, PlatformServices.Offline(Host.Loop) with
         {
             Network = new FixedReachability(true),
-            Haptics = new CountingHaptics(),
-            Analytics = new MemoryAnalytics(Host.Loop.Log),
-            Addresses = new OfflineAddressOpener(Host.Loop.Log),
-            Application = new LoopQuit(Host.Loop),
-            Mediation = new SimulatedMediation(Host.Loop),
-            Attribution = new MemoryAttribution(),
         });
         saved?.Invoke(Host.Prefs);
         Host.LoadScene("Cat Fixture", Build);

@@ -1,3 +1,4 @@
+using Tumblewick.Game.Tests.Fixtures;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Hosting;
 using Tumblewick.Engine.Input;
@@ -29,6 +30,7 @@ public sealed class ActionTableSceneTests : IDisposable
             host.Prefs.SetInt(SavedKeys.CatCoins, coins);
         }
 
+        Onboarding.MarkSeen(host.Prefs);
         Boot.Install(host.Loop);
         host.Loop.Scenes.LoadScene(HomeLevelScene.Name);
         host.Frames(3);

@@ -1,3 +1,4 @@
+using Tumblewick.Game.Tests.Fixtures;
 using System.Numerics;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.UI;
@@ -19,17 +20,12 @@ public sealed class HomeLevelTests
         ClassWideValues.ResetAll();
         var host = new TestHost(seed: seed, rethrowBehaviourErrors: false);
         // Online, with videos, as a desktop run is: the skill quests need the offers' videos.
-        PlatformServices.Install(host.Loop, new PlatformServices
+        PlatformServices.Install(host.Loop, PlatformServices.Offline(host.Loop) with
         {
             Network = new FixedReachability(true),
-            Haptics = new CountingHaptics(),
-            Analytics = new MemoryAnalytics(host.Loop.Log),
-            Addresses = new OfflineAddressOpener(host.Loop.Log),
-            Application = new LoopQuit(host.Loop),
-            Mediation = new SimulatedMediation(host.Loop),
-            Attribution = new MemoryAttribution(),
         });
         host.Prefs.SetInt(SavedKeys.Quest, quest);
+        Onboarding.MarkSeen(host.Prefs);
         Boot.Install(host.Loop);
         host.Loop.Scenes.LoadScene(HomeLevelScene.Name);
         host.Frame();

@@ -6,6 +6,7 @@ using Tumblewick.Game.Minigames;
 using Tumblewick.Game.Player;
 using Tumblewick.Game.Scenes.Home;
 using Tumblewick.Game.Scenes.Minigames;
+using Tumblewick.Game.Tests.Fixtures;
 
 namespace Tumblewick.Game.Tests.Scenes;
 
@@ -16,6 +17,7 @@ public sealed class HouseMinigamesTests
     {
         ClassWideValues.ResetAll();
         var host = new TestHost(rethrowBehaviourErrors: false);
+        Onboarding.MarkSeen(host.Prefs);
         Boot.Install(host.Loop);
         host.Loop.Scenes.LoadScene(HomeLevelScene.Name);
         host.Frames(2);

@@ -1,3 +1,4 @@
+using Tumblewick.Game.Tests.Fixtures;
 using System.Numerics;
 using Tumblewick.Engine.Hosting;
 using Tumblewick.Engine.Input;
@@ -15,6 +16,7 @@ public sealed class HouseSetPieceTests
     {
         ClassWideValues.ResetAll();
         var host = new TestHost(seed: 2, rethrowBehaviourErrors: false);
+        Onboarding.MarkSeen(host.Prefs);
         Boot.Install(host.Loop);
         host.Loop.Scenes.LoadScene(HomeLevelScene.Name);
         host.Frame();

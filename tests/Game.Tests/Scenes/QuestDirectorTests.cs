@@ -1,3 +1,4 @@
+using Tumblewick.Game.Tests.Fixtures;
 using Tumblewick.Engine.Hosting;
 using Tumblewick.Game.Characters;
 using Tumblewick.Game.Game;
@@ -13,6 +14,7 @@ public sealed class QuestDirectorTests
         ClassWideValues.ResetAll();
         var host = new TestHost(rethrowBehaviourErrors: false);
         host.Prefs.SetInt(SavedKeys.Quest, quest);
+        Onboarding.MarkSeen(host.Prefs);
         Boot.Install(host.Loop);
         host.Loop.Scenes.LoadScene(HomeLevelScene.Name);
         host.Frames(3);

@@ -20,13 +20,10 @@ internal sealed class AdsFixture
         Network = new FixedReachability(online);
         Mediation = new SimulatedMediation(Host.Loop, options ?? new SimulatedMediationOptions { InitializationDelay = 0.5f, LoadLatency = Latency, VideoSeconds = 5f });
         script?.Invoke(Mediation);
-        PlatformServices.Install(Host.Loop, new PlatformServices
+        PlatformServices.Install(Host.Loop, PlatformServices.Offline(Host.Loop) with
         {
             Network = Network,
-            Haptics = new CountingHaptics(),
             Analytics = Analytics,
-            Addresses = new OfflineAddressOpener(Host.Loop.Log),
-            Application = new LoopQuit(Host.Loop),
             Mediation = Mediation,
             Attribution = Attribution,
             Ads = new AdSettings(new string('k', 86), "0123456789abcdef"),

@@ -122,9 +122,11 @@ public sealed class RateUsTests
         var services = new ServicesFixture();
         var panel = services.Host.LoadScene("Failing", scene =>
         {
-            PlatformServices.Install(scene.Loop, PlatformServices.For(scene.Loop) is var s && throws
-                ? new PlatformServices { Network = s.Network, Haptics = s.Haptics, Analytics = s.Analytics, Addresses = s.Addresses, Application = s.Application, Mediation = s.Mediation, Attribution = s.Attribution, Intents = new BrokenIntents() }
-                : s);
+            if (throws)
+            {
+                PlatformServices.Install(scene.Loop, PlatformServices.For(scene.Loop) with { Intents = new BrokenIntents() });
+            }
+
             return ServicePanels.Build(scene.CreateObject("Canvas").AddComponent<Canvas>().Transform, open: true);
         });
 

@@ -58,4 +58,14 @@ public sealed class ServiceLinksTests : IDisposable
         Assert.Equal(ServiceLinks.Defaults, ServiceLinks.Load(_folder, _ => null, _log));
         Assert.Single(_lines.Errors);
     }
+
+    [Fact]
+    public void A_settings_file_that_is_a_link_to_a_device_is_not_read()
+    {
+        File.CreateSymbolicLink(Path.Combine(_folder, ServiceLinks.FileName), "/dev/zero");
+
+        Assert.Equal(ServiceLinks.Defaults, ServiceLinks.Load(_folder, _ => null, _log));
+        Assert.Equal(LinkSettings.Defaults, LinkSettings.Load(_folder, _ => null, _log));
+        Assert.Equal(2, _lines.Errors.Count());
+    }
 }

@@ -18,15 +18,11 @@ internal sealed class ServicesFixture
         Network = new FixedReachability(online);
         Clock = new ManualClock(now ?? new DateTime(2026, 3, 14, 12, 0, 0, DateTimeKind.Local));
         Addresses = new OfflineAddressOpener(Host.Loop.Log);
-        PlatformServices.Install(Host.Loop, new PlatformServices
+        PlatformServices.Install(Host.Loop, PlatformServices.Offline(Host.Loop) with
         {
             Network = Network,
-            Haptics = new CountingHaptics(),
             Analytics = new MemoryAnalytics(),
             Addresses = Addresses,
-            Application = new LoopQuit(Host.Loop),
-            Mediation = new SimulatedMediation(Host.Loop),
-            Attribution = new MemoryAttribution(),
             RemoteConfig = Config,
             Notifications = Notifications,
             Intents = Intents,

@@ -33,15 +33,10 @@ internal sealed class SkillRoom
         ClassWideValues.ResetAll();
         Host = new TestHost(seed: seed);
         Mediation = new SimulatedMediation(Host.Loop, new SimulatedMediationOptions { InitializationDelay = 0f, LoadLatency = 0.1f, VideoSeconds = 1f });
-        PlatformServices.Install(Host.Loop, new PlatformServices
+        PlatformServices.Install(Host.Loop, PlatformServices.Offline(Host.Loop) with
         {
             Network = new FixedReachability(true),
-            Haptics = new CountingHaptics(),
-            Analytics = new MemoryAnalytics(Host.Loop.Log),
-            Addresses = new OfflineAddressOpener(Host.Loop.Log),
-            Application = new LoopQuit(Host.Loop),
             Mediation = Mediation,
-            Attribution = new MemoryAttribution(),
             Ads = new AdSettings(new string('k', 86), "0123456789abcdef"),
         });
         saved?.Invoke(Host.Prefs);

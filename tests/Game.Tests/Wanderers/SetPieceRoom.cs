@@ -27,15 +27,10 @@ internal sealed class SetPieceRoom
         _extra = extra;
         ClassWideValues.ResetAll();
         Host = new TestHost(seed: seed);
-        PlatformServices.Install(Host.Loop, new PlatformServices
+        PlatformServices.Install(Host.Loop, PlatformServices.Offline(Host.Loop) with
         {
             Network = new FixedReachability(true),
             Haptics = Haptics,
-            Analytics = new MemoryAnalytics(Host.Loop.Log),
-            Addresses = new OfflineAddressOpener(Host.Loop.Log),
-            Application = new LoopQuit(Host.Loop),
-            Mediation = new SimulatedMediation(Host.Loop),
-            Attribution = new MemoryAttribution(),
         });
         Host.LoadScene("Set Piece Room", Build);
     }

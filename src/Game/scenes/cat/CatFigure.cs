@@ -22,13 +22,7 @@ public static class CatFigure
         root.Transform.LocalScale = new Vector3(size);
         var t = root.Transform;
 
-        GameObject Fur(string part, PrimitiveShape shape, Vector3 p, Vector3 s, Transform parent)
-        {
-            var go = scene.CreateObject(part, parent);
-            go.Transform.LocalPosition = p;
-            go.AddComponent(new MeshRenderer { Shape = shape, Size = s, Material = fur });
-            return go;
-        }
+        GameObject Fur(string part, PrimitiveShape shape, Vector3 p, Vector3 s, Transform parent) => kit.Shape(part, shape, p, s, fur, parent);
 
         var body = scene.CreateObject("Body", t);
         body.Transform.LocalPosition = new Vector3(0f, 0.22f, 0.05f);

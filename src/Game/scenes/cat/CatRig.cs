@@ -39,10 +39,10 @@ public static class CatRig
         var camera = eye.AddComponent(new Camera { FieldOfView = 68f, NearPlane = 0.05f, FarPlane = 120f });
 
         // Paws and a glimpse of fur, low in the view so the player feels like a cat.
-        Fur(scene, "Paw Left", PrimitiveShape.Sphere, new Vector3(-0.2f, -0.31f, -0.45f), new Vector3(0.1f, 0.08f, 0.13f), furMat, eye.Transform);
-        Fur(scene, "Paw Right", PrimitiveShape.Sphere, new Vector3(0.2f, -0.31f, -0.45f), new Vector3(0.1f, 0.08f, 0.13f), furMat, eye.Transform);
+        kit.Shape("Paw Left", PrimitiveShape.Sphere, new Vector3(-0.2f, -0.31f, -0.45f), new Vector3(0.1f, 0.08f, 0.13f), furMat, eye.Transform);
+        kit.Shape("Paw Right", PrimitiveShape.Sphere, new Vector3(0.2f, -0.31f, -0.45f), new Vector3(0.1f, 0.08f, 0.13f), furMat, eye.Transform);
         // The body under the head: out of the straight-ahead view, there when the cat looks down.
-        Fur(scene, "Body", PrimitiveShape.Capsule, new Vector3(0f, 0.26f, 0.2f), new Vector3(0.26f, 0.56f, 0.26f), furMat, root.Transform).Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
+        kit.Shape("Body", PrimitiveShape.Capsule, new Vector3(0f, 0.26f, 0.2f), new Vector3(0.26f, 0.56f, 0.26f), furMat, root.Transform).Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
         kit.Shape("Paw Pad Left", PrimitiveShape.Sphere, new Vector3(-0.2f, -0.28f, -0.49f), new Vector3(0.04f, 0.02f, 0.04f), Palette.Pink, eye.Transform);
         kit.Shape("Paw Pad Right", PrimitiveShape.Sphere, new Vector3(0.2f, -0.28f, -0.49f), new Vector3(0.04f, 0.02f, 0.04f), Palette.Pink, eye.Transform);
 
@@ -89,13 +89,5 @@ public static class CatRig
         var motor = root.AddComponent(new CatMotor { Head = head.Transform });
         motor.Face(yaw);
         return new Parts(root, motor, camera, head.Transform, hold.Transform, spawn.Transform, gun, glove, gemSparkle, keySparkle, furMat);
-    }
-
-    private static GameObject Fur(Scene scene, string name, PrimitiveShape shape, Vector3 at, Vector3 size, Material fur, Transform parent)
-    {
-        var go = scene.CreateObject(name, parent);
-        go.Transform.LocalPosition = at;
-        go.AddComponent(new MeshRenderer { Shape = shape, Size = size, Material = fur });
-        return go;
     }
 }

@@ -11,6 +11,7 @@ using Tumblewick.Game.Scenes.Minigames;
 using Tumblewick.Game.Scenes.Props;
 using Tumblewick.Game.Scenes.Selection;
 using Tumblewick.Game.Scenes.SetPieces;
+using Tumblewick.Game.Scenes.Story;
 
 namespace Tumblewick.Game.Scenes.Home;
 
@@ -21,6 +22,9 @@ namespace Tumblewick.Game.Scenes.Home;
 public static class HomeLevelScene
 {
     public const string Name = GameScenes.Home;
+
+    /// <summary>The doorway the story plays at: the hall by the cat's start, the doors in its far wall.</summary>
+    private static readonly Vector3 StoryDoor = new(-6.5f, 0f, 1.5f);
 
     public static void Register(SceneManager scenes) => scenes.Register(Name, Build, GameScenes.HomeIndex);
 
@@ -85,10 +89,10 @@ public static class HomeLevelScene
         manager.GemsParticles = cat.GemSparkle;
         manager.KeyParticle = cat.KeySparkle;
         manager.SpecialEffect = SkillOfferPanel.Build(hud.Panels.Transform).GameObject;
+        var tutorial = TutorialHud.Build(scene, manager, cat.Motor);
+        StoryScreen.Build(kit, StoryDoor, new Vector3(-1f, 0f, 0f), new StoryScreen.Cast(cat.Root, granny.GameObject, tutorial.Tutorial.GameObject, tutorial.StartPanel, [hud.Hud.GameObject, actionTable.Toggle.GameObject]), manager.catMat);
 
         // Made last, so its start runs after the manager's (which picks the level folder).
         scene.CreateObject("Quest Director").AddComponent(new QuestDirector { Manager = manager, Granny = granny });
-        // The controls stay up from the start: with no tutorial in the level yet, tying them to
-        // the manager's "PlayerControlls" would leave a fresh install without them.
     }
 }

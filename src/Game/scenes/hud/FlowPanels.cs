@@ -6,7 +6,7 @@ using Tumblewick.Game.Scenes.Kit;
 
 namespace Tumblewick.Game.Scenes.Hud;
 
-/// <summary>The panels of the scene flow that the menu and the gameplay scenes share: loading, and the notice of a place not built yet.</summary>
+/// <summary>The panels of the scene flow that the menu and the gameplay scenes share: loading, the notices, and the one of a place not built yet.</summary>
 public static class FlowPanels
 {
     public static readonly Color LoadingColor = Color.FromBytes(34, 40, 66);
@@ -28,17 +28,25 @@ public static class FlowPanels
     /// </summary>
     public static void Unavailable(Transform root, GameManager manager, Action? closed = null)
     {
-        var panel = UiKit.Panel(root, "Unavailable Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 380f), Color.FromBytes(80, 140, 220), 0.25f);
-        UiKit.Label(panel.Transform, "Unavailable Text", "<b>Not open yet</b>\nThat place is still being built. Try the house!", new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(820f, 220f), 46f);
-        var ok = UiKit.TextButton(panel.Transform, "Unavailable OK", "OK", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(240f, 84f), Color.FromBytes(40, 40, 60), new Vector2(0.5f, 1f));
-        var go = panel.GameObject;
+        var (go, ok) = Notice(root, "Unavailable Panel", "Unavailable", "<b>Not open yet</b>\nThat place is still being built. Try the house!", Color.FromBytes(80, 140, 220));
         ok.OnClick.AddListener(() =>
         {
-            go.SetActive(false);
             manager.HomeScreen?.SetActive(true);
             closed?.Invoke();
         });
         manager.UnavailablePanel = go;
+    }
+
+    /// <summary>A hidden notice in the middle of the screen: a few lines of text and an OK button that closes it.</summary>
+    /// <param name="partsName">What the names of its text and its OK button start with.</param>
+    public static (GameObject Panel, Button Ok) Notice(Transform root, string name, string partsName, string text, Color color)
+    {
+        var panel = UiKit.Panel(root, name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 380f), color, 0.25f);
+        UiKit.Label(panel.Transform, partsName + " Text", text, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(820f, 220f), 46f);
+        var ok = UiKit.TextButton(panel.Transform, partsName + " OK", "OK", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(240f, 84f), Color.FromBytes(40, 40, 60), new Vector2(0.5f, 1f));
+        var go = panel.GameObject;
+        ok.OnClick.AddListener(() => go.SetActive(false));
         go.SetActive(false);
+        return (go, ok);
     }
 }

@@ -132,14 +132,9 @@ public static class GameHud
 
     private static GameObject Notice(Transform root, string name, string text, Color color)
     {
-        var panel = UiKit.Panel(root, name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 380f), color, 0.25f);
-        HudZones.Place(panel.RectTransform, HudZone.Centre);
-        UiKit.Label(panel.Transform, name + " Text", text, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(820f, 220f), 46f);
-        var close = UiKit.TextButton(panel.Transform, name + " OK", "OK", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(240f, 84f), Color.FromBytes(40, 40, 60), new Vector2(0.5f, 1f));
-        var go = panel.GameObject;
-        close.OnClick.AddListener(() => go.SetActive(false));
-        go.AddComponent(new Modal { Dismiss = close });
-        go.SetActive(false);
+        var (go, ok) = FlowPanels.Notice(root, name, name, text, color);
+        HudZones.Place(go.GetComponent<RectTransform>()!, HudZone.Centre);
+        go.AddComponent(new Modal { Dismiss = ok });
         return go;
     }
 }

@@ -10,7 +10,7 @@ namespace Tumblewick.Game.Scenes.Hud;
 /// <summary>
 /// The rows of the settings panel, the same in the menu and in the pause panel: the sound switch,
 /// music and effects volume, mouse sensitivity, inverted look, field of view, full screen, the
-/// frame-rate counter and the crosshair size. Each press saves at once; the host applies what is
+/// frame-rate counter, the crosshair size and the story's captions. Each press saves at once; the host applies what is
 /// saved on its next frame.
 /// </summary>
 public static class SettingsControls
@@ -85,6 +85,7 @@ public static class SettingsControls
         Switch("Full Screen", "Full screen", () => PlayerSettings.Toggle(prefs, SettingKeys.FullScreen), () => OnOff(PlayerSettings.Read(prefs).FullScreen));
         Switch("Frame Rate", "Frame rate", () => PlayerSettings.Toggle(prefs, SettingKeys.ShowFrameRate), () => OnOff(PlayerSettings.Read(prefs).ShowFrameRate));
         Switch("Crosshair Size", "Crosshair", () => PlayerSettings.NextCrosshair(prefs), () => PlayerSettings.CrosshairName(PlayerSettings.Read(prefs).CrosshairSize));
+        Switch("Captions", "Story captions", () => PlayerSettings.Toggle(prefs, SettingKeys.HideCaptions), () => OnOff(PlayerSettings.CaptionsOn(prefs)));
 
         void RefreshAll()
         {

@@ -58,7 +58,11 @@ public sealed class SceneKit(Scene scene)
     }
 
     /// <summary>A primitive at <paramref name="center"/> (world, or local to <paramref name="parent"/>).</summary>
-    public GameObject Shape(string name, PrimitiveShape shape, Vector3 center, Vector3 size, Color color, Transform? parent = null, string? texture = null)
+    public GameObject Shape(string name, PrimitiveShape shape, Vector3 center, Vector3 size, Color color, Transform? parent = null, string? texture = null) =>
+        Shape(name, shape, center, size, Material(color, texture), parent);
+
+    /// <summary>A primitive in a material of its own (the cat's fur, which its pattern and skin change at run time).</summary>
+    public GameObject Shape(string name, PrimitiveShape shape, Vector3 center, Vector3 size, Material material, Transform? parent = null)
     {
         var go = Scene.CreateObject(name, parent);
         if (parent is null)
@@ -70,7 +74,7 @@ public sealed class SceneKit(Scene scene)
             go.Transform.LocalPosition = center;
         }
 
-        go.AddComponent(new MeshRenderer { Shape = shape, Size = size, Material = Material(color, texture) });
+        go.AddComponent(new MeshRenderer { Shape = shape, Size = size, Material = material });
         return go;
     }
 

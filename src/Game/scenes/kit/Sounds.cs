@@ -28,4 +28,6 @@ public static class Sounds
     public static readonly AudioClip Alarm = new("alarm", 1.6f);
     public static readonly AudioClip AirHorn = new("airhorn", 0.9f);
     public static readonly AudioClip Laser = new("laser", 0.4f);
+    public static readonly AudioClip Meow = new("meow", 0.6f);
+    public static readonly AudioClip Creak = new("creak", 0.7f);
 }

@@ -131,16 +131,8 @@ public static class MainMenuScene
         return refresh;
     }
 
-    private static GameObject Notice(Transform root, string name, string text)
-    {
-        var panel = UiKit.Panel(root, name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 380f), Color.FromBytes(80, 90, 110), 0.25f);
-        UiKit.Label(panel.Transform, name + " Text", text, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(820f, 220f), 46f);
-        var close = UiKit.TextButton(panel.Transform, name + " OK", "OK", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(240f, 84f), Color.FromBytes(40, 40, 60), new Vector2(0.5f, 1f));
-        var go = panel.GameObject;
-        close.OnClick.AddListener(() => go.SetActive(false));
-        go.SetActive(false);
-        return go;
-    }
+    private static GameObject Notice(Transform root, string name, string text) =>
+        FlowPanels.Notice(root, name, name, text, Color.FromBytes(80, 90, 110)).Panel;
 
     /// <summary>The classroom as the cat would see it from the door: the granny writing, the pupils, and the cat on the rug.</summary>
     private static void Backdrop(Scene scene, SceneKit kit)

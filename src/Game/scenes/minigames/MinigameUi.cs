@@ -38,7 +38,8 @@ public static class MinigameUi
         UiKit.Label(c, name + " Help", help, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(1200f, 60f), 34f, TextAlignment.Center, new Color(1f, 1f, 1f, 0.8f), new Vector2(0.5f, 1f));
         var close = UiKit.RoundButton(c, name + " Close", "close", new Vector2(1f, 0f), new Vector2(-24f, 24f), 100f, Color.FromBytes(232, 86, 78), new Vector2(1f, 0f));
         KeyHint(close.Transform, "Esc", 100f);
-        close.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.Escape] });
+        // Modal: Esc presses the close button, and only it, while the screen is up.
+        backdrop.GameObject.AddComponent(new Modal { Dismiss = close });
         backdrop.GameObject.SetActive(false);
         return (backdrop.GameObject, c, close);
     }

@@ -78,7 +78,8 @@ public static class ServicePanels
 
         var close = UiKit.RoundButton(c, "Close Rate Button", "close", new Vector2(1f, 0f), new Vector2(-30f, 30f), 90f, Color.FromBytes(232, 86, 78), new Vector2(1f, 0f));
         close.OnClick.AddListener(() => panel.SetActive(false));
-        close.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.Escape] });
+        // Modal: Esc presses the close button, and only it, while the panel is up.
+        panel.AddComponent(new Modal { Dismiss = close });
 
         // Above the panel, so it also tells the result of a request made after the panel closed.
         var notice = UiKit.Panel(holder.Transform, "Rate Notice", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(980f, 130f), Color.FromBytes(40, 44, 66, 245), 0.4f, new Vector2(0.5f, 0f));

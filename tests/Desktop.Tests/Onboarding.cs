@@ -1,0 +1,14 @@
+using Tumblewick.Engine.Storage;
+using Tumblewick.Game.Game;
+
+namespace Tumblewick.Desktop.Tests;
+
+/// <summary>For tests about play itself: this install has seen the story and finished the tutorial, so the house plays at once.</summary>
+internal static class Onboarding
+{
+    public static void MarkSeen(Prefs prefs)
+    {
+        prefs.SetInt(SavedKeys.StartCut, 1);
+        prefs.SetInt(SavedKeys.GameTut, 1);
+    }
+}
