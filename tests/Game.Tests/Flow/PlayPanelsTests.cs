@@ -3,6 +3,7 @@ using Tumblewick.Engine.Hosting;
 using Tumblewick.Engine.Input;
 using Tumblewick.Engine.UI;
 using Tumblewick.Game.Scenes.Home;
+using Tumblewick.Game.Tests.Fixtures;
 
 namespace Tumblewick.Game.Tests.Flow;
 
@@ -13,6 +14,7 @@ public sealed class PlayPanelsTests
     {
         ClassWideValues.ResetAll();
         var host = new TestHost(rethrowBehaviourErrors: false);
+        Onboarding.MarkSeen(host.Prefs);
         Boot.Install(host.Loop);
         host.Loop.Scenes.LoadScene(HomeLevelScene.Name);
         host.Frames(3);

@@ -7,6 +7,7 @@ using Tumblewick.Engine.UI;
 using Tumblewick.Game.Characters;
 using Tumblewick.Game.Player;
 using Tumblewick.Game.Scenes.Home;
+using Tumblewick.Game.Tests.Fixtures;
 using Tumblewick.Game.Scenes.Hud;
 
 namespace Tumblewick.Game.Tests.Scenes;
@@ -21,6 +22,7 @@ public sealed class HudShapeTests
         ClassWideValues.ResetAll();
         var host = new TestHost(rethrowBehaviourErrors: false);
         host.Loop.ScreenSize = new Vector2(width, height);
+        Onboarding.MarkSeen(host.Prefs);
         Boot.Install(host.Loop);
         host.Loop.Scenes.LoadScene(HomeLevelScene.Name);
         host.Frames(3);
