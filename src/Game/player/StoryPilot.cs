@@ -41,6 +41,12 @@ public sealed class StoryPilot
             return true;
         }
 
+        if (!_looked && loop.Prefs.GetInt(Game.SavedKeys.StartCut) == 1 && loop.Prefs.GetInt(Game.SavedKeys.GameTut) == 1)
+        {
+            // Both seen, so neither shows again: no searches of the whole level by name every frame.
+            return false;
+        }
+
         if (loop.Find(Scenes.Story.StoryScreen.Name) is { ActiveInHierarchy: true })
         {
             // The story is worth watching, and the cat is hidden until it ends.

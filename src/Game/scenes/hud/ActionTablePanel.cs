@@ -51,13 +51,26 @@ public static class ActionTablePanel
         frame.RaycastTarget = false;
         frame.GameObject.SetActive(false);
         var buttons = new List<ItemBtn>(count);
+        var prices = new List<Text>(count);
         for (var i = 0; i < count; i++)
         {
-            buttons.Add(Card(table.Transform, (RewardType)i, Prices[i], CardGap + (i * (CardWidth + CardGap))));
+            buttons.Add(Card(table.Transform, (RewardType)i, Prices[i], CardGap + (i * (CardWidth + CardGap)), prices));
         }
 
         table.GameObject.AddComponent(new ActionTableCursor { Cat = cat, Cards = buttons, Frame = frame.GetComponent<RectTransform>(), TableOut = tableOut });
-        UiKit.Label(table.Transform, "Action Table Help", "Click a card, or use the arrows: left and right choose, up buys or takes, down buys with a video", new Vector2(0.5f, 1f), new Vector2(0f, 6f), new Vector2(width, 36f), 26f, TextAlignment.Center, new Color(1f, 1f, 1f, 0.85f), new Vector2(0.5f, 0f)).RaycastTarget = false;
+        table.GameObject.AddComponent(new ActionTableLayout
+        {
+            Table = table.GetComponent<RectTransform>(),
+            Frame = frame.GetComponent<RectTransform>(),
+            Cards = buttons.Select(b => b.GetComponent<RectTransform>()!).ToArray(),
+            Prices = prices,
+            Left = TableLeft,
+            MaxCardWidth = CardWidth,
+            Gap = CardGap,
+        });
+        var help = UiKit.Label(table.Transform, "Action Table Help", "Click a card, or use the arrows: left and right choose, up buys or takes, down buys with a video", new Vector2(0.5f, 1f), new Vector2(0f, 6f), new Vector2(width, 36f), 26f, TextAlignment.Center, new Color(1f, 1f, 1f, 0.85f), new Vector2(0.5f, 0f));
+        help.RaycastTarget = false;
+        ActionTableLayout.Across(help.GetComponent<RectTransform>()!, 0f);
 
         var toggle = UiKit.TextButton(root, ToggleButtonName, "Items", new Vector2(0f, 0f), new Vector2(36f, 160f), new Vector2(200f, 84f), Color.FromBytes(240, 150, 60), new Vector2(0f, 0f));
         UiKit.Label(toggle.Transform, ToggleButtonName + " Key", "Tab", new Vector2(0.5f, 1f), new Vector2(0f, 6f), new Vector2(200f, 36f), 28f, TextAlignment.Center, new Color(1f, 1f, 1f, 0.85f), new Vector2(0.5f, 0f));
@@ -87,7 +100,7 @@ public static class ActionTablePanel
         return new Parts(cat.ActionTable!, toggle, buttons, hand);
     }
 
-    private static ItemBtn Card(Transform table, RewardType type, int price, float x)
+    private static ItemBtn Card(Transform table, RewardType type, int price, float x, List<Text> prices)
     {
         var card = UiKit.Panel(table, ButtonName(type), new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(CardWidth, TableHeight - 20f), CardColor, 0.2f, new Vector2(0f, 0.5f));
         var c = card.Transform;
@@ -97,10 +110,15 @@ public static class ActionTablePanel
         var buy = UiKit.Element(c, ButtonName(type) + " Buy", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(CardWidth - 12f, 56f), new Vector2(0.5f, 1f));
         var coins = UiKit.TextButton(buy.Transform, ButtonName(type) + " Coins", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CardWidth - 12f, 56f), BuyColor);
         UiKit.Icon(coins.Transform, "coin", new Vector2(0f, 0.5f), new Vector2(4f, 0f), 32f, pivot: new Vector2(0f, 0.5f));
-        UiKit.Label(coins.Transform, ButtonName(type) + " Price", price.ToString(CultureInfo.InvariantCulture), new Vector2(1f, 0.5f), new Vector2(-5f, 0f), new Vector2(80f, 50f), 26f, TextAlignment.Right, UiKit.Gold, new Vector2(1f, 0.5f)).Bold = true;
+        var priceLabel = UiKit.Label(coins.Transform, ButtonName(type) + " Price", price.ToString(CultureInfo.InvariantCulture), new Vector2(1f, 0.5f), new Vector2(-5f, 0f), new Vector2(80f, 50f), ActionTableLayout.PriceFontSize, TextAlignment.Right, UiKit.Gold, new Vector2(1f, 0.5f));
+        priceLabel.Bold = true;
+        prices.Add(priceLabel);
+        ActionTableLayout.Across(buy.GetComponent<RectTransform>()!, 12f);
+        ActionTableLayout.Across(coins.GetComponent<RectTransform>()!, 0f);
         var video = UiKit.RoundButton(buy.Transform, ButtonName(type) + " Video", "video", new Vector2(1f, 0f), new Vector2(2f, -110f), 50f, VideoColor, new Vector2(1f, 0f));
 
         var use = UiKit.TextButton(c, ButtonName(type) + " Use", "Use", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(CardWidth - 12f, 56f), UseColor, new Vector2(0.5f, 1f));
+        ActionTableLayout.Across(use.GetComponent<RectTransform>()!, 12f);
         // The number keys take an owned prop straight into the paw, table out or not.
         var slot = (int)type + 1;
         if (slot <= 10)

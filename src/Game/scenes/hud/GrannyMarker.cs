@@ -3,6 +3,7 @@ using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Physics;
 using Tumblewick.Engine.Rendering;
 using Tumblewick.Engine.UI;
+using Tumblewick.Game.Player;
 
 namespace Tumblewick.Game.Scenes.Hud;
 
@@ -15,9 +16,15 @@ public sealed class GrannyMarker : Behaviour
     /// <summary>Half the angle, in degrees, within which she counts as ahead.</summary>
     public const float AheadDegrees = 22f;
 
+    /// <summary>How far in from the right edge the marker stays, clear of the column of round buttons there.</summary>
+    public const float RightKeep = ActionTableLayout.RightKeep;
+
     public Camera? View { get; set; }
 
     public Transform? Granny { get; set; }
+
+    /// <summary>While its action table is out the marker stands down: the table lies over its place.</summary>
+    public PlayerDetection? Cat { get; set; }
 
     public RectTransform? Marker { get; set; }
 
@@ -35,7 +42,7 @@ public sealed class GrannyMarker : Behaviour
         }
 
         View ??= Camera.MainOf(Loop);
-        if (Seen || View is not { IsDestroyed: false } view || Granny is not { } granny)
+        if (Seen || View is not { IsDestroyed: false } view || Granny is not { } granny || Cat is { IsDestroyed: false, isHide: false })
         {
             Marker.GameObject.SetActive(false);
             return;
@@ -63,6 +70,6 @@ public sealed class GrannyMarker : Behaviour
         LeftArrow?.SetActive(!ahead && !right);
         RightArrow?.SetActive(!ahead && right);
         Marker.AnchorMin = Marker.AnchorMax = Marker.Pivot = new Vector2(ahead ? 0.5f : right ? 1f : 0f, 0.42f);
-        Marker.AnchoredPosition = new Vector2(ahead ? 0f : right ? -HudZones.Margin : HudZones.Margin, 0f);
+        Marker.AnchoredPosition = new Vector2(ahead ? 0f : right ? -RightKeep : HudZones.Margin, 0f);
     }
 }

@@ -70,6 +70,8 @@ public static class PlayFlow
 
         manager.EnvBar = bar.GameObject;
         bar.GameObject.SetActive(false);
+        // Shown while the cat looks around (P), the bar's places could not be clicked: free the pointer for them.
+        toggle.OnClick.AddListener(() => bar.GameObject.Loop.Input.PointerCaptured &= !bar.GameObject.ActiveSelf);
     }
 
     /// <summary>
@@ -112,6 +114,8 @@ public static class PlayFlow
         }
 
         close.OnClick.AddListener(Close);
+        // Modal, so Esc closes it rather than opening the pause panel underneath it.
+        panel.GameObject.AddComponent(new Modal { Dismiss = close });
 
         open.OnClick.AddListener(() =>
         {

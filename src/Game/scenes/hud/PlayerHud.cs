@@ -57,7 +57,7 @@ public static class PlayerHud
 
         if (granny is not null)
         {
-            BuildGrannyMarker(canvas, granny);
+            BuildGrannyMarker(canvas, granny, cat);
         }
 
         // The hint hands point at the buttons until the player has used them once.
@@ -105,14 +105,14 @@ public static class PlayerHud
         label.Bold = true;
     }
 
-    private static void BuildGrannyMarker(Transform canvas, Transform granny)
+    private static void BuildGrannyMarker(Transform canvas, Transform granny, PlayerDetection cat)
     {
         var marker = UiKit.Panel(canvas, "Granny Marker", new Vector2(1f, 0.42f), Vector2.Zero, new Vector2(300f, 80f), UiKit.PanelColor, 1f);
         marker.RaycastTarget = false;
         UiKit.Label(marker.Transform, "Granny Marker Text", "Granny", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(160f, 70f), 36f, TextAlignment.Center, UiKit.Gold);
         var left = UiKit.Icon(marker.Transform, "arrow-left", new Vector2(0f, 0.5f), new Vector2(14f, 0f), 56f, Color.White, new Vector2(0f, 0.5f));
         var right = UiKit.Icon(marker.Transform, "arrow-right", new Vector2(1f, 0.5f), new Vector2(-14f, 0f), 56f, Color.White, new Vector2(1f, 0.5f));
-        canvas.GameObject.AddComponent(new GrannyMarker { Granny = granny, Marker = marker.RectTransform, LeftArrow = left.GameObject, RightArrow = right.GameObject });
+        canvas.GameObject.AddComponent(new GrannyMarker { Granny = granny, Cat = cat, Marker = marker.RectTransform, LeftArrow = left.GameObject, RightArrow = right.GameObject });
     }
 
     private static GameObject Hint(Transform canvas, string name, Vector2 position)
