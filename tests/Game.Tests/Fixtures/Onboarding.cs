@@ -1,5 +1,7 @@
+using Tumblewick.Engine.Hosting;
 using Tumblewick.Engine.Storage;
 using Tumblewick.Game.Game;
+using Tumblewick.Game.Scenes.Home;
 
 namespace Tumblewick.Game.Tests.Fixtures;
 
@@ -10,5 +12,15 @@ internal static class Onboarding
     {
         prefs.SetInt(SavedKeys.StartCut, 1);
         prefs.SetInt(SavedKeys.GameTut, 1);
+    }
+
+    /// <summary>Installs the game on <paramref name="host"/> and plays <paramref name="frames"/> frames of the house, story and tutorial already seen.</summary>
+    public static TestHost PlayHouse(TestHost host, int frames)
+    {
+        MarkSeen(host.Prefs);
+        Boot.Install(host.Loop);
+        host.Loop.Scenes.LoadScene(HomeLevelScene.Name);
+        host.Frames(frames);
+        return host;
     }
 }

@@ -14,10 +14,7 @@ public sealed class PlayPanelsTests
     {
         ClassWideValues.ResetAll();
         var host = new TestHost(rethrowBehaviourErrors: false);
-        Onboarding.MarkSeen(host.Prefs);
-        Boot.Install(host.Loop);
-        host.Loop.Scenes.LoadScene(HomeLevelScene.Name);
-        host.Frames(3);
+        Onboarding.PlayHouse(host, frames: 3);
         return host;
     }
 

@@ -30,10 +30,7 @@ public sealed class ActionTableSceneTests : IDisposable
             host.Prefs.SetInt(SavedKeys.CatCoins, coins);
         }
 
-        Onboarding.MarkSeen(host.Prefs);
-        Boot.Install(host.Loop);
-        host.Loop.Scenes.LoadScene(HomeLevelScene.Name);
-        host.Frames(3);
+        Onboarding.PlayHouse(host, frames: 3);
         return host;
     }
 

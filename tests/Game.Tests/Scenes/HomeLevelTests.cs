@@ -25,10 +25,7 @@ public sealed class HomeLevelTests
             Network = new FixedReachability(true),
         });
         host.Prefs.SetInt(SavedKeys.Quest, quest);
-        Onboarding.MarkSeen(host.Prefs);
-        Boot.Install(host.Loop);
-        host.Loop.Scenes.LoadScene(HomeLevelScene.Name);
-        host.Frame();
+        Onboarding.PlayHouse(host, frames: 1);
         return host;
     }
 

@@ -17,10 +17,7 @@ public sealed class HouseMinigamesTests
     {
         ClassWideValues.ResetAll();
         var host = new TestHost(rethrowBehaviourErrors: false);
-        Onboarding.MarkSeen(host.Prefs);
-        Boot.Install(host.Loop);
-        host.Loop.Scenes.LoadScene(HomeLevelScene.Name);
-        host.Frames(2);
+        Onboarding.PlayHouse(host, frames: 2);
         return host;
     }
 

@@ -16,10 +16,7 @@ public sealed class HouseSetPieceTests
     {
         ClassWideValues.ResetAll();
         var host = new TestHost(seed: 2, rethrowBehaviourErrors: false);
-        Onboarding.MarkSeen(host.Prefs);
-        Boot.Install(host.Loop);
-        host.Loop.Scenes.LoadScene(HomeLevelScene.Name);
-        host.Frame();
+        Onboarding.PlayHouse(host, frames: 1);
         return host;
     }
 

@@ -22,10 +22,7 @@ public sealed class HudShapeTests
         ClassWideValues.ResetAll();
         var host = new TestHost(rethrowBehaviourErrors: false);
         host.Loop.ScreenSize = new Vector2(width, height);
-        Onboarding.MarkSeen(host.Prefs);
-        Boot.Install(host.Loop);
-        host.Loop.Scenes.LoadScene(HomeLevelScene.Name);
-        host.Frames(3);
+        Onboarding.PlayHouse(host, frames: 3);
         return host;
     }
 

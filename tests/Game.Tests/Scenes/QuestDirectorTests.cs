@@ -14,10 +14,7 @@ public sealed class QuestDirectorTests
         ClassWideValues.ResetAll();
         var host = new TestHost(rethrowBehaviourErrors: false);
         host.Prefs.SetInt(SavedKeys.Quest, quest);
-        Onboarding.MarkSeen(host.Prefs);
-        Boot.Install(host.Loop);
-        host.Loop.Scenes.LoadScene(HomeLevelScene.Name);
-        host.Frames(3);
+        Onboarding.PlayHouse(host, frames: 3);
         return (host, GameManager.instance!, Granny.instance!);
     }
 
