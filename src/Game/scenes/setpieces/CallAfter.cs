@@ -5,25 +5,12 @@ namespace Tumblewick.Game.Scenes.SetPieces;
 /// <summary>A designer's cue: runs one action a while after the scene starts (what sets the row of cats going).</summary>
 public sealed class CallAfter : Behaviour
 {
-    private float _left = -1f;
-
     public float Seconds { get; set; }
 
     public Action? Action { get; set; }
 
-    protected override void Start() => _left = Seconds;
+    // A delayed call rather than a countdown in Update: nothing to do on the frames in between.
+    protected override void Start() => Invoke(nameof(Run), Seconds);
 
-    protected override void Update()
-    {
-        if (_left < 0f)
-        {
-            return;
-        }
-
-        _left -= Time.DeltaTime;
-        if (_left < 0f)
-        {
-            Action?.Invoke();
-        }
-    }
+    public void Run() => Action?.Invoke();
 }
