@@ -18,6 +18,13 @@ internal sealed class SceneRenderer : IDisposable
 {
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
 
+    /// <summary>
+    /// How many draws go between flushes of the world. Fewer flushes leave the rasteriser idle
+    /// for longer; many more cost a pass over every screen tile each. Between 4 and 16 measured
+    /// alike on llvmpipe.
+    /// </summary>
+    private const int DrawsPerFlush = 8;
+
     private static readonly Comparison<DrawItem> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
     private static readonly Comparison<DrawItem> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
 
@@ -122,6 +129,8 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls = _materials.DrawCalls;
         Vertices = _materials.Vertices;
         Raylib.EndMode3D();
+        // The world rasterises while the interface is being sent.
+        GlFlush.Now();
     }
 
     public void Dispose()
@@ -277,8 +286,14 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawItems(List<DrawItem> items)
     {
-        foreach (var item in items)
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
+            if (i > 0 && i % DrawsPerFlush == 0)
+            {
+                GlFlush.Now();
+            }
+
             if (item.IsStatic)
             {
                 var chunk = _static.Chunks[item.Index];
