@@ -25,8 +25,9 @@ public static class WindowHost
             flags |= ConfigFlags.Msaa4xHint;
         }
 
-        var fonts = FontLocator.ForThisMachine(); // its questions to fontconfig run while the window opens
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The fonts are looked up and rasterised on worker threads while the window opens.
+        var fonts = FontFaces.Rasterise(FontLocator.ForThisMachine());
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
