@@ -26,8 +26,10 @@ public static class WindowHost
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The fonts are looked up and rasterised on worker threads while the window opens.
+        // What needs no GL context is made on worker threads while the window opens: the fonts are
+        // looked up and rasterised, and the sounds synthesised.
         var fonts = FontFaces.Rasterise(FontLocator.ForThisMachine());
+        _ = Synth.MakeAllInBackground();
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
