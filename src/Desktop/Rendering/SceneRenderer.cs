@@ -28,8 +28,7 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Comparison<DrawItem> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
     private static readonly Comparison<DrawItem> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
 
-    private readonly LitShader _plainShader;
-    private readonly LitShader _instancedShader;
+    private readonly LitShaderSet _shaders = new();
     private readonly MeshCache _meshes = new();
     private readonly TextureLibrary _textures;
     private readonly SurfaceMaterials _materials;
@@ -48,15 +47,13 @@ internal sealed class SceneRenderer : IDisposable
 
     public SceneRenderer(GameLoop loop)
     {
-        _plainShader = new LitShader(instanced: false);
-        _instancedShader = new LitShader(instanced: true);
-        if (!_plainShader.IsValid || !_instancedShader.IsValid)
+        if (!_shaders.IsValid)
         {
             loop.Log.Error("The lit shader did not compile; the scene draws with raylib's default shading");
         }
 
         _textures = new TextureLibrary(loop.Log);
-        _materials = new SurfaceMaterials(_plainShader, _instancedShader, _textures);
+        _materials = new SurfaceMaterials(_shaders, _textures);
         _static = new StaticBatches(_meshes);
         _particles = new ParticleRenderer(_textures.Get("soft-dot"));
         _addHeld = (mesh, surface, world) =>
@@ -139,8 +136,7 @@ internal sealed class SceneRenderer : IDisposable
         _materials.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
-        _plainShader.Dispose();
-        _instancedShader.Dispose();
+        _shaders.Dispose();
     }
 
     private FrameLighting Lighting(Vector3 eye, SceneLook look)
