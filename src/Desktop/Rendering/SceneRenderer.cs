@@ -42,6 +42,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<DrawItem> _transparent = [];
     private readonly Action<MeshKey, SurfaceKey, Matrix4x4> _addHeld;
     private EngineCamera? _camera;
+    private Vector3 _lastEye;
+
+    // Not a number until a camera has been seen, which leaves every mesh at its full detail.
+    private float _pixelsPerUnitAtOneMetre = float.NaN;
     private EngineCamera? _firstCamera;
     private Light? _sun;
 
@@ -106,6 +110,8 @@ internal sealed class SceneRenderer : IDisposable
         Matrix4x4.Invert(view, out var cameraWorld);
         var eye = cameraWorld.Translation;
         var forward = Vector3.Normalize(-new Vector3(cameraWorld.M31, cameraWorld.M32, cameraWorld.M33));
+        _lastEye = eye;
+        _pixelsPerUnitAtOneMetre = Raylib.GetRenderHeight() / 2f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         var raylibCamera = new Camera3D(eye, eye + forward, new Vector3(cameraWorld.M21, cameraWorld.M22, cameraWorld.M23), camera.FieldOfView, CameraProjection.Perspective);
 
         Raylib.BeginMode3D(raylibCamera);
@@ -246,9 +252,19 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
 
+        var radius = mesh.WorldRadius(world);
+        mesh = mesh.ForScreenRadius(ScreenRadius(world.Translation, radius));
         var (batch, tint) = surface.ForBatching();
-        _world.For(mesh, batch).Add(Matrix4x4.Transpose(world), world.Translation, mesh.WorldRadius(world), tint);
+        _world.For(mesh, batch).Add(Matrix4x4.Transpose(world), world.Translation, radius, tint);
     }
+
+    /// <summary>
+    /// About how many pixels a sphere of <paramref name="radius"/> at <paramref name="centre"/>
+    /// spans from its middle, seen from last frame's eye (objects are gathered before this
+    /// frame's camera is known, and one frame changes nothing that matters here).
+    /// </summary>
+    private float ScreenRadius(Vector3 centre, float radius) =>
+        radius * _pixelsPerUnitAtOneMetre / MathF.Max(Vector3.Distance(centre, _lastEye), MathF.Max(radius, 1e-3f));
 
     /// <summary>What is in view, opaque nearest first (the depth test then skips hidden pixels), see-through farthest first.</summary>
     private void Sort(in Frustum frustum, Vector3 eye)
@@ -397,7 +413,13 @@ internal sealed class SceneRenderer : IDisposable
                 var scale = renderer.Transform.LossyScale;
                 var grow = 2f * MathF.Max(outline.Width, 0f) / MathF.Max(MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)), MathF.Max(MathF.Abs(scale.Z), 1e-4f));
                 var world = MeshKey.LocalMatrix(renderer, grow) * renderer.Transform.LocalToWorld * after;
-                _materials.Draw(_meshes.Gpu(MeshKey.Of(renderer)), SurfaceMaterials.Flat(outline.Color), Matrix4x4.Transpose(world), unlit: true);
+                // The hull takes the detail its object was drawn with, judged by the object's own
+                // size, or its rim would not follow the object's.
+                var body = MeshKey.LocalMatrix(renderer) * renderer.Transform.LocalToWorld;
+                var mesh = MeshKey.Of(renderer);
+                mesh = mesh.ForScreenRadius(ScreenRadius(body.Translation, mesh.WorldRadius(body)));
+
+                _materials.Draw(_meshes.Gpu(mesh), SurfaceMaterials.Flat(outline.Color), Matrix4x4.Transpose(world), unlit: true);
             }
         }
 
