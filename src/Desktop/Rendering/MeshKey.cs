@@ -38,18 +38,18 @@ internal readonly record struct MeshKey(PrimitiveShape Shape, int CapsuleAspectH
 
     /// <summary>
     /// This mesh as it should be drawn <paramref name="screenRadius"/> pixels wide: a round shape
-    /// that covers few pixels needs few segments (about one per ten pixels of its rim), never more
-    /// than its size in the world already chose.
+    /// needs about one segment per ten pixels of its rim, so a far one gets fewer and a small one
+    /// held up to the eye gets all of them, whatever its size in the world chose.
     /// </summary>
     public MeshKey ForScreenRadius(float screenRadius)
     {
-        if (!IsRound(Shape) || Detail >= Primitives.CoarsestDetail || !float.IsFinite(screenRadius))
+        if (!IsRound(Shape) || !float.IsFinite(screenRadius))
         {
             return this;
         }
 
         var byScreen = screenRadius >= FullDetailPixels ? 0 : screenRadius >= CoarseDetailPixels ? 1 : Primitives.CoarsestDetail;
-        return byScreen > Detail ? this with { Detail = byScreen } : this;
+        return byScreen == Detail ? this : this with { Detail = byScreen };
     }
 
     /// <summary>Radius of a sphere round the unit mesh, before <see cref="LocalMatrix"/> scales it.</summary>

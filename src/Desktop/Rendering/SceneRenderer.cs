@@ -246,14 +246,14 @@ internal sealed class SceneRenderer : IDisposable
         var mesh = MeshKey.Of(renderer);
         var surface = SurfaceKey.Of(renderer.Material);
         var world = MeshKey.LocalMatrix(renderer) * renderer.Transform.LocalToWorld;
+        var radius = mesh.WorldRadius(world);
+        mesh = mesh.ForScreenRadius(ScreenRadius(world.Translation, radius));
         if (viewGroup >= 0)
         {
             _view.Add(viewGroup, mesh, surface, world);
             return;
         }
 
-        var radius = mesh.WorldRadius(world);
-        mesh = mesh.ForScreenRadius(ScreenRadius(world.Translation, radius));
         var (batch, tint) = surface.ForBatching();
         _world.For(mesh, batch).Add(Matrix4x4.Transpose(world), world.Translation, radius, tint);
     }
