@@ -36,8 +36,9 @@ public static class WindowHost
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            starting.GetAwaiter().GetResult().Dispose();
             ConsoleText.TryWriteLine(Console.Error, "error: could not open a window (is a display available? try --headless --seconds S)");
+            // The session was set up meanwhile: close its log and preferences as any run does.
+            starting.GetAwaiter().GetResult().Dispose();
             return 1;
         }
 
