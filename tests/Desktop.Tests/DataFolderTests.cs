@@ -46,6 +46,20 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
+    public async Task A_windowed_run_without_a_display_says_so_and_frees_its_folder()
+    {
+        var folder = Path.Combine(_root, "no display");
+        using var run = GameProcess.StartWithout(["DISPLAY", "WAYLAND_DISPLAY"], folder, "--seconds", "1");
+        var errors = run.StandardError.ReadToEndAsync();
+        await run.StandardOutput.ReadToEndAsync();
+        Assert.True(run.WaitForExit(TimeSpan.FromMinutes(1)), "the run did not end");
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("could not open a window", await errors, StringComparison.Ordinal);
+        Assert.Equal(0, GameProcess.Run(GameProcess.Start(folder, "--headless", "--seconds", "1")));
+    }
+
+    [Fact]
     public void Two_game_runs_at_once_on_one_data_folder_lose_nothing()
     {
         string[] play = ["--headless", "--seconds", "20", "--autoplay", "--offline", "--seed", "3"];

@@ -10,7 +10,21 @@ internal static class GameProcess
 
     public const string AdUnit = "00000000000000ab";
 
-    public static Process Start(string folder, params string[] args)
+    public static Process Start(string folder, params string[] args) => Process.Start(Info(folder, args))!;
+
+    /// <summary>As <see cref="Start"/>, with <paramref name="unset"/> taken out of the run's environment.</summary>
+    public static Process StartWithout(IEnumerable<string> unset, string folder, params string[] args)
+    {
+        var info = Info(folder, args);
+        foreach (var name in unset)
+        {
+            info.Environment.Remove(name);
+        }
+
+        return Process.Start(info)!;
+    }
+
+    private static ProcessStartInfo Info(string folder, string[] args)
     {
         var info = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "tumblewick"))
         {
@@ -26,7 +40,7 @@ internal static class GameProcess
 
         info.Environment["TUMBLEWICK_AD_SDK_KEY"] = SdkKey;
         info.Environment["TUMBLEWICK_AD_UNIT"] = AdUnit;
-        return Process.Start(info)!;
+        return info;
     }
 
     public static int Run(Process process)

@@ -17,8 +17,18 @@ public static class WindowHost
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
+    private const string NoWindowMessage = "error: could not open a window (is a display available? try --headless --seconds S)";
+
     public static int Run(LaunchOptions options)
     {
+        // Without a display raylib's window creation crashes the process instead of failing, so
+        // the run ends here with the same plain line a failed window gets.
+        if (!HasDisplay())
+        {
+            ConsoleText.TryWriteLine(Console.Error, NoWindowMessage);
+            return 1;
+        }
+
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (options.Msaa)
         {
@@ -36,7 +46,7 @@ public static class WindowHost
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            ConsoleText.TryWriteLine(Console.Error, "error: could not open a window (is a display available? try --headless --seconds S)");
+            ConsoleText.TryWriteLine(Console.Error, NoWindowMessage);
             // The session was set up meanwhile: close its log and preferences as any run does.
             starting.GetAwaiter().GetResult().Dispose();
             return 1;
@@ -154,6 +164,12 @@ public static class WindowHost
             audio.EffectsVolume = settings.EffectsVolume / 100f;
         }
     }
+
+    /// <summary>On Linux and the BSDs a window needs an X or Wayland display named in the environment; elsewhere there always is one.</summary>
+    private static bool HasDisplay() =>
+        !(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     private static int TargetFps()
     {
