@@ -22,6 +22,7 @@ internal sealed class UiPainter : IDisposable
     private readonly Log _log;
     private readonly List<Canvas> _canvases = [];
     private readonly HashSet<string> _warnedSprites = new(StringComparer.Ordinal);
+    private Vector2 _screen;
 
     public UiPainter(Log log, FontLocator locator)
     {
@@ -33,6 +34,7 @@ internal sealed class UiPainter : IDisposable
     public void Draw(GameLoop loop)
     {
         _text.BeginFrame();
+        _screen = loop.ScreenSize;
         CollectCanvases(loop);
         foreach (var canvas in _canvases)
         {
@@ -107,7 +109,7 @@ internal sealed class UiPainter : IDisposable
                     DrawImage(image, press.Apply(image.RectTransform.ScreenRect), ButtonLook.Tint(image.Color, button));
                     break;
                 case Text { IsActiveAndEnabled: true } text:
-                    _text.Draw(text, press.Apply(text.RectTransform.ScreenRect), scale * press.Scale);
+                    _text.Draw(text, press.Apply(text.RectTransform.ScreenRect), scale * press.Scale, _screen);
                     break;
             }
         }
@@ -121,12 +123,19 @@ internal sealed class UiPainter : IDisposable
 
     private void DrawImage(EngineImage image, Rect rect, Color color)
     {
-        if (rect.Width <= 0f || rect.Height <= 0f || color.A <= 0f)
+        // Hidden panels (a closed drawer above the screen, a faded toast) still sit in the tree
+        // every frame; a software rasteriser pays for every vertex sent, seen or not.
+        if (rect.Width <= 0f || rect.Height <= 0f || !ScreenCull.Overlaps(rect, _screen))
         {
             return;
         }
 
         var tint = ColorBytes.From(color);
+        if (tint.A == 0)
+        {
+            return;
+        }
+
         var r = ToRectangle(rect);
         var sprite = image.Sprite?.Name;
         if (sprite is not null && !SpritePainter.IsKnown(sprite) && _warnedSprites.Add(sprite))
