@@ -15,8 +15,6 @@ namespace Tumblewick.Desktop.Ui;
 /// </summary>
 internal sealed class UiPainter : IDisposable
 {
-    private const int PanelSegments = 10;
-
     private readonly FontSet _fonts;
     private readonly TextPainter _text;
     private readonly Log _log;
@@ -181,7 +179,8 @@ internal sealed class UiPainter : IDisposable
             SpritePainter.Draw(sprite, r, tint);
             if (fill < 1f)
             {
-                Raylib.DrawCircleSector(centre, radius, -90f + (360f * fill), 270f, 48, new RlColor(0, 0, 0, 140));
+                var start = -90f + (360f * fill);
+                Raylib.DrawCircleSector(centre, radius, start, 270f, UiShapes.SweepSegments(radius, start, 270f), new RlColor(0, 0, 0, 140));
             }
 
             return;
@@ -189,7 +188,8 @@ internal sealed class UiPainter : IDisposable
 
         if (fill > 0f)
         {
-            Raylib.DrawCircleSector(centre, radius, -90f, -90f + (360f * fill), 48, tint);
+            var end = -90f + (360f * fill);
+            Raylib.DrawCircleSector(centre, radius, -90f, end, UiShapes.SweepSegments(radius, -90f, end), tint);
         }
     }
 
@@ -207,7 +207,7 @@ internal sealed class UiPainter : IDisposable
         }
         else
         {
-            Raylib.DrawRectangleRounded(r, round, PanelSegments, tint);
+            UiShapes.RoundedRectangle(r, round, tint);
         }
     }
 }
