@@ -153,20 +153,28 @@ internal sealed class UiPainter : IDisposable
             return;
         }
 
-        var clipped = fill < 1f;
-        if (clipped)
+        if (fill >= 1f)
         {
-            var clip = image.FillMethod == FillMethod.Vertical
-                ? new Rectangle(r.X, r.Y + (r.Height * (1f - fill)), r.Width, r.Height * fill)
-                : new Rectangle(r.X, r.Y, r.Width * fill, r.Height);
-            Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+            DrawShape(sprite, image.Roundness, r, tint);
+            return;
         }
 
-        DrawShape(sprite, image.Roundness, r, tint);
-        if (clipped)
+        var clip = image.FillMethod == FillMethod.Vertical
+            ? new Rectangle(r.X, r.Y + (r.Height * (1f - fill)), r.Width, r.Height * fill)
+            : new Rectangle(r.X, r.Y, r.Width * fill, r.Height);
+        // Whole pixels, as a scissor keeps them.
+        var (x, y) = ((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y));
+        var (w, h) = ((int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+        if (sprite is not null && SpritePainter.IsKnown(sprite))
         {
+            // Icons are many shapes; cutting each one is not worth it for the few that fill.
+            Raylib.BeginScissorMode(x, y, w, h);
+            SpritePainter.Draw(sprite, r, tint);
             Raylib.EndScissorMode();
+            return;
         }
+
+        UiShapes.RoundedRectangle(r, PanelRoundness(image.Roundness), tint, new Rectangle(x, y, w, h));
     }
 
     /// <summary>A pie filling clockwise from the top; over an icon, the part still to come is shaded instead.</summary>
@@ -200,14 +208,12 @@ internal sealed class UiPainter : IDisposable
             return;
         }
 
+        UiShapes.RoundedRectangle(r, PanelRoundness(roundness), tint);
+    }
+
+    private static float PanelRoundness(float roundness)
+    {
         var round = Math.Clamp(float.IsFinite(roundness) ? roundness : 0f, 0f, 1f);
-        if (round <= 0.001f)
-        {
-            Raylib.DrawRectangleRec(r, tint);
-        }
-        else
-        {
-            UiShapes.RoundedRectangle(r, round, tint);
-        }
+        return round <= 0.001f ? 0f : round;
     }
 }

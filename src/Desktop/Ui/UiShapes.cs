@@ -27,6 +27,10 @@ internal static class UiShapes
     // rounded rectangle meet without a crack. Indexed by segment count; built once each.
     private static readonly Vector2[]?[] Quarters = new Vector2[MaxQuarterSegments + 1][];
 
+    // Outlines being clipped, swapped side by side; each clip can add at most one point.
+    private static readonly Vector2[] OutlineA = new Vector2[(4 * (MaxQuarterSegments + 1)) + 8];
+    private static readonly Vector2[] OutlineB = new Vector2[OutlineA.Length];
+
     /// <summary>Segments for an arc of <paramref name="sweepDegrees"/> at <paramref name="radius"/> pixels, at least one.</summary>
     public static int ArcSegments(float radius, float sweepDegrees)
     {
@@ -84,6 +88,43 @@ internal static class UiShapes
         End();
     }
 
+    /// <summary>
+    /// The part of a rounded rectangle inside <paramref name="clip"/>, for bars that fill part way.
+    /// A scissor would do the same but makes raylib send its batch early, and a software
+    /// rasteriser then waits for everything already sent before the buffer can be written again.
+    /// </summary>
+    public static void RoundedRectangle(Rectangle r, float roundness, RlColor color, Rectangle clip)
+    {
+        float left = MathF.Max(r.X, clip.X), top = MathF.Max(r.Y, clip.Y);
+        float right = MathF.Min(r.X + r.Width, clip.X + clip.Width), bottom = MathF.Min(r.Y + r.Height, clip.Y + clip.Height);
+        if (right <= left || bottom <= top)
+        {
+            return;
+        }
+
+        if (left <= r.X && top <= r.Y && right >= r.X + r.Width && bottom >= r.Y + r.Height)
+        {
+            RoundedRectangle(r, roundness, color);
+            return;
+        }
+
+        if (roundness <= 0f || r.Width < 1f || r.Height < 1f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(left, top, right - left, bottom - top), color);
+            return;
+        }
+
+        var count = Outline(r, roundness, OutlineA);
+        count = ClipSide(OutlineA, count, OutlineB, new Vector2(1f, 0f), left);
+        count = ClipSide(OutlineB, count, OutlineA, new Vector2(-1f, 0f), -right);
+        count = ClipSide(OutlineA, count, OutlineB, new Vector2(0f, 1f), top);
+        count = ClipSide(OutlineB, count, OutlineA, new Vector2(0f, -1f), -bottom);
+        if (count >= 3)
+        {
+            Fan(OutlineA, count, color);
+        }
+    }
+
     /// <summary>A filled circle.</summary>
     public static void Circle(Vector2 centre, float radius, RlColor color)
     {
@@ -111,6 +152,72 @@ internal static class UiShapes
         var sweep = MathF.Abs(endDegrees - startDegrees);
         var n = Math.Max((int)MathF.Ceiling(sweep / 90f), ArcSegments(radius, sweep));
         return sweep >= 360f ? (n + 3) & ~3 : n;
+    }
+
+    /// <summary>The rectangle's rim, anticlockwise on screen from the bottom of its right side.</summary>
+    private static int Outline(Rectangle r, float roundness, Vector2[] points)
+    {
+        var radius = MathF.Min(r.Width, r.Height) * MathF.Min(roundness, 1f) / 2f;
+        var quarter = Quarter(QuarterSegments(radius));
+        var count = 0;
+        foreach (var (centre, turns) in (ReadOnlySpan<(Vector2, int)>)
+                 [
+                     (new Vector2(r.X + r.Width - radius, r.Y + r.Height - radius), 0),
+                     (new Vector2(r.X + r.Width - radius, r.Y + radius), 3),
+                     (new Vector2(r.X + radius, r.Y + radius), 2),
+                     (new Vector2(r.X + radius, r.Y + r.Height - radius), 1),
+                 ])
+        {
+            for (var i = quarter.Length - 1; i >= 0; i--)
+            {
+                points[count++] = centre + (Turn(quarter[i], turns) * radius);
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>Keeps the part of a convex outline where dot(p, normal) ≥ offset.</summary>
+    private static int ClipSide(Vector2[] from, int count, Vector2[] to, Vector2 normal, float offset)
+    {
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var a = from[i];
+            var b = from[(i + 1) % count];
+            var da = Vector2.Dot(a, normal) - offset;
+            var db = Vector2.Dot(b, normal) - offset;
+            if (da >= 0f)
+            {
+                to[kept++] = a;
+            }
+
+            if ((da >= 0f) != (db >= 0f))
+            {
+                to[kept++] = a + ((b - a) * (da / (da - db)));
+            }
+        }
+
+        return kept;
+    }
+
+    /// <summary>A convex outline filled from its middle, two triangles a quad.</summary>
+    private static void Fan(Vector2[] points, int count, RlColor color)
+    {
+        var centre = Vector2.Zero;
+        for (var i = 0; i < count; i++)
+        {
+            centre += points[i];
+        }
+
+        centre /= count;
+        Begin(color);
+        for (var i = 0; i < count; i += 2)
+        {
+            Quad(centre, points[i], points[(i + 1) % count], points[(i + 2) % count]);
+        }
+
+        End();
     }
 
     private static Vector2[] Quarter(int n)
