@@ -125,6 +125,24 @@ public sealed class StaticMergeTests
         }
     }
 
+    [Theory]
+    [InlineData(PrimitiveShape.Sphere, 0, 200f, 0)]
+    [InlineData(PrimitiveShape.Sphere, 0, 25f, 0)]
+    [InlineData(PrimitiveShape.Sphere, 0, 24f, 1)]
+    [InlineData(PrimitiveShape.Capsule, 0, 12f, 1)]
+    [InlineData(PrimitiveShape.Cone, 0, 3f, 2)]
+    [InlineData(PrimitiveShape.Sphere, 2, 200f, 0)] // small in the world but up close
+    [InlineData(PrimitiveShape.Sphere, 1, 3f, 2)]
+    [InlineData(PrimitiveShape.Box, 0, 1f, 0)] // only round shapes have detail levels to drop
+    [InlineData(PrimitiveShape.Sphere, 0, float.NaN, 0)] // no camera seen yet
+    public void Round_shapes_get_their_facets_from_their_size_on_screen(PrimitiveShape shape, int detail, float screenRadius, int expected)
+    {
+        var key = new MeshKey(shape, 0, detail).ForScreenRadius(screenRadius);
+
+        Assert.Equal(expected, key.Detail);
+        Assert.Equal(shape, key.Shape);
+    }
+
     private static GameObject Add(Scene scene, string name, PrimitiveShape shape, Material material, bool isStatic, Vector3 position)
     {
         var go = scene.CreateObject(name);

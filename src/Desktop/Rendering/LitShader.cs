@@ -6,7 +6,8 @@ namespace Tumblewick.Desktop.Rendering;
 /// <summary>
 /// Our one lit shader: vertex colours (white unless the mesh has them) times the material's, a sun with soft wrapped diffuse and a little specular, a sky/ground
 /// hemisphere ambient, exp² distance fog from the squared distance, optional emission, and world-projected textures so
-/// merged and stretched meshes keep an even texel size. Built twice, plain and instanced.
+/// merged and stretched meshes keep an even texel size. Built four times: plain or instanced,
+/// with or without a texture.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -70,7 +71,6 @@ internal sealed class LitShader : IDisposable
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform vec3 emission;
-        uniform float textured;
         uniform float unlit;
         out vec4 finalColor;
         void main()
@@ -80,12 +80,13 @@ internal sealed class LitShader : IDisposable
             float eyeDistance2 = dot(toEye, toEye);
             if (!gl_FrontFacing) n = -n;
             vec4 base = colDiffuse * fragColor;
-            if (textured > 0.5)
-            {
-                vec3 a = abs(n);
-                vec2 uv = a.y > a.x && a.y > a.z ? fragPosition.xz : (a.x > a.z ? fragPosition.zy : fragPosition.xy);
-                base *= texture(texture0, uv * 0.5);
-            }
+        #ifdef TEXTURED
+            // A variant of its own rather than a branch on a uniform: a software rasteriser runs
+            // both sides of a branch under a mask, so every plain surface paid for the sampling.
+            vec3 a = abs(n);
+            vec2 uv = a.y > a.x && a.y > a.z ? fragPosition.xz : (a.x > a.z ? fragPosition.zy : fragPosition.xy);
+            base *= texture(texture0, uv * 0.5);
+        #endif
             vec3 color;
             if (unlit > 0.5)
             {
@@ -98,7 +99,14 @@ internal sealed class LitShader : IDisposable
                 float wrapped = clamp((ndl + 0.35) / 1.35, 0.0, 1.0);
                 vec3 v = toEye * inversesqrt(max(eyeDistance2, 1e-8));
                 vec3 h = normalize(l + v);
-                float specular = ndl > 0.0 ? pow(max(dot(n, h), 0.0), 40.0) * 0.18 : 0.0;
+                // x^40 as x^32 * x^8 by squaring: a software rasteriser spends far longer on
+                // pow()'s exp2(40 * log2(x)), and it runs for every lit pixel.
+                float s1 = max(dot(n, h), 0.0);
+                float s2 = s1 * s1;
+                float s4 = s2 * s2;
+                float s8 = s4 * s4;
+                float s16 = s8 * s8;
+                float specular = ndl > 0.0 ? s16 * s16 * s8 * 0.18 : 0.0;
                 vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
                 color = base.rgb * (ambient * 0.75 + sunColor * wrapped * 0.8) + sunColor * specular + emission;
             }
@@ -121,12 +129,11 @@ internal sealed class LitShader : IDisposable
     private readonly int _fogColor;
     private readonly int _fogDensity;
     private readonly int _emission;
-    private readonly int _textured;
     private readonly int _unlit;
 
-    public unsafe LitShader(bool instanced)
+    public unsafe LitShader(bool instanced, bool textured)
     {
-        var header = "#version 330\n" + (instanced ? "#define INSTANCED\n" : "");
+        var header = "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (textured ? "#define TEXTURED\n" : "");
         Shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         IsValid = Raylib.IsShaderValid(Shader);
         if (instanced && IsValid)
@@ -142,7 +149,6 @@ internal sealed class LitShader : IDisposable
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
-        _textured = Raylib.GetShaderLocation(Shader, "textured");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
     }
 
@@ -161,10 +167,9 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogDensity, lighting.FogDensity, ShaderUniformDataType.Float);
     }
 
-    public void SetSurface(Vector3 emission, bool textured, bool unlit)
+    public void SetSurface(Vector3 emission, bool unlit)
     {
         Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _textured, textured ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
     }
 

@@ -15,10 +15,14 @@ internal readonly record struct MeshKey(PrimitiveShape Shape, int CapsuleAspectH
     private const float FullDetailSize = 0.3f;
     private const float CoarseDetailSize = 0.12f;
 
+    /// <summary>On-screen radii (pixels) from which a round shape gets full detail, and the middle one.</summary>
+    private const float FullDetailPixels = 25f;
+    private const float CoarseDetailPixels = 10f;
+
     public static MeshKey Of(MeshRenderer renderer)
     {
         var shape = renderer.Shape;
-        var detail = shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder or PrimitiveShape.Cone ? DetailFor(renderer) : 0;
+        var detail = IsRound(shape) ? DetailFor(renderer) : 0;
         if (shape != PrimitiveShape.Capsule)
         {
             return new MeshKey(shape, 0, detail);
@@ -31,6 +35,22 @@ internal readonly record struct MeshKey(PrimitiveShape Shape, int CapsuleAspectH
     }
 
     public float CapsuleAspect => CapsuleAspectHundredths / 100f;
+
+    /// <summary>
+    /// This mesh as it should be drawn <paramref name="screenRadius"/> pixels wide: a round shape
+    /// needs about one segment per ten pixels of its rim, so a far one gets fewer and a small one
+    /// held up to the eye gets all of them, whatever its size in the world chose.
+    /// </summary>
+    public MeshKey ForScreenRadius(float screenRadius)
+    {
+        if (!IsRound(Shape) || !float.IsFinite(screenRadius))
+        {
+            return this;
+        }
+
+        var byScreen = screenRadius >= FullDetailPixels ? 0 : screenRadius >= CoarseDetailPixels ? 1 : Primitives.CoarsestDetail;
+        return byScreen == Detail ? this : this with { Detail = byScreen };
+    }
 
     /// <summary>Radius of a sphere round the unit mesh, before <see cref="LocalMatrix"/> scales it.</summary>
     public float UnitRadius => Shape switch
@@ -66,6 +86,8 @@ internal readonly record struct MeshKey(PrimitiveShape Shape, int CapsuleAspectH
         var widest = MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z));
         return !float.IsFinite(widest) || widest >= FullDetailSize ? 0 : widest >= CoarseDetailSize ? 1 : Primitives.CoarsestDetail;
     }
+
+    private static bool IsRound(PrimitiveShape shape) => shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder or PrimitiveShape.Cone;
 
     private static float SafeExtent(float v) => float.IsFinite(v) && MathF.Abs(v) >= MinExtent ? v : MinExtent;
 }

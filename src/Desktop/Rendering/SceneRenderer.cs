@@ -28,8 +28,7 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Comparison<DrawItem> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
     private static readonly Comparison<DrawItem> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
 
-    private readonly LitShader _plainShader;
-    private readonly LitShader _instancedShader;
+    private readonly LitShaderSet _shaders = new();
     private readonly MeshCache _meshes = new();
     private readonly TextureLibrary _textures;
     private readonly SurfaceMaterials _materials;
@@ -43,20 +42,22 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<DrawItem> _transparent = [];
     private readonly Action<MeshKey, SurfaceKey, Matrix4x4> _addHeld;
     private EngineCamera? _camera;
+    private Vector3 _lastEye;
+
+    // Not a number until a camera has been seen, which leaves every mesh at its full detail.
+    private float _pixelsPerUnitAtOneMetre = float.NaN;
     private EngineCamera? _firstCamera;
     private Light? _sun;
 
     public SceneRenderer(GameLoop loop)
     {
-        _plainShader = new LitShader(instanced: false);
-        _instancedShader = new LitShader(instanced: true);
-        if (!_plainShader.IsValid || !_instancedShader.IsValid)
+        if (!_shaders.IsValid)
         {
             loop.Log.Error("The lit shader did not compile; the scene draws with raylib's default shading");
         }
 
         _textures = new TextureLibrary(loop.Log);
-        _materials = new SurfaceMaterials(_plainShader, _instancedShader, _textures);
+        _materials = new SurfaceMaterials(_shaders, _textures);
         _static = new StaticBatches(_meshes);
         _particles = new ParticleRenderer(_textures.Get("soft-dot"));
         _addHeld = (mesh, surface, world) =>
@@ -109,6 +110,8 @@ internal sealed class SceneRenderer : IDisposable
         Matrix4x4.Invert(view, out var cameraWorld);
         var eye = cameraWorld.Translation;
         var forward = Vector3.Normalize(-new Vector3(cameraWorld.M31, cameraWorld.M32, cameraWorld.M33));
+        _lastEye = eye;
+        _pixelsPerUnitAtOneMetre = Raylib.GetRenderHeight() / 2f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         var raylibCamera = new Camera3D(eye, eye + forward, new Vector3(cameraWorld.M21, cameraWorld.M22, cameraWorld.M23), camera.FieldOfView, CameraProjection.Perspective);
 
         Raylib.BeginMode3D(raylibCamera);
@@ -139,8 +142,7 @@ internal sealed class SceneRenderer : IDisposable
         _materials.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
-        _plainShader.Dispose();
-        _instancedShader.Dispose();
+        _shaders.Dispose();
     }
 
     private FrameLighting Lighting(Vector3 eye, SceneLook look)
@@ -244,6 +246,8 @@ internal sealed class SceneRenderer : IDisposable
         var mesh = MeshKey.Of(renderer);
         var surface = SurfaceKey.Of(renderer.Material);
         var world = MeshKey.LocalMatrix(renderer) * renderer.Transform.LocalToWorld;
+        var radius = mesh.WorldRadius(world);
+        mesh = mesh.ForScreenRadius(ScreenRadius(world.Translation, radius));
         if (viewGroup >= 0)
         {
             _view.Add(viewGroup, mesh, surface, world);
@@ -251,8 +255,16 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         var (batch, tint) = surface.ForBatching();
-        _world.For(mesh, batch).Add(Matrix4x4.Transpose(world), world.Translation, mesh.WorldRadius(world), tint);
+        _world.For(mesh, batch).Add(Matrix4x4.Transpose(world), world.Translation, radius, tint);
     }
+
+    /// <summary>
+    /// About how many pixels a sphere of <paramref name="radius"/> at <paramref name="centre"/>
+    /// spans from its middle, seen from last frame's eye (objects are gathered before this
+    /// frame's camera is known, and one frame changes nothing that matters here).
+    /// </summary>
+    private float ScreenRadius(Vector3 centre, float radius) =>
+        radius * _pixelsPerUnitAtOneMetre / MathF.Max(Vector3.Distance(centre, _lastEye), MathF.Max(radius, 1e-3f));
 
     /// <summary>What is in view, opaque nearest first (the depth test then skips hidden pixels), see-through farthest first.</summary>
     private void Sort(in Frustum frustum, Vector3 eye)
@@ -401,7 +413,13 @@ internal sealed class SceneRenderer : IDisposable
                 var scale = renderer.Transform.LossyScale;
                 var grow = 2f * MathF.Max(outline.Width, 0f) / MathF.Max(MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)), MathF.Max(MathF.Abs(scale.Z), 1e-4f));
                 var world = MeshKey.LocalMatrix(renderer, grow) * renderer.Transform.LocalToWorld * after;
-                _materials.Draw(_meshes.Gpu(MeshKey.Of(renderer)), SurfaceMaterials.Flat(outline.Color), Matrix4x4.Transpose(world), unlit: true);
+                // The hull takes the detail its object was drawn with, judged by the object's own
+                // size, or its rim would not follow the object's.
+                var body = MeshKey.LocalMatrix(renderer) * renderer.Transform.LocalToWorld;
+                var mesh = MeshKey.Of(renderer);
+                mesh = mesh.ForScreenRadius(ScreenRadius(body.Translation, mesh.WorldRadius(body)));
+
+                _materials.Draw(_meshes.Gpu(mesh), SurfaceMaterials.Flat(outline.Color), Matrix4x4.Transpose(world), unlit: true);
             }
         }
 

@@ -10,15 +10,13 @@ namespace Tumblewick.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class SurfaceMaterials : IDisposable
 {
-    private readonly LitShader _plain;
-    private readonly LitShader _instanced;
+    private readonly LitShaderSet _shaders;
     private readonly TextureLibrary _textures;
     private readonly Dictionary<(string? Texture, bool Instanced), Raylib_cs.Material> _materials = [];
 
-    public SurfaceMaterials(LitShader plain, LitShader instanced, TextureLibrary textures)
+    public SurfaceMaterials(LitShaderSet shaders, TextureLibrary textures)
     {
-        _plain = plain;
-        _instanced = instanced;
+        _shaders = shaders;
         _textures = textures;
     }
 
@@ -32,8 +30,7 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
 
     public void SetFrame(in FrameLighting lighting)
     {
-        _plain.SetFrame(lighting);
-        _instanced.SetFrame(lighting);
+        _shaders.SetFrame(lighting);
         Recorder?.Frame(lighting);
     }
 
@@ -41,7 +38,7 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
     {
         var material = Prepare(surface, instanced: false, unlit);
         Raylib.DrawMesh(mesh, material, transposed);
-        Recorder?.Draw(mesh, material, _plain, surface.EmissionVector, surface.Texture is not null, unlit, new ReadOnlySpan<Matrix4x4>(in transposed), instanced: false);
+        Recorder?.Draw(mesh, material, _shaders.For(false, surface.Texture is not null), surface.EmissionVector, unlit, new ReadOnlySpan<Matrix4x4>(in transposed), instanced: false);
         DrawCalls++;
         Vertices += mesh.VertexCount;
     }
@@ -54,7 +51,7 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
             Raylib.DrawMeshInstanced(mesh, material, first, count);
         }
 
-        Recorder?.Draw(mesh, material, _instanced, surface.EmissionVector, surface.Texture is not null, unlit: false, transposed.AsSpan(0, count), instanced: true);
+        Recorder?.Draw(mesh, material, _shaders.For(true, surface.Texture is not null), surface.EmissionVector, unlit: false, transposed.AsSpan(0, count), instanced: true);
 
         DrawCalls++;
         Vertices += (long)mesh.VertexCount * count;
@@ -67,7 +64,7 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
     {
         foreach (var m in _materials.Values)
         {
-            // The shader and textures belong to their owners; free only the map array.
+            // The shaders and textures belong to their owners; free only the map array.
             Raylib.MemFree(m.Maps);
         }
 
@@ -76,7 +73,7 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
 
     private Raylib_cs.Material Prepare(SurfaceKey surface, bool instanced, bool unlit)
     {
-        var shader = instanced ? _instanced : _plain;
+        var shader = _shaders.For(instanced, surface.Texture is not null);
         if (!_materials.TryGetValue((surface.Texture, instanced), out var material))
         {
             material = Raylib.LoadMaterialDefault();
@@ -90,7 +87,7 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
         }
 
         material.Maps[(int)MaterialMapIndex.Albedo].Color = surface.DiffuseBytes;
-        shader.SetSurface(surface.EmissionVector, surface.Texture is not null, unlit);
+        shader.SetSurface(surface.EmissionVector, unlit);
         return material;
     }
 }

@@ -1,0 +1,27 @@
+namespace Tumblewick.Desktop.Rendering;
+
+/// <summary>The lit shader's four builds, plain or instanced, with or without a texture, lit together each frame.</summary>
+internal sealed class LitShaderSet : IDisposable
+{
+    private readonly LitShader[] _shaders = [new(false, false), new(false, true), new(true, false), new(true, true)];
+
+    public bool IsValid => Array.TrueForAll(_shaders, s => s.IsValid);
+
+    public LitShader For(bool instanced, bool textured) => _shaders[(instanced ? 2 : 0) + (textured ? 1 : 0)];
+
+    public void SetFrame(in FrameLighting lighting)
+    {
+        foreach (var shader in _shaders)
+        {
+            shader.SetFrame(lighting);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var shader in _shaders)
+        {
+            shader.Dispose();
+        }
+    }
+}
