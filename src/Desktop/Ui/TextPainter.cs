@@ -54,7 +54,8 @@ internal sealed class TextPainter(FontSet fonts)
         {
             var line = layout.Lines[l];
             var x = rect.X + ((rect.Width - line.Width) * h);
-            if (!ScreenCull.Overlaps(new Rect(x, y, line.Width, layout.LineHeight), screen))
+            // Accents and descenders may reach past the line's own height.
+            if (!ScreenCull.Overlaps(new Rect(x, y - (layout.LineHeight / 2f), line.Width, layout.LineHeight * 2f), screen))
             {
                 y += layout.LineHeight;
                 continue;
