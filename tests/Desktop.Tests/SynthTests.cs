@@ -38,6 +38,22 @@ public sealed class SynthTests
     public void An_unknown_name_has_no_clip() => Assert.False(Synth.TryGetClip("kazoo", out _));
 
     [Fact]
+    public async Task Clips_made_ahead_on_worker_threads_are_the_ones_every_thread_gets()
+    {
+        var making = Synth.MakeAllInBackground();
+        var asked = await Task.WhenAll(Enumerable.Range(0, 8).Select(i => Task.Run(() =>
+        {
+            Assert.True(Synth.TryGetClip(i % 2 == 0 ? "musicbox-waltz" : "MUSICBOX-WALTZ", out var clip));
+            return clip;
+        })));
+        await making;
+
+        Assert.All(asked, clip => Assert.Same(asked[0], clip));
+        Assert.True(Synth.TryGetClip("musicbox-waltz", out var later));
+        Assert.Same(asked[0], later);
+    }
+
+    [Fact]
     public void Loud_overlapping_voices_are_limited_below_full_scale()
     {
         var voices = Enumerable.Range(0, 8).Select(_ => new SynthVoice(Waveform.Square, 200, 200, 0, 0.1f, 1f) { Decay = 0 }).ToArray();

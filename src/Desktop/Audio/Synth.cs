@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Tumblewick.Engine.Audio;
 
 namespace Tumblewick.Desktop.Audio;
@@ -15,29 +16,38 @@ public static class Synth
 
     private const float EndFadeSeconds = 0.004f;
 
-    private static readonly Dictionary<string, AudioClip> Cache = new(StringComparer.OrdinalIgnoreCase);
-    private static readonly Lock CacheLock = new();
+    /// <summary>
+    /// One entry a recipe, made at most once. A caller waits only for the clip it asks for, so clips
+    /// made ahead on worker threads never hold up another.
+    /// </summary>
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Cache = new(StringComparer.OrdinalIgnoreCase);
 
-    /// <summary>The clip for a recipe name ("coin", "slap", …), made once and then shared.</summary>
+    /// <summary>The clip for a recipe name ("coin", "slap", …), made once and then shared. Safe from any thread.</summary>
     public static bool TryGetClip(string name, out AudioClip clip)
     {
-        lock (CacheLock)
+        if (!Cache.TryGetValue(name, out var entry))
         {
-            if (Cache.TryGetValue(name, out clip!))
-            {
-                return true;
-            }
-
             if (!SynthRecipes.All.TryGetValue(name, out var recipe))
             {
+                clip = null!;
                 return false;
             }
 
-            clip = new AudioClip(name, recipe.Length, Render(name, recipe.Length, recipe.Voices), SampleRate);
-            Cache[name] = clip;
-            return true;
+            entry = Cache.GetOrAdd(name, new Lazy<AudioClip>(() => new AudioClip(name, recipe.Length, Render(name, recipe.Length, recipe.Voices), SampleRate), LazyThreadSafetyMode.ExecutionAndPublication));
         }
+
+        clip = entry.Value;
+        return true;
     }
+
+    /// <summary>
+    /// Makes every recipe's clip on worker threads, longest first, so the first frames that play
+    /// a tune find it made. The game's window starts this as it opens.
+    /// </summary>
+    public static Task MakeAllInBackground() => Task.Run(() => Parallel.ForEach(
+        SynthRecipes.All.OrderByDescending(r => r.Value.Length).Select(r => r.Key),
+        new ParallelOptions { MaxDegreeOfParallelism = 2 },
+        name => TryGetClip(name, out _)));
 
     public static float[] Render(string name, float length, IReadOnlyList<SynthVoice> voices, int sampleRate = SampleRate)
     {

@@ -25,13 +25,20 @@ public static class WindowHost
             flags |= ConfigFlags.Msaa4xHint;
         }
 
-        var fonts = FontLocator.ForThisMachine(); // its questions to fontconfig run while the window opens
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // What needs no GL context is made on worker threads while the window opens: the fonts are
+        // looked up and rasterised, the sounds synthesised, and the run's loop, log and services
+        // set up. The first scene is still built in the first frame, on this thread.
+        var fonts = FontFaces.Rasterise(FontLocator.ForThisMachine());
+        _ = Synth.MakeAllInBackground();
+        var starting = Task.Run(() => GameSession.Start(options, audio: null));
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             ConsoleText.TryWriteLine(Console.Error, "error: could not open a window (is a display available? try --headless --seconds S)");
+            // The session was set up meanwhile: close its log and preferences as any run does.
+            starting.GetAwaiter().GetResult().Dispose();
             return 1;
         }
 
@@ -41,7 +48,7 @@ public static class WindowHost
         Raylib.SetTargetFPS(options.ShowFps ? 0 : TargetFps());
 
         var exitCode = 0;
-        var session = GameSession.Start(options, audio: null);
+        var session = starting.GetAwaiter().GetResult();
         var loop = session.Loop;
         var audio = RaylibAudioBackend.TryOpen(loop.Log, closeNullSink: true);
         if (audio is not null)

@@ -31,9 +31,15 @@ internal sealed class TextureLibrary : IDisposable
             image = Raylib.GenImageColor(4, 4, RlColor.White);
         }
 
-        texture = Raylib.LoadTextureFromImage(image.Value);
-        Raylib.UnloadImage(image.Value);
-        Raylib.GenTextureMipmaps(ref texture);
+        var made = image.Value;
+        var mipmapped = MipChain.Build(ref made);
+        texture = Raylib.LoadTextureFromImage(made);
+        Raylib.UnloadImage(made);
+        if (!mipmapped)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+        }
+
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         _textures[name] = texture;

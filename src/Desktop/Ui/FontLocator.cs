@@ -31,12 +31,14 @@ public sealed class FontLocator
 
     private readonly Func<string, string?> _fcMatch;
     private readonly IReadOnlyList<string> _folders;
-    private List<string>? _listed;
+    private readonly Lazy<List<string>> _listed;
 
     public FontLocator(Func<string, string?> fcMatch, IReadOnlyList<string> folders)
     {
         _fcMatch = fcMatch;
         _folders = folders;
+        // The regular and the bold face are looked for on two threads at once.
+        _listed = new Lazy<List<string>>(() => ListFonts(_folders), LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     /// <summary>
@@ -68,7 +70,7 @@ public sealed class FontLocator
             }
         }
 
-        var files = _listed ??= ListFonts(_folders);
+        var files = _listed.Value;
 
         foreach (var name in bold ? PreferredBoldFiles : PreferredFiles)
         {

@@ -23,9 +23,15 @@ internal sealed class UiPainter : IDisposable
     private Vector2 _screen;
 
     public UiPainter(Log log, FontLocator locator)
+        : this(log, FontFaces.Rasterise(locator))
+    {
+    }
+
+    /// <summary>With faces already being rasterised, so their work overlaps what the host does meanwhile.</summary>
+    public UiPainter(Log log, FontFaces faces)
     {
         _log = log;
-        _fonts = new FontSet(log, locator);
+        _fonts = new FontSet(log, faces);
         _text = new TextPainter(_fonts);
     }
 
