@@ -39,17 +39,17 @@ internal static class SpritePainter
         switch (canonical)
         {
             case "coin":
-                Raylib.DrawCircleV(c, 48 * u, Mul(new RlColor(196, 128, 20, 255), tint));
-                Raylib.DrawCircleV(c, 40 * u, Mul(new RlColor(255, 200, 40, 255), tint));
-                Raylib.DrawRing(c, 28 * u, 33 * u, 0, 360, 32, Mul(new RlColor(220, 150, 25, 255), tint));
+                UiShapes.Circle(c, 48 * u, Mul(new RlColor(196, 128, 20, 255), tint));
+                UiShapes.Circle(c, 40 * u, Mul(new RlColor(255, 200, 40, 255), tint));
+                Ring(c, 28 * u, 33 * u, 0, 360, Mul(new RlColor(220, 150, 25, 255), tint));
                 Raylib.DrawRectangleRec(Box(c, -4, -18, 8, 36, u), Mul(new RlColor(220, 150, 25, 255), tint));
-                Raylib.DrawCircleV(c + (new Vector2(-14, -16) * u), 7 * u, Mul(new RlColor(255, 240, 170, 255), tint));
+                UiShapes.Circle(c + (new Vector2(-14, -16) * u), 7 * u, Mul(new RlColor(255, 240, 170, 255), tint));
                 return true;
             case "key":
             {
                 var gold = Mul(new RlColor(250, 196, 50, 255), tint);
                 var bow = c + (new Vector2(-24, 0) * u);
-                Raylib.DrawRing(bow, 12 * u, 22 * u, 0, 360, 32, gold);
+                Ring(bow, 12 * u, 22 * u, 0, 360, gold);
                 Raylib.DrawRectangleRec(Box(c, -4, -6, 50, 12, u), gold);
                 Raylib.DrawRectangleRec(Box(c, 30, 6, 8, 14, u), gold);
                 Raylib.DrawRectangleRec(Box(c, 16, 6, 8, 10, u), gold);
@@ -71,49 +71,50 @@ internal static class SpritePainter
             {
                 var skin = Mul(new RlColor(255, 224, 190, 255), tint);
                 var line = Mul(new RlColor(120, 80, 50, 255), tint);
-                Raylib.DrawRectangleRounded(Box(c, -22, -4, 48, 46, u), 0.5f, 8, skin);
-                Raylib.DrawRectangleRounded(Box(c, -10, -46, 14, 52, u), 1f, 8, skin); // pointing finger
+                UiShapes.RoundedRectangle(Box(c, -22, -4, 48, 46, u), 0.5f, skin);
+                UiShapes.RoundedRectangle(Box(c, -10, -46, 14, 52, u), 1f, skin); // pointing finger
                 for (var f = 0; f < 3; f++)
                 {
-                    Raylib.DrawRectangleRounded(Box(c, 6 + (f * 10), -12, 11, 24, u), 1f, 6, skin);
+                    UiShapes.RoundedRectangle(Box(c, 6 + (f * 10), -12, 11, 24, u), 1f, skin);
                 }
 
-                Raylib.DrawRectangleRounded(Box(c, -32, 2, 18, 14, u), 1f, 6, skin); // thumb
-                Raylib.DrawRectangleRoundedLinesEx(Box(c, -22, -4, 48, 46, u), 0.5f, 8, 2 * u, line);
+                UiShapes.RoundedRectangle(Box(c, -32, 2, 18, 14, u), 1f, skin); // thumb
+                // raylib picks its own count below four segments a corner.
+                Raylib.DrawRectangleRoundedLinesEx(Box(c, -22, -4, 48, 46, u), 0.5f, Math.Max(4, UiShapes.QuarterSegments(46 * u * 0.25f)), 2 * u, line);
                 return true;
             }
 
             case "crosshair":
-                Raylib.DrawRing(c, 14 * u, 19 * u, 0, 360, 32, tint);
+                Ring(c, 14 * u, 19 * u, 0, 360, tint);
                 Raylib.DrawRectangleRec(Box(c, -3, -46, 6, 22, u), tint);
                 Raylib.DrawRectangleRec(Box(c, -3, 24, 6, 22, u), tint);
                 Raylib.DrawRectangleRec(Box(c, -46, -3, 22, 6, u), tint);
                 Raylib.DrawRectangleRec(Box(c, 24, -3, 22, 6, u), tint);
-                Raylib.DrawCircleV(c, 4 * u, tint);
+                UiShapes.Circle(c, 4 * u, tint);
                 return true;
             case "crosshair-lock":
                 // On something the cat can take or hit: the arms close in and the centre fills, so it reads without colour.
-                Raylib.DrawRing(c, 12 * u, 19 * u, 0, 360, 32, tint);
+                Ring(c, 12 * u, 19 * u, 0, 360, tint);
                 Raylib.DrawRectangleRec(Box(c, -4, -40, 8, 26, u), tint);
                 Raylib.DrawRectangleRec(Box(c, -4, 14, 8, 26, u), tint);
                 Raylib.DrawRectangleRec(Box(c, -40, -4, 26, 8, u), tint);
                 Raylib.DrawRectangleRec(Box(c, 14, -4, 26, 8, u), tint);
-                Raylib.DrawCircleV(c, 9 * u, tint);
+                UiShapes.Circle(c, 9 * u, tint);
                 return true;
             case "crosshair-blocked":
                 // Something in the way of the throw: a cross through the ring.
-                Raylib.DrawRing(c, 14 * u, 19 * u, 0, 360, 32, tint);
+                Ring(c, 14 * u, 19 * u, 0, 360, tint);
                 Raylib.DrawLineEx(c + (new Vector2(-30, -30) * u), c + (new Vector2(30, 30) * u), 7 * u, tint);
                 Raylib.DrawLineEx(c + (new Vector2(30, -30) * u), c + (new Vector2(-30, 30) * u), 7 * u, tint);
                 return true;
             case "circle":
-                Raylib.DrawCircleV(c, 48 * u, tint);
+                UiShapes.Circle(c, 48 * u, tint);
                 return true;
             case "ball":
                 // A skill ball: the element's colour, a darker rim and a highlight to read as round.
-                Raylib.DrawCircleV(c, 48 * u, Mul(new RlColor(150, 150, 150, 255), tint));
-                Raylib.DrawCircleV(c + (new Vector2(-3, -3) * u), 42 * u, tint);
-                Raylib.DrawCircleV(c + (new Vector2(-16, -18) * u), 12 * u, new RlColor((byte)255, (byte)255, (byte)255, (byte)(tint.A * 0.7f)));
+                UiShapes.Circle(c, 48 * u, Mul(new RlColor(150, 150, 150, 255), tint));
+                UiShapes.Circle(c + (new Vector2(-3, -3) * u), 42 * u, tint);
+                UiShapes.Circle(c + (new Vector2(-16, -18) * u), 12 * u, new RlColor((byte)255, (byte)255, (byte)255, (byte)(tint.A * 0.7f)));
                 return true;
             case "gem":
             {
@@ -127,24 +128,24 @@ internal static class SpritePainter
             case "heart":
             {
                 var red = Mul(new RlColor(240, 60, 80, 255), tint);
-                Raylib.DrawCircleV(c + (new Vector2(-20, -12) * u), 24 * u, red);
-                Raylib.DrawCircleV(c + (new Vector2(20, -12) * u), 24 * u, red);
+                UiShapes.Circle(c + (new Vector2(-20, -12) * u), 24 * u, red);
+                UiShapes.Circle(c + (new Vector2(20, -12) * u), 24 * u, red);
                 Raylib.DrawTriangle(c + (new Vector2(-43, -4) * u), c + (new Vector2(0, 44) * u), c + (new Vector2(43, -4) * u), red);
                 return true;
             }
 
             case "lock":
-                Raylib.DrawRing(c + (new Vector2(0, -14) * u), 16 * u, 24 * u, 180, 360, 24, Mul(new RlColor(160, 160, 170, 255), tint));
+                Ring(c + (new Vector2(0, -14) * u), 16 * u, 24 * u, 180, 360, Mul(new RlColor(160, 160, 170, 255), tint));
                 Raylib.DrawRectangleRec(Box(c, -24, -14, 8, 14, u), Mul(new RlColor(160, 160, 170, 255), tint));
                 Raylib.DrawRectangleRec(Box(c, 16, -14, 8, 14, u), Mul(new RlColor(160, 160, 170, 255), tint));
-                Raylib.DrawRectangleRounded(Box(c, -34, -2, 68, 46, u), 0.25f, 6, Mul(new RlColor(250, 190, 50, 255), tint));
-                Raylib.DrawCircleV(c + (new Vector2(0, 18) * u), 6 * u, Mul(new RlColor(120, 80, 20, 255), tint));
+                UiShapes.RoundedRectangle(Box(c, -34, -2, 68, 46, u), 0.25f, Mul(new RlColor(250, 190, 50, 255), tint));
+                UiShapes.Circle(c + (new Vector2(0, 18) * u), 6 * u, Mul(new RlColor(120, 80, 20, 255), tint));
                 return true;
             case "punch":
             {
                 var glove = Mul(new RlColor(230, 40, 40, 255), tint);
-                Raylib.DrawRectangleRounded(Box(c, -34, -30, 60, 56, u), 0.6f, 8, glove);
-                Raylib.DrawRectangleRounded(Box(c, 14, -14, 26, 34, u), 0.8f, 8, glove);
+                UiShapes.RoundedRectangle(Box(c, -34, -30, 60, 56, u), 0.6f, glove);
+                UiShapes.RoundedRectangle(Box(c, 14, -14, 26, 34, u), 0.8f, glove);
                 Raylib.DrawRectangleRec(Box(c, -30, 26, 44, 16, u), Mul(new RlColor(250, 250, 250, 255), tint));
                 return true;
             }
@@ -152,8 +153,8 @@ internal static class SpritePainter
             case "gun":
             {
                 var body = Mul(new RlColor(90, 100, 120, 255), tint);
-                Raylib.DrawRectangleRounded(Box(c, -40, -22, 80, 24, u), 0.4f, 6, body);
-                Raylib.DrawRectangleRounded(Box(c, -34, -2, 22, 40, u), 0.4f, 6, body);
+                UiShapes.RoundedRectangle(Box(c, -40, -22, 80, 24, u), 0.4f, body);
+                UiShapes.RoundedRectangle(Box(c, -34, -2, 22, 40, u), 0.4f, body);
                 Raylib.DrawRectangleRec(Box(c, 36, -18, 10, 16, u), Mul(new RlColor(255, 200, 60, 255), tint));
                 return true;
             }
@@ -161,8 +162,8 @@ internal static class SpritePainter
             case "briefcase":
             {
                 var dark = Mul(new RlColor(110, 70, 40, 255), tint);
-                Raylib.DrawRing(c + (new Vector2(0, -22) * u), 12 * u, 20 * u, 180, 360, 16, dark);
-                Raylib.DrawRectangleRounded(Box(c, -44, -22, 88, 62, u), 0.25f, 8, Mul(new RlColor(170, 110, 60, 255), tint));
+                Ring(c + (new Vector2(0, -22) * u), 12 * u, 20 * u, 180, 360, dark);
+                UiShapes.RoundedRectangle(Box(c, -44, -22, 88, 62, u), 0.25f, Mul(new RlColor(170, 110, 60, 255), tint));
                 Raylib.DrawRectangleRec(Box(c, -44, 0, 88, 6, u), dark);
                 Raylib.DrawRectangleRec(Box(c, -8, -4, 16, 14, u), Mul(new RlColor(250, 200, 60, 255), tint));
                 return true;
@@ -172,36 +173,36 @@ internal static class SpritePainter
             {
                 var green = Mul(new RlColor(90, 170, 80, 255), tint);
                 Raylib.DrawRectangleRec(Box(c, -8, 8, 16, 40, u), Mul(new RlColor(130, 85, 50, 255), tint));
-                Raylib.DrawCircleV(c + (new Vector2(0, -16) * u), 30 * u, green);
-                Raylib.DrawCircleV(c + (new Vector2(-22, 2) * u), 22 * u, green);
-                Raylib.DrawCircleV(c + (new Vector2(22, 2) * u), 22 * u, green);
+                UiShapes.Circle(c + (new Vector2(0, -16) * u), 30 * u, green);
+                UiShapes.Circle(c + (new Vector2(-22, 2) * u), 22 * u, green);
+                UiShapes.Circle(c + (new Vector2(22, 2) * u), 22 * u, green);
                 return true;
             }
 
             case "paw":
-                Raylib.DrawCircleV(c + (new Vector2(0, 16) * u), 24 * u, tint);
-                Raylib.DrawCircleV(c + (new Vector2(-30, -10) * u), 11 * u, tint);
-                Raylib.DrawCircleV(c + (new Vector2(-11, -30) * u), 11 * u, tint);
-                Raylib.DrawCircleV(c + (new Vector2(11, -30) * u), 11 * u, tint);
-                Raylib.DrawCircleV(c + (new Vector2(30, -10) * u), 11 * u, tint);
+                UiShapes.Circle(c + (new Vector2(0, 16) * u), 24 * u, tint);
+                UiShapes.Circle(c + (new Vector2(-30, -10) * u), 11 * u, tint);
+                UiShapes.Circle(c + (new Vector2(-11, -30) * u), 11 * u, tint);
+                UiShapes.Circle(c + (new Vector2(11, -30) * u), 11 * u, tint);
+                UiShapes.Circle(c + (new Vector2(30, -10) * u), 11 * u, tint);
                 return true;
             case "video":
-                Raylib.DrawRectangleRounded(Box(c, -44, -30, 88, 60, u), 0.3f, 8, Mul(new RlColor(240, 70, 70, 255), tint));
+                UiShapes.RoundedRectangle(Box(c, -44, -30, 88, 60, u), 0.3f, Mul(new RlColor(240, 70, 70, 255), tint));
                 Raylib.DrawTriangle(c + (new Vector2(-12, -18) * u), c + (new Vector2(-12, 18) * u), c + (new Vector2(20, 0) * u), Mul(RlColor.White, tint));
                 return true;
             case "play":
                 Raylib.DrawTriangle(c + (new Vector2(-26, -36) * u), c + (new Vector2(-26, 36) * u), c + (new Vector2(36, 0) * u), tint);
                 return true;
             case "pause":
-                Raylib.DrawRectangleRounded(Box(c, -30, -36, 20, 72, u), 0.4f, 6, tint);
-                Raylib.DrawRectangleRounded(Box(c, 10, -36, 20, 72, u), 0.4f, 6, tint);
+                UiShapes.RoundedRectangle(Box(c, -30, -36, 20, 72, u), 0.4f, tint);
+                UiShapes.RoundedRectangle(Box(c, 10, -36, 20, 72, u), 0.4f, tint);
                 return true;
             case "home":
                 Raylib.DrawTriangle(c + (new Vector2(0, -44) * u), c + (new Vector2(-44, -4) * u), c + (new Vector2(44, -4) * u), tint);
                 Raylib.DrawRectangleRec(Box(c, -30, -6, 60, 46, u), tint);
                 return true;
             case "retry":
-                Raylib.DrawRing(c, 26 * u, 38 * u, 40, 320, 32, tint);
+                Ring(c, 26 * u, 38 * u, 40, 320, tint);
                 Raylib.DrawTriangle(c + (new Vector2(20, -50) * u), c + (new Vector2(12, -10) * u), c + (new Vector2(46, -22) * u), tint);
                 return true;
             case "settings":
@@ -212,7 +213,7 @@ internal static class SpritePainter
                     Raylib.DrawLineEx(c + (d * 20 * u), c + (d * 44 * u), 14 * u, tint);
                 }
 
-                Raylib.DrawRing(c, 14 * u, 34 * u, 0, 360, 32, tint);
+                Ring(c, 14 * u, 34 * u, 0, 360, tint);
                 return true;
             case "close":
                 Raylib.DrawLineEx(c + (new Vector2(-30, -30) * u), c + (new Vector2(30, 30) * u), 14 * u, tint);
@@ -234,8 +235,8 @@ internal static class SpritePainter
                 }
                 else
                 {
-                    Raylib.DrawRing(c + (new Vector2(2, 0) * u), 18 * u, 26 * u, -50, 50, 16, tint);
-                    Raylib.DrawRing(c + (new Vector2(2, 0) * u), 34 * u, 42 * u, -50, 50, 16, tint);
+                    Ring(c + (new Vector2(2, 0) * u), 18 * u, 26 * u, -50, 50, tint);
+                    Ring(c + (new Vector2(2, 0) * u), 34 * u, 42 * u, -50, 50, tint);
                 }
 
                 return true;
@@ -262,6 +263,9 @@ internal static class SpritePainter
                 return false;
         }
     }
+
+    private static void Ring(Vector2 c, float inner, float outer, float start, float end, RlColor color) =>
+        Raylib.DrawRing(c, inner, outer, start, end, UiShapes.SweepSegments(outer, start, end), color);
 
     /// <summary>A rectangle given in icon units around the centre.</summary>
     private static Rectangle Box(Vector2 c, float x, float y, float w, float h, float u) => new(c.X + (x * u), c.Y + (y * u), w * u, h * u);

@@ -27,11 +27,11 @@ internal sealed class TextPainter(FontSet fonts)
         }
     }
 
-    public unsafe void Draw(Text text, Rect rect, float scale)
+    public unsafe void Draw(Text text, Rect rect, float scale, Vector2 screen)
     {
         var value = text.Value;
         var pixelSize = MathF.Round(MathF.Max(text.FontSize, 0f) * scale * 4f) / 4f;
-        if (string.IsNullOrEmpty(value) || pixelSize < 1f || text.Color.A <= 0f)
+        if (string.IsNullOrEmpty(value) || pixelSize < 1f || ColorBytes.From(text.Color).A == 0)
         {
             return;
         }
@@ -54,6 +54,13 @@ internal sealed class TextPainter(FontSet fonts)
         {
             var line = layout.Lines[l];
             var x = rect.X + ((rect.Width - line.Width) * h);
+            // Accents and descenders may reach past the line's own height.
+            if (!ScreenCull.Overlaps(new Rect(x, y - (layout.LineHeight / 2f), line.Width, layout.LineHeight * 2f), screen))
+            {
+                y += layout.LineHeight;
+                continue;
+            }
+
             for (var r = 0; r < line.Runs.Count; r++)
             {
                 var run = line.Runs[r];

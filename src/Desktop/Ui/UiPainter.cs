@@ -15,13 +15,12 @@ namespace Tumblewick.Desktop.Ui;
 /// </summary>
 internal sealed class UiPainter : IDisposable
 {
-    private const int PanelSegments = 10;
-
     private readonly FontSet _fonts;
     private readonly TextPainter _text;
     private readonly Log _log;
     private readonly List<Canvas> _canvases = [];
     private readonly HashSet<string> _warnedSprites = new(StringComparer.Ordinal);
+    private Vector2 _screen;
 
     public UiPainter(Log log, FontLocator locator)
         : this(log, FontFaces.Rasterise(locator))
@@ -39,6 +38,7 @@ internal sealed class UiPainter : IDisposable
     public void Draw(GameLoop loop)
     {
         _text.BeginFrame();
+        _screen = loop.ScreenSize;
         CollectCanvases(loop);
         foreach (var canvas in _canvases)
         {
@@ -113,7 +113,7 @@ internal sealed class UiPainter : IDisposable
                     DrawImage(image, press.Apply(image.RectTransform.ScreenRect), ButtonLook.Tint(image.Color, button));
                     break;
                 case Text { IsActiveAndEnabled: true } text:
-                    _text.Draw(text, press.Apply(text.RectTransform.ScreenRect), scale * press.Scale);
+                    _text.Draw(text, press.Apply(text.RectTransform.ScreenRect), scale * press.Scale, _screen);
                     break;
             }
         }
@@ -127,12 +127,19 @@ internal sealed class UiPainter : IDisposable
 
     private void DrawImage(EngineImage image, Rect rect, Color color)
     {
-        if (rect.Width <= 0f || rect.Height <= 0f || color.A <= 0f)
+        // Hidden panels (a closed drawer above the screen, a faded toast) still sit in the tree
+        // every frame; a software rasteriser pays for every vertex sent, seen or not.
+        if (rect.Width <= 0f || rect.Height <= 0f || !ScreenCull.Overlaps(rect, _screen))
         {
             return;
         }
 
         var tint = ColorBytes.From(color);
+        if (tint.A == 0)
+        {
+            return;
+        }
+
         var r = ToRectangle(rect);
         var sprite = image.Sprite?.Name;
         if (sprite is not null && !SpritePainter.IsKnown(sprite) && _warnedSprites.Add(sprite))
@@ -152,20 +159,28 @@ internal sealed class UiPainter : IDisposable
             return;
         }
 
-        var clipped = fill < 1f;
-        if (clipped)
+        if (fill >= 1f)
         {
-            var clip = image.FillMethod == FillMethod.Vertical
-                ? new Rectangle(r.X, r.Y + (r.Height * (1f - fill)), r.Width, r.Height * fill)
-                : new Rectangle(r.X, r.Y, r.Width * fill, r.Height);
-            Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+            DrawShape(sprite, image.Roundness, r, tint);
+            return;
         }
 
-        DrawShape(sprite, image.Roundness, r, tint);
-        if (clipped)
+        var clip = image.FillMethod == FillMethod.Vertical
+            ? new Rectangle(r.X, r.Y + (r.Height * (1f - fill)), r.Width, r.Height * fill)
+            : new Rectangle(r.X, r.Y, r.Width * fill, r.Height);
+        // Whole pixels, as a scissor keeps them.
+        var (x, y) = ((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y));
+        var (w, h) = ((int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+        if (sprite is not null && SpritePainter.IsKnown(sprite))
         {
+            // Icons are many shapes; cutting each one is not worth it for the few that fill.
+            Raylib.BeginScissorMode(x, y, w, h);
+            SpritePainter.Draw(sprite, r, tint);
             Raylib.EndScissorMode();
+            return;
         }
+
+        UiShapes.RoundedRectangle(r, PanelRoundness(image.Roundness), tint, new Rectangle(x, y, w, h));
     }
 
     /// <summary>A pie filling clockwise from the top; over an icon, the part still to come is shaded instead.</summary>
@@ -178,7 +193,8 @@ internal sealed class UiPainter : IDisposable
             SpritePainter.Draw(sprite, r, tint);
             if (fill < 1f)
             {
-                Raylib.DrawCircleSector(centre, radius, -90f + (360f * fill), 270f, 48, new RlColor(0, 0, 0, 140));
+                var start = -90f + (360f * fill);
+                Raylib.DrawCircleSector(centre, radius, start, 270f, UiShapes.SweepSegments(radius, start, 270f), new RlColor(0, 0, 0, 140));
             }
 
             return;
@@ -186,7 +202,8 @@ internal sealed class UiPainter : IDisposable
 
         if (fill > 0f)
         {
-            Raylib.DrawCircleSector(centre, radius, -90f, -90f + (360f * fill), 48, tint);
+            var end = -90f + (360f * fill);
+            Raylib.DrawCircleSector(centre, radius, -90f, end, UiShapes.SweepSegments(radius, -90f, end), tint);
         }
     }
 
@@ -197,14 +214,12 @@ internal sealed class UiPainter : IDisposable
             return;
         }
 
+        UiShapes.RoundedRectangle(r, PanelRoundness(roundness), tint);
+    }
+
+    private static float PanelRoundness(float roundness)
+    {
         var round = Math.Clamp(float.IsFinite(roundness) ? roundness : 0f, 0f, 1f);
-        if (round <= 0.001f)
-        {
-            Raylib.DrawRectangleRec(r, tint);
-        }
-        else
-        {
-            Raylib.DrawRectangleRounded(r, round, PanelSegments, tint);
-        }
+        return round <= 0.001f ? 0f : round;
     }
 }
