@@ -72,10 +72,12 @@ public abstract class LinearLayout : LayoutGroup
             }
 
             var flex = element?.Flex ?? 0f;
-            var natural = flex > 0f ? element!.MinSize : NaturalSize(rect);
+            // A filler grows from its minimum along the axis; across, it keeps its own size.
+            var natural = NaturalSize(rect);
+            var main = flex > 0f ? Main(element!.MinSize) : Main(natural);
             var max = element is null ? 0f : Main(element.MaxSize);
-            _slots.Add(new Slot(rect, element, Main(natural), Cross(natural), flex, max > 0f ? max : float.PositiveInfinity));
-            used += Main(natural);
+            _slots.Add(new Slot(rect, element, main, Cross(natural), flex, max > 0f ? max : float.PositiveInfinity));
+            used += main;
             flexTotal += flex;
         }
 
