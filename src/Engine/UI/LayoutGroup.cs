@@ -113,8 +113,10 @@ public abstract class LayoutGroup : Behaviour
         var go = Transform.GetChild(index).GameObject;
         element = go.GetComponent<LayoutElement>();
         rect = go.GetComponent<RectTransform>()!;
-        return go.ActiveSelf && rect is not null && element is not { IgnoreLayout: true };
+        return go.ActiveSelf && TakesPart(rect, element);
     }
+
+    private static bool TakesPart(RectTransform? rect, LayoutElement? element) => rect is not null && element is not { IgnoreLayout: true };
 
     /// <summary>The size a child asks for: a container's measure, anything else its own size.</summary>
     internal static Vector2 NaturalSize(RectTransform child) => LiveGroup(child.GameObject) is { } group ? group.Measure() : child.SizeDelta;
@@ -133,6 +135,8 @@ public abstract class LayoutGroup : Behaviour
         LiveGroup(child.GameObject)?.Arrange(size);
     }
 
+    protected internal override void Awake() => _ = RectTransform;
+
     internal override void OnLiveChanged(bool live)
     {
         // Children may have changed while this one was off: lay out afresh when it is back.
@@ -149,7 +153,9 @@ public abstract class LayoutGroup : Behaviour
 
     private static LayoutGroup? LiveGroup(GameObject go) => go.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } group ? group : null;
 
-    private LayoutGroup? OuterGroup() => Transform.Parent is { } parent ? LiveGroup(parent.GameObject) : null;
+    /// <summary>The container that lays this one out, if any; one that its parent leaves out of the layout lays itself out.</summary>
+    private LayoutGroup? OuterGroup() =>
+        Transform.Parent is { } parent && TakesPart(RectTransform, GameObject.GetComponent<LayoutElement>()) ? LiveGroup(parent.GameObject) : null;
 
     private bool LayOutAsRoot(bool force)
     {
@@ -227,7 +233,8 @@ public abstract class LayoutGroup : Behaviour
             var go = child.GameObject;
             var rect = go.GetComponent<RectTransform>();
             var element = go.GetComponent<LayoutElement>();
-            return new ChildState(child, go.ActiveSelf, rect, element, element?.Revision ?? 0, LiveGroup(go), rect?.SizeDelta ?? default, rect?.Pivot ?? default);
+            var group = TakesPart(rect, element) ? LiveGroup(go) : null;
+            return new ChildState(child, go.ActiveSelf, rect, element, element?.Revision ?? 0, group, rect?.SizeDelta ?? default, rect?.Pivot ?? default);
         }
 
         public bool Matches(Transform child)
@@ -248,7 +255,7 @@ public abstract class LayoutGroup : Behaviour
             return rect == Rect
                 && element == Element
                 && (element?.Revision ?? 0) == ElementRevision
-                && LiveGroup(go) == Group
+                && (TakesPart(rect, element) ? LiveGroup(go) : null) == Group
                 && (rect is null || (rect.SizeDelta == Size && rect.Pivot == Pivot));
         }
     }
