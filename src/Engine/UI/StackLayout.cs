@@ -5,6 +5,8 @@ namespace Tumblewick.Engine.UI;
 /// <summary>
 /// A container that lays its children over one another in the same room, each aligned on its own
 /// (a backdrop stretched behind a label, a badge in a corner); later children draw on top.
+/// Fitting its content, it takes the size of the children that keep their own; stretched ones
+/// count only their minimum, since the size they have is the stack's.
 /// </summary>
 public sealed class StackLayout : LayoutGroup
 {

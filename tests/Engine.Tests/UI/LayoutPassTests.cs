@@ -158,6 +158,27 @@ public sealed class LayoutPassTests
     }
 
     [Fact]
+    public void A_container_its_parent_leaves_out_lays_itself_out_where_it_is_placed()
+    {
+        var (host, canvas) = Start();
+        var row = Container<RowLayout>(canvas.GameObject, new Vector2(600f, 100f));
+        var first = Child(row, new Vector2(100f, 50f));
+        var badgeGo = row.GameObject.CreateChild("Badge");
+        badgeGo.AddComponent<RectTransform>().Place(new Vector2(1f, 0f), Vector2.Zero, new Vector2(10f, 10f));
+        badgeGo.AddComponent(new LayoutElement { IgnoreLayout = true });
+        var badge = badgeGo.AddComponent(new StackLayout { FitWidth = true, FitHeight = true, Padding = new Padding(4f), AlignX = LayoutAlign.Center, AlignY = LayoutAlign.Center });
+        var dot = Child(badge, new Vector2(40f, 20f));
+        var last = Child(row, new Vector2(100f, 50f));
+
+        host.Frame();
+
+        Assert.Equal(new Rect(0f, 0f, 100f, 50f), Local(first, row));
+        Assert.Equal(new Rect(100f, 0f, 100f, 50f), Local(last, row));
+        Assert.Equal(new Rect(552f, 0f, 48f, 28f), Local(badge.RectTransform, row));
+        Assert.Equal(new Rect(556f, 4f, 40f, 20f), Local(dot, row));
+    }
+
+    [Fact]
     public void A_laid_out_child_is_hit_by_the_pointer_where_it_is_drawn_and_keeps_its_pivot_for_scaling()
     {
         var (host, canvas) = Start();
