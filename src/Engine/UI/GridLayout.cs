@@ -14,7 +14,7 @@ public sealed class GridLayout : LayoutGroup
     private LayoutAlign _cellAlignX = LayoutAlign.Stretch;
     private LayoutAlign _cellAlignY = LayoutAlign.Stretch;
 
-    /// <summary>How many cells a row holds; 0 puts as many as the width takes (at least one).</summary>
+    /// <summary>How many cells a row holds; 0 puts as many fixed-width cells as the width takes (at least one), or one shared-width cell.</summary>
     public int Columns
     {
         get => _columns;
