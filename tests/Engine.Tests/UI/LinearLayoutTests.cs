@@ -18,7 +18,7 @@ public sealed class LinearLayoutTests
     }
 
     /// <summary>Every case runs in a 500×100 row and, turned, in a 100×500 column.</summary>
-    private static readonly LineCase[] Cases =
+    private static LineCase[] Cases() =>
     [
         new("fixed children from the start", new Padding(10f), 5f, LayoutJustify.Start, LayoutAlign.Start,
             [new(100f, 40f), new(50f, 60f), new(80f, 20f)],
@@ -61,7 +61,7 @@ public sealed class LinearLayoutTests
     public static TheoryData<LineCase, bool> LineCases()
     {
         var data = new TheoryData<LineCase, bool>();
-        foreach (var c in Cases)
+        foreach (var c in Cases())
         {
             data.Add(c, false);
             data.Add(c, true);
