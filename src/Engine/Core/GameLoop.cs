@@ -32,6 +32,7 @@ public sealed class GameLoopOptions
 /// <item>delayed calls that are due, in due order (ties in schedule order); timed sequences resume; tweens advance;</item>
 /// <item>physics at a fixed step (accumulated), with its collision and trigger calls;</item>
 /// <item>the late per-frame calls (the cat's aim runs here);</item>
+/// <item>user-interface containers that changed lay out, so a frame draws what its late calls left, at the window's size;</item>
 /// <item>end of frame: queued destroys, then the saved preferences are written if they changed.</item>
 /// </list>
 /// </summary>
@@ -61,6 +62,7 @@ public sealed class GameLoop
         Prefs = new Prefs(options.PrefsStore ?? new MemoryPrefsStore(), Log);
         Resources = new TemplateStore(this);
         Events = new EventSystem(this);
+        Layouts = new UiLayouts(Log);
     }
 
     public Time Time { get; } = new();
@@ -102,6 +104,8 @@ public sealed class GameLoop
 
     internal Lifecycle Lifecycle { get; }
 
+    internal UiLayouts Layouts { get; }
+
     /// <summary>The cameras that are active and enabled, kept by the cameras themselves.</summary>
     internal List<Rendering.Camera> LiveCameras { get; } = [];
 
@@ -124,6 +128,7 @@ public sealed class GameLoop
         StepPhysics();
 
         Lifecycle.RunLateUpdates();
+        Layouts.Run();
 
         EndOfFrame();
     }

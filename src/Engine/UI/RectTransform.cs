@@ -109,6 +109,9 @@ public sealed class RectTransform : Component
         AnchoredPosition = pivotPoint - Vector2.Lerp(min, max, Pivot);
     }
 
+    /// <summary>How far apart the anchors are in the parent's rectangle: the size the element has with no size delta, before its scale.</summary>
+    internal Vector2 AnchorSpan() => (AnchorMax - AnchorMin) * ParentRect().Size;
+
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 
     private Rect ParentRect()

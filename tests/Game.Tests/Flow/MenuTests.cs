@@ -1,3 +1,5 @@
+using System.Numerics;
+using Tumblewick.Engine.UI;
 using Tumblewick.Game.Game;
 
 namespace Tumblewick.Game.Tests.Flow;
@@ -6,6 +8,25 @@ namespace Tumblewick.Game.Tests.Flow;
 public sealed class MenuTests
 {
     private static FlowHost Menu(Action<Engine.Storage.Prefs>? saved = null) => FlowHost.Start(GameScenes.MainMenu, saved: saved);
+
+    [Theory]
+    [InlineData(1280f, 720f)]
+    [InlineData(1024f, 768f)]
+    [InlineData(1680f, 720f)]
+    public void The_corner_buttons_keep_the_top_right_corner_whatever_the_window_shape(float width, float height)
+    {
+        var run = Menu();
+        run.Loop.ScreenSize = new Vector2(width, height);
+        run.Host.Frame();
+
+        var right = run.Loop.Find("Quit Button")!.GetComponent<RectTransform>()!.Canvas!.CanvasSize.X;
+        foreach (var (name, fromRight) in new[] { ("Quit Button", 36f), ("Settings Button", 166f), ("Rate Us Button", 296f) })
+        {
+            var r = run.Loop.Find(name)!.GetComponent<RectTransform>()!.CanvasRect;
+            Assert.Equal(right - fromRight - 110f, r.X, 2);
+            Assert.Equal(new Vector2(30f, 110f), new Vector2(r.Y, r.Height));
+        }
+    }
 
     [Fact]
     public void The_menu_tops_up_the_coins_opens_every_place_and_tells_an_offline_player_about_videos()

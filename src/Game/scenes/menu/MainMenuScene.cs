@@ -47,10 +47,14 @@ public static class MainMenuScene
         var title = UiKit.Label(h, "Menu Title", "<b>Tumblewick</b>", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1000f, 150f), 120f, TextAlignment.Center, UiKit.Gold, new Vector2(0.5f, 0f));
         title.Bold = true;
 
-        var quit = UiKit.RoundButton(h, "Quit Button", "close", new Vector2(1f, 0f), new Vector2(-36f, 30f), 110f, Color.FromBytes(232, 86, 78), new Vector2(1f, 0f));
+        // The corner buttons, left to right, in a row that keeps the top-right corner and grows leftwards.
+        var corner = UiKit.Element(h, "Corner Buttons", new Vector2(1f, 0f), new Vector2(-36f, 30f), Vector2.Zero);
+        var cornerRow = corner.AddComponent(new RowLayout { Spacing = 20f, FitWidth = true, FitHeight = true });
+        var rateButton = UiKit.RoundButton(corner.Transform, "Rate Us Button", "star", Vector2.Zero, Vector2.Zero, 110f, UiKit.PanelColor, new Vector2(1f, 0f));
+        var settingsButton = UiKit.RoundButton(corner.Transform, "Settings Button", "settings", Vector2.Zero, Vector2.Zero, 110f, UiKit.PanelColor, new Vector2(1f, 0f));
+        var quit = UiKit.RoundButton(corner.Transform, "Quit Button", "close", Vector2.Zero, Vector2.Zero, 110f, Color.FromBytes(232, 86, 78), new Vector2(1f, 0f));
         quit.OnClick.AddListener(manager.QuitGame);
-        var settingsButton = UiKit.RoundButton(h, "Settings Button", "settings", new Vector2(1f, 0f), new Vector2(-166f, 30f), 110f, UiKit.PanelColor, new Vector2(1f, 0f));
-        var rateButton = UiKit.RoundButton(h, "Rate Us Button", "star", new Vector2(1f, 0f), new Vector2(-296f, 30f), 110f, UiKit.PanelColor, new Vector2(1f, 0f));
+        cornerRow.LayOut();
 
         Cards(h, manager);
         var play = UiKit.TextButton(h, "Play Button", "Play", new Vector2(0.5f, 1f), new Vector2(600f, -90f), new Vector2(360f, 200f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
