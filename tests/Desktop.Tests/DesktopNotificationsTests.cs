@@ -124,6 +124,34 @@ public sealed class DesktopNotificationsTests : IDisposable
         Assert.Equal(0, bus.ShownCount);
     }
 
+    [Fact]
+    public async Task Cancel_all_also_closes_a_reminder_whose_show_is_still_waiting_for_the_service()
+    {
+        using var server = await FakeNotificationServer.StartAsync();
+        if (server is null)
+        {
+            return; // no dbus-daemon on this machine
+        }
+
+        var hold = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        server.HoldNotifyReplies = hold;
+        var inbox = new MainThreadInbox(_host.Loop);
+        using var bus = DBusNotifier.At(server.Address, inbox, _host.Loop.Log);
+        var notifications = new DesktopNotifications(_host.Loop, inbox, _clock, _folder, bus);
+        notifications.SendNotification(new GameNotification("Whiskers twitching?", "Sneak back in", "icon_0", "icon_1", _clock.Now.AddHours(1), TimeSpan.FromHours(6)), "default_channel");
+        _host.Loop.NotifyFocus(false);
+        _clock.Advance(TimeSpan.FromHours(1));
+        await _host.RunUntilAsync(() => !server.Shown.IsEmpty);
+
+        // The service has put it up but its answer, with the number to close it by, is still on the way.
+        notifications.CancelAllNotifications();
+        hold.SetResult();
+
+        await _host.RunUntilAsync(() => !server.Closed.IsEmpty);
+        Assert.Equal(41u, Assert.Single(server.Closed));
+        Assert.Equal(0, bus.ShownCount);
+    }
+
 
     private JsonDocument Document() => JsonDocument.Parse(File.ReadAllText(Path.Combine(_folder, DesktopNotifications.FileName)));
 

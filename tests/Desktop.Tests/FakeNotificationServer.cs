@@ -27,6 +27,9 @@ internal sealed class FakeNotificationServer : IPathMethodHandler, IDisposable
 
     public ConcurrentQueue<uint> Closed { get; } = new();
 
+    /// <summary>While set and not complete, a Notify call is recorded but its reply waits for it.</summary>
+    public TaskCompletionSource? HoldNotifyReplies { get; set; }
+
     public string Path => "/org/freedesktop/Notifications";
 
     public bool HandlesChildPaths => false;
@@ -62,7 +65,7 @@ internal sealed class FakeNotificationServer : IPathMethodHandler, IDisposable
         return server;
     }
 
-    public ValueTask HandleMethodAsync(MethodContext context)
+    public async ValueTask HandleMethodAsync(MethodContext context)
     {
         var request = context.Request;
         var reader = request.GetBodyReader();
@@ -79,6 +82,11 @@ internal sealed class FakeNotificationServer : IPathMethodHandler, IDisposable
                 reader.ReadDictionaryOfStringToVariantValue();
                 var timeout = reader.ReadInt32();
                 Shown.Enqueue((app, icon, title, text, timeout));
+                if (HoldNotifyReplies is { } hold)
+                {
+                    await hold.Task;
+                }
+
                 using var writer = context.CreateReplyWriter("u");
                 writer.WriteUInt32(Interlocked.Increment(ref _next));
                 context.Reply(writer.CreateMessage());
@@ -97,8 +105,6 @@ internal sealed class FakeNotificationServer : IPathMethodHandler, IDisposable
                 context.ReplyUnknownMethodError();
                 break;
         }
-
-        return ValueTask.CompletedTask;
     }
 
     public void Dispose()

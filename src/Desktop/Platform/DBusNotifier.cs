@@ -22,6 +22,9 @@ public sealed class DBusNotifier : IDesktopNotifier, IDisposable
     private readonly Log _log;
     private readonly LogNotifier _fallback;
     private readonly ConcurrentDictionary<int, uint> _shown = new();
+
+    // Closed while their Notify call still waited for its reply: closed as soon as the reply comes.
+    private readonly ConcurrentDictionary<int, byte> _closeOnReply = new();
     private readonly SemaphoreSlim _connectLock = new(1, 1);
     private DBusConnection? _connection;
     private volatile bool _unavailable;
@@ -59,8 +62,12 @@ public sealed class DBusNotifier : IDesktopNotifier, IDisposable
     public void Close(int id)
     {
         _fallback.Close(id);
+        // Marked first, so a reply that lands between the mark and the lookup still sees it;
+        // whichever side takes the entry out of _shown closes it, once.
+        _closeOnReply[id] = 0;
         if (_shown.TryRemove(id, out var serverId))
         {
+            _closeOnReply.TryRemove(id, out _);
             _ = CloseAsync(serverId);
         }
     }
@@ -93,16 +100,31 @@ public sealed class DBusNotifier : IDesktopNotifier, IDisposable
 
             var serverId = await connection.CallMethodAsync(message, static (Message m, object? _) => m.GetBodyReader().ReadUInt32(), null).ConfigureAwait(false);
             _shown[id] = serverId;
+            if (_closeOnReply.TryRemove(id, out _))
+            {
+                if (_shown.TryRemove(id, out var closing))
+                {
+                    await CloseAsync(closing).ConfigureAwait(false);
+                }
+
+                _inbox.Post(() => _log.Info("A reminder cancelled while it was being shown is closed again: " + title));
+                return;
+            }
+
             _inbox.Post(() => _log.Info("A reminder is shown on the desktop: " + title));
         }
         catch (Exception e)
         {
             // Any failure of the bus or the service ends the same way: the reminder is logged.
             _unavailable = true;
+            var cancelled = _closeOnReply.TryRemove(id, out _);
             _inbox.Post(() =>
             {
                 _log.Warn($"The desktop notification service is not available ({e.GetType().Name}); reminders are logged instead");
-                _fallback.Show(id, title, text, icon);
+                if (!cancelled)
+                {
+                    _fallback.Show(id, title, text, icon);
+                }
             });
         }
     }

@@ -5,6 +5,7 @@ using Tumblewick.Engine.Physics;
 using Tumblewick.Engine.Rendering;
 using Tumblewick.Engine.Scheduling;
 using Tumblewick.Game.Game;
+using Tumblewick.Game.Minigames;
 
 namespace Tumblewick.Game.Items;
 
@@ -76,7 +77,7 @@ public sealed partial class Item : Behaviour
 
         if (isFootball)
         {
-            FindObjectOfType<IFootball>()?.EnableGoalKeeper();
+            Football.instance?.EnableGoalKeeper();
         }
 
         // A flight that reached its aim point without touching anything never ended; taking the
@@ -116,7 +117,7 @@ public sealed partial class Item : Behaviour
         hit = false;
         if (isFootball)
         {
-            FindObjectOfType<IFootball>()?.DisableGoalKeeper();
+            Football.instance?.DisableGoalKeeper();
         }
     }
 
@@ -135,7 +136,7 @@ public sealed partial class Item : Behaviour
         hit = false;
         if (isFootball)
         {
-            FindObjectOfType<IFootball>()?.DisableGoalKeeper();
+            Football.instance?.DisableGoalKeeper();
         }
     }
 

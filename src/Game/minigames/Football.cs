@@ -1,13 +1,12 @@
 using Tumblewick.Engine.Animation;
 using Tumblewick.Engine.Core;
-using Tumblewick.Game.Game;
 
 namespace Tumblewick.Game.Minigames;
 
 /// <summary>The football goal's two keepers: they move only while the cat holds the football.</summary>
-public sealed class Football : Behaviour, IFootball
+public sealed class Football : Behaviour
 {
-    /// <summary>The football goal that started last.</summary>
+    /// <summary>The football goal that started last: the one every football of the scene switches.</summary>
     public static Football? instance;
 
     public Animator? goalKeeper1;

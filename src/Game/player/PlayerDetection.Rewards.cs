@@ -7,10 +7,10 @@ namespace Tumblewick.Game.Player;
 public sealed partial class PlayerDetection
 {
     /// <summary>
-    /// The action table's anchored y (its bottom edge) when it is shown and when it is hidden, in
-    /// its canvas units. Shown, its top clears the quest panel of the top row, which ends at 260.
+    /// The action table's anchored y when it is shown and when it is hidden, in its canvas units.
+    /// Where that puts the table's edges is the scene's choice of anchor and pivot.
     /// </summary>
-    public const float ActionTableShownY = 470f;
+    public const float ActionTableShownY = 370f;
     public const float ActionTableHiddenY = -200f;
     public const float ActionTableSlideSeconds = 1f;
 

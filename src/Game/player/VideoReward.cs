@@ -43,7 +43,7 @@ public sealed class VideoReward : Behaviour, IVideoReward
     {
         isGrant = false;
         SetFill(1f);
-        HideItems();
+        DisableItems();
         if (Items.Count == 0)
         {
             return;
@@ -90,7 +90,7 @@ public sealed class VideoReward : Behaviour, IVideoReward
     /// <summary>The viewer earned the reward: the prop now on offer goes to the cat.</summary>
     public void GrantReward()
     {
-        HideItems();
+        DisableItems();
         PlayerDetection.instance?.GetItem(itemType);
     }
 
@@ -122,7 +122,8 @@ public sealed class VideoReward : Behaviour, IVideoReward
         }
     }
 
-    private void HideItems()
+    /// <summary>Empties the offer display: every model of it hides.</summary>
+    public void DisableItems()
     {
         for (var i = 0; i < Items.Count; i++)
         {

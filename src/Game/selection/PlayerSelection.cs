@@ -84,6 +84,31 @@ public sealed class PlayerSelection : CharacterSelection
         }
 
         base.OnDisable();
+        PutBackSelectedCat();
+    }
+
+    /// <summary>
+    /// Play wears the run's cat material, so a cat only browsed must not stay on it: leaving the
+    /// screen puts the selected cat's look back, whether or not select was pressed.
+    /// </summary>
+    private void PutBackSelectedCat()
+    {
+        if (CatMat is null || totalMaterials.Length == 0)
+        {
+            return;
+        }
+
+        var selected = Prefs.GetInt(SavedKeys.PlayerCat);
+        if (selected < 0 || selected >= totalMaterials.Length)
+        {
+            Log.Warn($"PlayerSelection: the saved cat {selected} is not one of the {totalMaterials.Length}; the first one plays");
+            selected = 0;
+        }
+
+        if (totalMaterials[selected] is { } look)
+        {
+            CatMat.CopyPropertiesFrom(look);
+        }
     }
 
     protected override void Applymaterials(int index)

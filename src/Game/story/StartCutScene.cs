@@ -115,7 +115,13 @@ public sealed class StartCutScene : Behaviour
         FollowGranny?.SetActive(true);
         GameDoors?.SetActive(true);
         StartPanel?.SetActive(true);
-        TutorialObject?.SetActive(true);
+        // A skip's reward may arrive after the tutorial was finished or skipped: that tutorial is
+        // over for good and stays away.
+        if (Prefs.GetInt(SavedKeys.GameTut) != 1)
+        {
+            TutorialObject?.SetActive(true);
+        }
+
         GameObject.SetActive(false);
     }
 

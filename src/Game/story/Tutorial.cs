@@ -116,6 +116,12 @@ public sealed class Tutorial : Behaviour, ITutorial
             Prefs.SetInt(SavedKeys.LookPanel, 1);
             Invoke(nameof(Look), 1.5f);
         }
+        else if (lookPanel is { ActiveInHierarchy: true } && !IsInvoking(nameof(Look)))
+        {
+            // Leaving the first scene stores "lookPanel" before the panel was ever seen, yet a later
+            // launch can still bring the panel up: it must close all the same.
+            Invoke(nameof(Look), 1.5f);
+        }
     }
 
     public void Look()

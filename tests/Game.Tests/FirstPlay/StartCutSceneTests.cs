@@ -137,6 +137,26 @@ public sealed class StartCutSceneTests
     }
 
     [Fact]
+    public void A_late_reward_after_the_tutorial_is_over_shows_the_game_again_but_not_the_tutorial()
+    {
+        var stage = new Stage();
+        stage.Host.Advance(3);
+        stage.Story.SkipCutScene();
+        stage.Host.Advance(4.5);
+        Assert.True(stage.Revealed);
+
+        // The player finishes (or skips) the tutorial while the video still plays.
+        stage.Host.Prefs.SetInt(SavedKeys.GameTut, 1);
+        stage.Cast[4].SetActive(false);
+        stage.Cast[1].SetActive(false);
+
+        stage.Video.EarnReward();
+
+        Assert.True(stage.Cast[1].ActiveSelf);
+        Assert.False(stage.Cast[4].ActiveSelf);
+    }
+
+    [Fact]
     public void A_watched_skip_ends_the_story_at_once()
     {
         var stage = new Stage();

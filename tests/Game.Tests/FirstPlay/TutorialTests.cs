@@ -155,6 +155,35 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void A_look_panel_brought_up_after_leaving_during_the_story_still_closes_on_a_look_and_only_once()
+    {
+        // Quitting while the story played stored "lookPanel" before the panel was ever seen.
+        var room = new Room(saved: p =>
+        {
+            p.SetInt(SavedKeys.LookPanel, 1);
+            p.SetInt(SavedKeys.MovePanel, 1);
+        });
+        var t = room.Tutorial;
+        t.StartPanel();
+        t.InstructionPanel();
+        Assert.True(t.lookPanel!.ActiveInHierarchy);
+
+        t.LookPanel();
+        room.Advance(1.4);
+        Assert.True(t.lookPanel.ActiveSelf);
+        t.LookPanel();
+        room.Advance(0.2);
+        Assert.False(t.lookPanel.ActiveSelf);
+        Assert.True(t.OthersBtns!.ActiveSelf);
+        Assert.Equal(Tutorial.GetItemMessage, room.Message);
+        Assert.Equal(1, room.Granny.MoveStarts);
+
+        t.LookPanel();
+        room.Advance(3);
+        Assert.Equal(1, room.Granny.MoveStarts);
+    }
+
+    [Fact]
     public void A_pick_up_saved_in_one_scene_lets_an_aimed_throw_in_a_later_one_end_the_tutorial()
     {
         var room = new Room();

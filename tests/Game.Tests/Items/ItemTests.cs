@@ -1,8 +1,10 @@
 using System.Numerics;
+using Tumblewick.Engine.Animation;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Physics;
 using Tumblewick.Engine.Rendering;
 using Tumblewick.Game.Items;
+using Tumblewick.Game.Minigames;
 using Tumblewick.Game.Tests.Player;
 
 namespace Tumblewick.Game.Tests.Items;
@@ -163,21 +165,31 @@ public sealed class ItemTests
     [Fact]
     public void The_football_moves_the_keepers_while_held_and_the_dart_tells_the_player_to_find_a_balloon()
     {
-        FakeFootball football = null!;
+        // Two goals: the one that started last is the one the football switches.
+        Football first = null!;
+        Football football = null!;
         FakeTutorial tutorial = null!;
+        static Football Goal(Scene scene, string name) => scene.CreateObject(name).AddComponent(new Football
+        {
+            goalKeeper1 = scene.CreateObject(name + " Keeper 1").AddComponent(new Animator { Enabled = false }),
+            goalKeeper2 = scene.CreateObject(name + " Keeper 2").AddComponent(new Animator { Enabled = false }),
+        });
         var room = new CatFixture(extra: (scene, _) =>
         {
-            football = scene.CreateObject("Goal").AddComponent<FakeFootball>();
+            first = Goal(scene, "Goal");
+            football = Goal(scene, "Other Goal");
             tutorial = scene.CreateObject("Tutorial").AddComponent<FakeTutorial>();
         });
         room.Cup.isFootball = true;
         room.Vase.isDart = true;
+        Assert.Same(football, Football.instance);
 
         room.Cup.PikBox(room.HoldPoint);
-        Assert.True(football.KeepersMoving);
+        Assert.True(football.goalKeeper1!.Enabled && football.goalKeeper2!.Enabled);
+        Assert.False(first.goalKeeper1!.Enabled || first.goalKeeper2!.Enabled);
         room.Advance(CatFixture.TakeInSeconds + 0.05);
         room.Cup.ThrowBox(GrannyChest);
-        Assert.False(football.KeepersMoving);
+        Assert.False(football.goalKeeper1.Enabled || football.goalKeeper2!.Enabled);
 
         room.Vase.PikBox(room.HoldPoint);
         Assert.Empty(tutorial.Messages);

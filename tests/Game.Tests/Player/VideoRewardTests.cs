@@ -87,6 +87,20 @@ public sealed class VideoRewardTests
     }
 
     [Fact]
+    public void DisableItems_empties_the_offer_display_and_the_next_re_arm_shows_one_model_again()
+    {
+        var (room, pickUp) = PickUp();
+        Assert.Single(pickUp.Items, m => m.ActiveSelf);
+
+        pickUp.DisableItems();
+        Assert.All(pickUp.Items, m => Assert.False(m.ActiveSelf));
+
+        pickUp.EnableItem();
+        room.Room.Frames(1);
+        Assert.Single(pickUp.Items, m => m.ActiveSelf);
+    }
+
+    [Fact]
     public void The_pick_up_re_arms_five_seconds_after_its_video_and_a_late_reward_grants_the_new_offer()
     {
         var (room, pickUp) = PickUp();

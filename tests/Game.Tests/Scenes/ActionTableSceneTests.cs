@@ -42,9 +42,14 @@ public sealed class ActionTableSceneTests : IDisposable
         var host = Start(coins: 100);
         var cat = PlayerDetection.instance!;
         var price = ActionTablePanel.Prices[(int)RewardType.pencil];
+        // Hidden, the whole table is above the screen.
+        Assert.Equal(-200f, cat.ActionTable!.AnchoredPosition.Y, 3);
+        Assert.True(cat.ActionTable.CanvasRect.YMax <= 0f);
         host.Press(Key.Tab);
         host.Advance(1.1);
-        Assert.Equal(PlayerDetection.ActionTableShownY, cat.ActionTable!.AnchoredPosition.Y, 3);
+        Assert.Equal(370f, cat.ActionTable.AnchoredPosition.Y, 3);
+        // Shown, it sits below the quest panel of the top row, not over it.
+        Assert.True(cat.ActionTable.CanvasRect.Y >= Element(host, "Quest").CanvasRect.YMax, $"table top {cat.ActionTable.CanvasRect.Y}, quest bottom {Element(host, "Quest").CanvasRect.YMax}");
 
         var card = ActionTablePanel.ButtonName(RewardType.pencil);
         host.Click(Element(host, card + " Coins"));

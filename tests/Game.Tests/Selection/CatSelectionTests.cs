@@ -114,15 +114,17 @@ public sealed class CatSelectionTests
     }
 
     [Fact]
-    public void Browsing_away_without_select_keeps_the_saved_cat_but_the_material_keeps_the_look()
+    public void Browsing_away_without_select_keeps_the_saved_cat_and_puts_its_look_back_on_the_material()
     {
         var menu = Browsing(p => p.SetInt(SavedKeys.PlayerCat, 1));
 
         menu.Cats.ShowCharacter_ForButton(3);
+        Assert.Equal(FurOf(3), menu.CatMat.Color);
         menu.CloseCats();
 
+        // Play wears this material: it must be the cat saved, not the one last browsed.
         Assert.Equal(1, menu.Prefs.GetInt(SavedKeys.PlayerCat));
-        Assert.Equal(FurOf(3), menu.CatMat.Color);
+        Assert.Equal(FurOf(1), menu.CatMat.Color);
         Assert.False(menu.Cats.player!.ActiveSelf);
         Assert.Empty(Active(menu.Cats.CatModels));
     }
@@ -133,8 +135,11 @@ public sealed class CatSelectionTests
         var menu = Browsing();
         menu.Cats.ShowCharacter_ForButton(2);
         menu.Cats.SelectBtn();
+        menu.Cats.NextCharacter();
+        menu.CloseCats();
 
         Assert.Equal(2, menu.Prefs.GetInt(SavedKeys.PlayerCat));
+        Assert.Equal(FurOf(2), menu.CatMat.Color);
     }
 
     [Fact]

@@ -89,7 +89,8 @@ public sealed class SelectionFlowTests
         first.Click("Cat Selection Close");
         first.Click("Grannies Button");
         first.Click("Accessory 4");
-        Assert.Equal(CatSkins.Textures[CatBreeds.All[4].Fur], RunLooks.CatMat(first.Host.Prefs).Texture);
+        // The cat browsed past after select is not the one that plays.
+        Assert.Equal(CatSkins.Textures[CatBreeds.All[3].Fur], RunLooks.CatMat(first.Host.Prefs).Texture);
 
         var second = FlowHost.Start(GameScenes.MainMenu, store);
 

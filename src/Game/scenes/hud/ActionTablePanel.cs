@@ -45,7 +45,9 @@ public static class ActionTablePanel
         var root = canvas.Transform;
         var count = Prices.Count;
         var width = (count * CardWidth) + ((count + 1) * CardGap);
-        var table = UiKit.Panel(root, "Action Table", new Vector2(0f, 0f), new Vector2(TableLeft, PlayerDetection.ActionTableHiddenY), new Vector2(width, TableHeight), UiKit.PanelColor, 0.15f, new Vector2(0f, 1f));
+        // Pivoted at its middle edge: shown at the slide's y the table's top clears the quest panel
+        // of the top row (which ends at 260), and hidden at its y the whole table is above the screen.
+        var table = UiKit.Panel(root, "Action Table", new Vector2(0f, 0f), new Vector2(TableLeft, PlayerDetection.ActionTableHiddenY), new Vector2(width, TableHeight), UiKit.PanelColor, 0.15f, new Vector2(0f, 0.5f));
         // Made before the cards, so it is drawn behind them: a frame round the chosen one.
         var frame = UiKit.Panel(table.Transform, "Action Table Frame", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(CardWidth + 10f, TableHeight - 8f), UiKit.Gold, 0.22f);
         frame.RaycastTarget = false;

@@ -31,7 +31,9 @@ public static class ServiceObjects
 
     /// <summary>
     /// The reminder lives as long as the run: made once with the other long-lived services, it
-    /// schedules once at start, and every scene's loss of focus reaches the same one.
+    /// schedules once at start, and every scene's loss of focus reaches the same one. One per scene
+    /// would schedule afresh at every scene load, so each retry or trip to the menu would push the
+    /// reminder an hour on and draw a new text while the player is still in the game.
     /// </summary>
     public static ManualNotificationManager AddReminder(Scene scene)
     {

@@ -8,6 +8,7 @@ using Tumblewick.Game.Game;
 using Tumblewick.Game.Scenes.Cat;
 using Tumblewick.Game.Scenes.Figures;
 using Tumblewick.Game.Scenes.Kit;
+using Tumblewick.Game.Scenes.Selection;
 using Tumblewick.Game.Story;
 
 namespace Tumblewick.Game.Scenes.Story;
@@ -21,6 +22,9 @@ namespace Tumblewick.Game.Scenes.Story;
 public static class StoryScreen
 {
     public const string Name = "Story Screen";
+
+    /// <summary>The level's own doors at the story's doorway, which the story's end puts in place.</summary>
+    public const string GameDoorsName = "Hall Doors";
 
     /// <summary>What the story hides while it plays and reveals at its end; each of <see cref="Hud"/> stands for the canvas that holds it.</summary>
     public sealed record Cast(GameObject Player, GameObject Granny, GameObject? Tutorial, GameObject? StartPanel, IReadOnlyList<GameObject> Hud);
@@ -65,13 +69,18 @@ public static class StoryScreen
         var right = Leaf(kit, doors.Transform, "Story Door Right", 1f);
         doors.AddComponent(new StoryDoors { Animator = doorAnim, Left = left, Right = right });
 
+        // The story's cast are the player's own: the granny chosen, with the accessory of the cat
+        // chosen as she wears it in play, and that cat's build in the run's fur.
+        var prefs = scene.Loop.Prefs;
         var granny = scene.CreateObject("Story Granny", root.Transform);
         granny.Transform.Position = door - (inwardFlat * 2.5f);
         granny.Transform.LocalRotation = MathX.Euler(0f, yawIn, 0f);
-        var (_, grannyAnim) = Figures.Figures.GrannyFigure(kit, granny);
+        var (grannyRig, grannyAnim) = Figures.Figures.GrannyFigure(kit, granny, GrannyLooks.Clamp(prefs.GetInt(SavedKeys.PlayerGranny)));
+        granny.AddComponent(new ShowSaved { Options = [.. GrannyAccessories.Build(scene, grannyRig, RunLooks.AssMat)], Key = SavedKeys.PlayerCat });
         granny.AddComponent(new StoryWalker { Animator = grannyAnim, Heading = inwardFlat, MetresPerSecond = 1f / 0.2f });
 
-        var catRoot = CatFigure.Build(kit, "Story Cat", door + (inwardFlat * 2.2f) - (side * 0.6f), yawIn, fur);
+        var build = CatBreeds.All[CatBreeds.Clamp(prefs.GetInt(SavedKeys.PlayerCat))].Shape;
+        var catRoot = CatFigure.Build(kit, "Story Cat", door + (inwardFlat * 2.2f) - (side * 0.6f), yawIn, fur, shape: build);
         catRoot.Transform.SetParent(root.Transform);
         var catAnim = catRoot.AddComponent<Animator>();
         catRoot.AddComponent(new StoryCatRun { Animator = catAnim, Heading = side });
@@ -81,6 +90,7 @@ public static class StoryScreen
         {
             player = cast.Player,
             FollowGranny = cast.Granny,
+            GameDoors = HallDoors(kit, door, yawIn),
             TutorialObject = cast.Tutorial,
             StartPanel = cast.StartPanel,
             GrannyAim = grannyAnim,
@@ -144,6 +154,26 @@ public static class StoryScreen
         UiKit.Label(fade.Transform, "Story Fade Title", "<b>Once upon a school day…</b>", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200f, 120f), 64f, TextAlignment.Center, UiKit.Gold);
         fade.GameObject.SetActive(false);
         return new Screen(canvas.GameObject, fade.GameObject);
+    }
+
+    /// <summary>
+    /// The doors that stay in the level once the story is over, where the story's own stood: in a
+    /// frame, standing open as the granny left them, with nothing solid to stop a walk through.
+    /// Hidden until the story reveals them.
+    /// </summary>
+    private static GameObject HallDoors(SceneKit kit, Vector3 door, float yawIn)
+    {
+        var doors = kit.Group(GameDoorsName, door, null, yawIn);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            kit.Shape(side < 0f ? "Hall Door Post Left" : "Hall Door Post Right", PrimitiveShape.Box, new Vector3(side * 0.96f, 1.12f, 0f), new Vector3(0.1f, 2.24f, 0.14f), Palette.Wood, doors.Transform);
+            var leaf = Leaf(kit, doors.Transform, side < 0f ? "Hall Door Left" : "Hall Door Right", side);
+            leaf.LocalRotation = MathX.Euler(0f, side * 100f, 0f);
+        }
+
+        kit.Shape("Hall Door Lintel", PrimitiveShape.Box, new Vector3(0f, 2.27f, 0f), new Vector3(2.02f, 0.1f, 0.14f), Palette.Wood, doors.Transform);
+        doors.SetActive(false);
+        return doors;
     }
 
     private static Transform Leaf(SceneKit kit, Transform doors, string name, float side)

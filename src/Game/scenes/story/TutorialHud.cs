@@ -11,7 +11,8 @@ namespace Tumblewick.Game.Scenes.Story;
 /// <summary>
 /// The tutorial of a gameplay scene on a canvas of its own: the start panel, the instruction
 /// panel, the look panel, the movement hint, the other buttons and the message box, wired into
-/// the game manager's "Tutorial" and "PlayerControlls". Any gameplay scene can build it.
+/// the game manager's "Tutorial" and "PlayerControlls", and the message box on a canvas beside it.
+/// Any gameplay scene can build it.
 /// </summary>
 public static class TutorialHud
 {
@@ -59,7 +60,10 @@ public static class TutorialHud
         others.SetActive(false);
         tutorial.OthersBtns = others;
 
-        var box = UiKit.Panel(root, "Tutorial Panel", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(860f, 120f), Color.FromBytes(255, 196, 61, 240), 0.5f);
+        // The message box serves other props too, long after the tutorial is over, so it sits on
+        // a canvas of its own: the manager hides the tutorial's canvas once the tutorial is done.
+        var messages = UiKit.Canvas(scene, "Message Box", sortOrder: 5);
+        var box = UiKit.Panel(messages.Transform, "Tutorial Panel", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(860f, 120f), Color.FromBytes(255, 196, 61, 240), 0.5f);
         box.RaycastTarget = false;
         HudZones.Place(box.RectTransform, HudZone.Toasts);
         tutorial.TutorialTxt = UiKit.Label(box.Transform, "Tutorial Text", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820f, 110f), 44f, TextAlignment.Center, Color.FromBytes(60, 40, 20));
@@ -76,7 +80,8 @@ public static class TutorialHud
         manager.tutorialShow = tutorial;
         scene.CreateObject("Tutorial Hand-over").AddComponent(new HandOver { Manager = manager });
 
-        canvas.GameObject.SetActive(false);
+        // Left active, as a scene saves it: the tutorial then comes alive with the scene and props
+        // reach its message box through it even when the manager hides it before the first frame.
         return new Parts(tutorial, start, controls.GameObject);
     }
 
