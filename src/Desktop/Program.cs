@@ -22,6 +22,7 @@ public static class Program
             return exitCode;
         }
 
+        CrashLog.WatchFor(folder.Folder);
         return options.Headless ? HeadlessRun.Run(options, Console.Out) : WindowHost.Run(options);
     }
 }
