@@ -7,6 +7,11 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (OperatingSystem.IsWindows())
+        {
+            WindowsConsole.AttachToParent();
+        }
+
         var outcome = CommandLine.Parse(args, GameSession.SceneNames());
         if (!outcome.ShouldRun)
         {
