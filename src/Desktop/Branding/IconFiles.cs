@@ -2,9 +2,6 @@ using System.Buffers.Binary;
 
 namespace Tumblewick.Desktop.Branding;
 
-/// <summary>One square PNG image of an icon and its size in pixels.</summary>
-public sealed record IconImage(int Size, byte[] Png);
-
 /// <summary>
 /// The two icon containers the packages need, built from PNG images: Windows' .ico and macOS' .icns.
 /// Both simply hold the PNGs one after another behind a small directory.
@@ -12,7 +9,7 @@ public sealed record IconImage(int Size, byte[] Png);
 public static class IconFiles
 {
     /// <summary>The .icns types that hold a PNG of a given pixel size; the "@2x" types reuse the image of twice the size.</summary>
-    private static readonly (string Type, int Size)[] IcnsTypes =
+    private static readonly IReadOnlyList<(string Type, int Size)> IcnsTypes =
     [
         ("icp4", 16), ("icp5", 32), ("icp6", 64), ("ic07", 128), ("ic08", 256), ("ic09", 512),
         ("ic11", 32), ("ic12", 64), ("ic13", 256), ("ic14", 512),
