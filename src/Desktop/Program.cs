@@ -7,6 +7,11 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (OperatingSystem.IsWindows())
+        {
+            WindowsConsole.AttachToParent();
+        }
+
         var outcome = CommandLine.Parse(args, GameSession.SceneNames());
         if (!outcome.ShouldRun)
         {
@@ -22,6 +27,7 @@ public static class Program
             return exitCode;
         }
 
+        CrashLog.WatchFor(folder.Folder);
         return options.Headless ? HeadlessRun.Run(options, Console.Out) : WindowHost.Run(options);
     }
 }

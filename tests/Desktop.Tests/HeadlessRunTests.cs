@@ -1,3 +1,4 @@
+using Tumblewick.Desktop.Branding;
 using Tumblewick.Desktop.Cli;
 using Tumblewick.Desktop.Hosting;
 using Tumblewick.Game.Characters;
@@ -33,6 +34,7 @@ public sealed class HeadlessRunTests : IDisposable
         var line = Assert.Single(lines);
         Assert.Matches(@"^headless run: 90 frames, 1\.50 s simulated, \d+\.\d\d s wall; hits 0, coins 0, keys 0, quest 0, seed 5, 0 errors\s*$", line);
         Assert.Contains("Random seed 5 (replay with --seed 5)", File.ReadAllText(Path.Combine(_dataDir, GameSession.LogFileName)), StringComparison.Ordinal);
+        Assert.Equal(BuildInfo.RunLine, File.ReadLines(Path.Combine(_dataDir, GameSession.LogFileName)).First());
         Assert.True(File.Exists(Path.Combine(_dataDir, GameSession.LogFileName)));
     }
 

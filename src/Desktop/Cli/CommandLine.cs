@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Tumblewick.Desktop.Branding;
 
 namespace Tumblewick.Desktop.Cli;
 
@@ -36,6 +37,11 @@ public static class CommandLine
             using var help = new StringWriter(CultureInfo.InvariantCulture);
             result.Invoke(new InvocationConfiguration { Output = help });
             return ParseOutcome.Exit(0, help.ToString());
+        }
+
+        if (result.Action is { } action && root.Options.OfType<VersionOption>().Any(v => ReferenceEquals(v.Action, action)))
+        {
+            return ParseOutcome.Exit(0, BuildInfo.VersionLine);
         }
 
         if (result.Errors.Count > 0)

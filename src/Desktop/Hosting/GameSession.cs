@@ -1,3 +1,4 @@
+using Tumblewick.Desktop.Branding;
 using Tumblewick.Desktop.Cli;
 using Tumblewick.Engine.Audio;
 using Tumblewick.Engine.Core;
@@ -58,6 +59,8 @@ public sealed class GameSession : IDisposable
         }
 
         var fileLog = new FileLogSink(Path.Combine(dataDir, LogFileName));
+        // Straight to the file, ahead of anything the loop logs while it starts: a log says first which build wrote it.
+        fileLog.Write(LogLevel.Info, BuildInfo.RunLine);
         var counter = new LogCounter();
         // Each run draws new numbers unless one is asked for; the log keeps the seed to replay it.
         var seed = options.Seed ?? (int)(DateTime.UtcNow.Ticks & int.MaxValue);

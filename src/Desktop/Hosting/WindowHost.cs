@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Tumblewick.Desktop.Audio;
+using Tumblewick.Desktop.Branding;
 using Tumblewick.Desktop.Cli;
 using Tumblewick.Desktop.Input;
 using Tumblewick.Desktop.Rendering;
@@ -40,6 +41,8 @@ public static class WindowHost
         // looked up and rasterised, the sounds synthesised, and the run's loop, log and services
         // set up. The first scene is still built in the first frame, on this thread.
         var fonts = FontFaces.Rasterise(FontLocator.ForThisMachine());
+        // A macOS window has no icon of its own (the bundle's shows in the Dock), and GLFW warns when given one.
+        var icons = OperatingSystem.IsMacOS() ? null : Task.Run(IconPixels.RenderForWindow);
         _ = Synth.MakeAllInBackground();
         var starting = Task.Run(() => GameSession.Start(options, audio: null));
         Raylib.SetConfigFlags(flags);
@@ -54,6 +57,11 @@ public static class WindowHost
 
         // Esc belongs to the game (it releases the pointer and opens settings), not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (icons is not null)
+        {
+            IconPixels.SetWindowIcon(icons.GetAwaiter().GetResult());
+        }
+
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(options.ShowFps ? 0 : TargetFps());
 
