@@ -8,7 +8,11 @@ namespace Tumblewick.Game.Minigames;
 public sealed class Football : Behaviour, IFootball
 {
     /// <summary>The football goal that started last.</summary>
-    public static Football? instance;
+    public static Football? instance
+    {
+        get => RunContext.Current.Football;
+        set => RunContext.Current.Football = value;
+    }
 
     public Animator? goalKeeper1;
     public Animator? goalKeeper2;

@@ -17,7 +17,6 @@ public sealed class HomeLevelTests
 {
     private static TestHost Start(int seed = 1, int quest = 0)
     {
-        ClassWideValues.ResetAll();
         var host = new TestHost(seed: seed, rethrowBehaviourErrors: false);
         // Online, with videos, as a desktop run is: the skill quests need the offers' videos.
         PlatformServices.Install(host.Loop, PlatformServices.Offline(host.Loop) with

@@ -21,7 +21,6 @@ public sealed class LevelScenesTests
 
     private static TestHost Start(string scene, int seed = 1, int quest = 0, int env = 0, bool seen = true)
     {
-        ClassWideValues.ResetAll();
         var host = new TestHost(seed: seed, rethrowBehaviourErrors: false);
         PlatformServices.Install(host.Loop, new PlatformServices
         {
