@@ -22,9 +22,15 @@ public sealed class RunContext
 {
     private static readonly ConditionalWeakTable<GameLoop, RunContext> ByLoop = new();
 
-    /// <summary>The values of the run whose loop is ticking on this thread.</summary>
-    public static RunContext Current => For(GameLoop.Current
-        ?? throw new InvalidOperationException("No game loop has run on this thread, so there is no run to hold its class-wide values."));
+    /// <summary>
+    /// The values of the run whose loop is ticking on this thread; with none (no loop made here yet,
+    /// or its run has ended), an empty set that belongs to no run, as a new run starts.
+    /// </summary>
+    public static RunContext Current => GameLoop.Current is { } loop ? For(loop) : new RunContext();
+
+    /// <summary>The values of the run whose loop is ticking on this thread, to write to; with none, writing is a fault.</summary>
+    public static RunContext Ticking => For(GameLoop.Current
+        ?? throw new InvalidOperationException("No game loop is ticking on this thread, so there is no run to hold its class-wide values."));
 
     public GameManager? GameManager { get; set; }
 

@@ -7,7 +7,6 @@ using EngineInput = Tumblewick.Engine.Input.Input;
 
 namespace Tumblewick.Desktop.Tests;
 
-[Collection(WholeGameCollection.Name)]
 public sealed class SettingsApplierTests
 {
     [Theory]

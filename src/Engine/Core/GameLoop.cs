@@ -115,8 +115,9 @@ public sealed class GameLoop
     internal List<Rendering.Camera> LiveCameras { get; } = [];
 
     /// <summary>
-    /// The loop that is ticking on this thread: the one that last ticked, shut down, took a focus
-    /// change or ran a behaviour's call here, or failed that, the one made here last. A game's
+    /// The loop that is ticking on this thread: the one that last ticked, took a focus change or
+    /// ran a behaviour's call here, or failed that, the one made here last; none once that loop
+    /// has shut down (the one before it again, if another was current then). A game's
     /// class-wide values (the ones its behaviours reach by class name, without an object at hand)
     /// are found through it, so they belong to one run and two runs on two threads never meet.
     /// Between two ticks a test body sees the loop it made and advanced. It is thread-bound, not
@@ -290,10 +291,13 @@ public sealed class GameLoop
     /// <summary>The host is closing: quit calls to every live behaviour, then the saved preferences are written.</summary>
     public void Shutdown()
     {
+        var before = _current;
         _current = this;
         Lifecycle.Broadcast(static b => b.OnApplicationQuit(), "OnApplicationQuit");
         Prefs.Flush(force: true);
         Log.FlushRepeats();
+        // A run that has ended is no longer the one ticking here: what it left is not read by name.
+        _current = before == this ? null : before;
     }
 
     private void StepPhysics()

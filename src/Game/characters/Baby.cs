@@ -23,7 +23,7 @@ public sealed class Baby : Behaviour
     public static Baby? instance
     {
         get => RunContext.Current.Baby;
-        set => RunContext.Current.Baby = value;
+        set => RunContext.Ticking.Baby = value;
     }
 
     public PlayerDetection? player;

@@ -19,7 +19,7 @@ public sealed partial class Granny : Behaviour, IGranny
     public static Granny? instance
     {
         get => RunContext.Current.Granny;
-        set => RunContext.Current.Granny = value;
+        set => RunContext.Ticking.Granny = value;
     }
 
     public PlayerDetection? player;

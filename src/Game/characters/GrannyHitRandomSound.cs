@@ -11,7 +11,7 @@ public sealed class GrannyHitRandomSound : Behaviour, IGrannyHitSound
     public static GrannyHitRandomSound? instance
     {
         get => RunContext.Current.GrannyHitSound;
-        set => RunContext.Current.GrannyHitSound = value;
+        set => RunContext.Ticking.GrannyHitSound = value;
     }
 
     /// <summary>Scene content: the granny's hit voices.</summary>

@@ -20,14 +20,14 @@ public sealed partial class GameManager : Behaviour
     public static GameManager? instance
     {
         get => RunContext.Current.GameManager;
-        set => RunContext.Current.GameManager = value;
+        set => RunContext.Ticking.GameManager = value;
     }
 
     /// <summary>Set once a quest completes; stays set for the rest of the run.</summary>
     public static bool Victory
     {
         get => RunContext.Current.Victory;
-        set => RunContext.Current.Victory = value;
+        set => RunContext.Ticking.Victory = value;
     }
 
     // Links.

@@ -21,7 +21,7 @@ public sealed partial class Item : Behaviour
     public static bool ItemPicked
     {
         get => RunContext.Current.ItemPicked;
-        set => RunContext.Current.ItemPicked = value;
+        set => RunContext.Ticking.ItemPicked = value;
     }
 
     public GameManager? gameManager;

@@ -21,7 +21,7 @@ public sealed class SpecialEffect : Behaviour, ISkillOffer
     public static int offerCounter
     {
         get => RunContext.Current.OfferCounter;
-        set => RunContext.Current.OfferCounter = value;
+        set => RunContext.Ticking.OfferCounter = value;
     }
 
     public PlayerDetection? detection;

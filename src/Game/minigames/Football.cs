@@ -11,7 +11,7 @@ public sealed class Football : Behaviour, IFootball
     public static Football? instance
     {
         get => RunContext.Current.Football;
-        set => RunContext.Current.Football = value;
+        set => RunContext.Ticking.Football = value;
     }
 
     public Animator? goalKeeper1;

@@ -25,7 +25,7 @@ public sealed partial class PlayerDetection : Behaviour
     public static PlayerDetection? instance
     {
         get => RunContext.Current.PlayerDetection;
-        set => RunContext.Current.PlayerDetection = value;
+        set => RunContext.Ticking.PlayerDetection = value;
     }
 
     public GameManager? gameManager;

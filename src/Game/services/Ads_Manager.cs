@@ -17,14 +17,14 @@ public sealed class Ads_Manager : Behaviour, IRewardedVideoService
     public static Ads_Manager? instance
     {
         get => RunContext.Current.Ads;
-        set => RunContext.Current.Ads = value;
+        set => RunContext.Ticking.Ads = value;
     }
 
     /// <summary>The reward of the latest request that found a video ready; replaced, never cleared.</summary>
     public static RewardUserDelegate? NotifyReward
     {
         get => RunContext.Current.NotifyReward;
-        set => RunContext.Current.NotifyReward = value;
+        set => RunContext.Ticking.NotifyReward = value;
     }
 
     public string SdkKey = "";

@@ -18,7 +18,7 @@ public sealed class RemoteConfigurationSetting : Behaviour, IRemoteConfiguration
     internal static RemoteConfigurationSetting? instance
     {
         get => RunContext.Current.RemoteConfig;
-        set => RunContext.Current.RemoteConfig = value;
+        set => RunContext.Ticking.RemoteConfig = value;
     }
 
     private IRemoteConfigService? _service;

@@ -18,7 +18,7 @@ public sealed class Tutorial : Behaviour, ITutorial
     public static Tutorial? instance
     {
         get => RunContext.Current.Tutorial;
-        set => RunContext.Current.Tutorial = value;
+        set => RunContext.Ticking.Tutorial = value;
     }
 
     /// <summary>The scene keeps it; no operation reads it.</summary>

@@ -27,7 +27,7 @@ public static class RunLooks
     /// <summary>The run's cat material; made on first use with the fur of the cat saved under "PlayerCat".</summary>
     public static Material CatMat(Prefs prefs)
     {
-        var run = RunContext.Current;
+        var run = RunContext.Ticking;
         if (run.CatMaterial is null)
         {
             run.CatMaterial = new Material("Cat Fur", Color.White);
@@ -37,5 +37,5 @@ public static class RunLooks
         return run.CatMaterial;
     }
 
-    public static Material AssMat => RunContext.Current.AccessoryMaterial ??= new Material("Granny Accessories", AccessoryColors[0]);
+    public static Material AssMat => RunContext.Ticking.AccessoryMaterial ??= new Material("Granny Accessories", AccessoryColors[0]);
 }
