@@ -11,7 +11,7 @@ using Tumblewick.Game.Scenes.Splash;
 
 namespace Tumblewick.Game;
 
-/// <summary>Readies a new run of the game: class-wide values reset, scenes and stored templates registered.</summary>
+/// <summary>Readies a new run of the game: scenes and stored templates registered. Its class-wide values start empty with its loop.</summary>
 public static class Boot
 {
     /// <summary>The scene a run opens with when none is asked for.</summary>
@@ -19,7 +19,6 @@ public static class Boot
 
     public static void Install(GameLoop loop)
     {
-        ClassWideValues.ResetAll();
         SplashScene.Register(loop.Scenes);
         MainMenuScene.Register(loop.Scenes);
         HouseTourScene.Register(loop.Scenes);

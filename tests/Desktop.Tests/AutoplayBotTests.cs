@@ -6,7 +6,6 @@ using EngineInput = Tumblewick.Engine.Input.Input;
 
 namespace Tumblewick.Desktop.Tests;
 
-[Collection(WholeGameCollection.Name)]
 public sealed class AutoplayBotTests
 {
     [Fact]
@@ -49,8 +48,6 @@ public sealed class AutoplayBotTests
 
     private static (TestHost Host, InputProbe Probe) Probe()
     {
-        // A cat left over from an earlier run in this process would otherwise look like one to play.
-        Tumblewick.Game.ClassWideValues.ResetAll();
         var host = new TestHost();
         InputProbe? probe = null;
         host.LoadScene("Bot", scene => probe = scene.CreateObject("Probe").AddComponent<InputProbe>());

@@ -3,7 +3,6 @@ using Tumblewick.Engine.Storage;
 
 namespace Tumblewick.Desktop.Tests;
 
-[Collection(WholeGameCollection.Name)]
 public sealed class DataFolderTests : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("tumblewick-folder-").FullName;

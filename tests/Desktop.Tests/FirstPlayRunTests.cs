@@ -5,7 +5,6 @@ using Tumblewick.Game.Game;
 
 namespace Tumblewick.Desktop.Tests;
 
-[Collection(WholeGameCollection.Name)]
 public sealed class FirstPlayRunTests : IDisposable
 {
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "tumblewick-firstplay-" + Guid.NewGuid().ToString("N"));

@@ -9,7 +9,6 @@ using Tumblewick.Game.Scenes.Home;
 
 namespace Tumblewick.Desktop.Tests;
 
-[Collection(WholeGameCollection.Name)]
 public sealed class HeadlessRunTests : IDisposable
 {
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "tumblewick-headless-" + Guid.NewGuid().ToString("N"));

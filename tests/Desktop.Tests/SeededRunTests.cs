@@ -2,7 +2,6 @@ using Tumblewick.Engine.Storage;
 
 namespace Tumblewick.Desktop.Tests;
 
-[Collection(WholeGameCollection.Name)]
 public sealed class SeededRunTests : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("tumblewick-seeded-").FullName;

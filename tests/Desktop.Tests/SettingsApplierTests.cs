@@ -7,7 +7,6 @@ using EngineInput = Tumblewick.Engine.Input.Input;
 
 namespace Tumblewick.Desktop.Tests;
 
-[Collection(WholeGameCollection.Name)]
 public sealed class SettingsApplierTests
 {
     [Theory]
@@ -31,7 +30,6 @@ public sealed class SettingsApplierTests
     [Fact]
     public void The_cat_sees_with_the_saved_field_of_view()
     {
-        ClassWideValues.ResetAll();
         var host = new TestHost(rethrowBehaviourErrors: false);
         Onboarding.MarkSeen(host.Prefs);
         Boot.Install(host.Loop);

@@ -12,7 +12,6 @@ public sealed class SpriteNamesTests
     [Fact]
     public void Every_picture_the_house_and_its_crosshair_use_is_one_the_painter_can_draw()
     {
-        ClassWideValues.ResetAll();
         var host = new TestHost(rethrowBehaviourErrors: false);
         Boot.Install(host.Loop);
         host.Loop.Scenes.LoadScene(HomeLevelScene.Name);

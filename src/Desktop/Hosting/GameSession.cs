@@ -99,12 +99,10 @@ public sealed class GameSession : IDisposable
         ShowcaseScene.Register(loop.Scenes);
     }
 
-    /// <summary>Quit calls and the preferences flush; then the log file closes and the class-wide values are cleared.</summary>
+    /// <summary>Quit calls and the preferences flush; then the log file closes.</summary>
     public void Dispose()
     {
         Loop.Shutdown();
         _fileLog.Dispose();
-        // The class-wide values point into this run's objects; a later run in this process starts clean.
-        ClassWideValues.ResetAll();
     }
 }

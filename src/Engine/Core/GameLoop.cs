@@ -42,8 +42,13 @@ public sealed class GameLoop
     private readonly List<Component> _componentDestroyQueue = [];
     private double _physicsAccumulator;
 
+    // One per thread, not one per process: tests run loops side by side on their own threads.
+    [ThreadStatic]
+    private static GameLoop? _current;
+
     public GameLoop(GameLoopOptions? options = null)
     {
+        _current = this;
         options ??= new GameLoopOptions();
         RethrowBehaviourErrors = options.RethrowBehaviourErrors;
         foreach (var sink in options.LogSinks)
@@ -109,9 +114,25 @@ public sealed class GameLoop
     /// <summary>The cameras that are active and enabled, kept by the cameras themselves.</summary>
     internal List<Rendering.Camera> LiveCameras { get; } = [];
 
+    /// <summary>
+    /// The loop that is ticking on this thread: the one that last ticked, took a focus change or
+    /// ran a behaviour's call here, or failed that, the one made here last; none once that loop
+    /// has shut down (the one before it again, if another was current then). A game's
+    /// class-wide values (the ones its behaviours reach by class name, without an object at hand)
+    /// are found through it, so they belong to one run and two runs on two threads never meet.
+    /// Between two ticks a test body sees the loop it made and advanced. It is thread-bound, not
+    /// flow-bound: a loop runs on one thread, and work handed to another thread (a download, a
+    /// worker) has no loop and must not touch one. None before any loop was made on the thread.
+    /// </summary>
+    public static GameLoop? Current => _current;
+
+    /// <summary>Makes this loop <see cref="Current"/> on this thread before game code runs.</summary>
+    internal void MakeCurrent() => _current = this;
+
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> (before the time scale).</summary>
     public void Tick(float deltaSeconds)
     {
+        _current = this;
         Time.BeginFrame(deltaSeconds);
         Input.BeginFrame();
         Scenes.ApplyPendingLoad();
@@ -260,6 +281,7 @@ public sealed class GameLoop
         }
 
         HasFocus = hasFocus;
+        _current = this;
         Lifecycle.Broadcast(b => b.OnApplicationFocus(hasFocus), "OnApplicationFocus");
     }
 
@@ -269,9 +291,13 @@ public sealed class GameLoop
     /// <summary>The host is closing: quit calls to every live behaviour, then the saved preferences are written.</summary>
     public void Shutdown()
     {
+        var before = _current;
+        _current = this;
         Lifecycle.Broadcast(static b => b.OnApplicationQuit(), "OnApplicationQuit");
         Prefs.Flush(force: true);
         Log.FlushRepeats();
+        // A run that has ended is no longer the one ticking here: what it left is not read by name.
+        _current = before == this ? null : before;
     }
 
     private void StepPhysics()

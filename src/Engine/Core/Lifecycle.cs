@@ -369,6 +369,9 @@ internal sealed class Lifecycle
 
     internal void Call(Behaviour b, Action<Behaviour> call, string what)
     {
+        // A behaviour's call may come outside a tick (an object added between frames); its
+        // class-wide values are still its own run's.
+        _loop.MakeCurrent();
         try
         {
             call(b);
@@ -382,6 +385,7 @@ internal sealed class Lifecycle
     /// <summary>Runs a handler that is not a lifecycle call (a pointer handler, a click listener, a scene-loaded handler) with the same containment.</summary>
     internal void Contain(Action call, Func<string> describe)
     {
+        _loop.MakeCurrent();
         try
         {
             call();

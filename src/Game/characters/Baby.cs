@@ -20,7 +20,11 @@ public sealed class Baby : Behaviour
     public const float PauseSeconds = 6f;
 
     /// <summary>The first baby created in the scene.</summary>
-    public static Baby? instance;
+    public static Baby? instance
+    {
+        get => RunContext.Current.Baby;
+        set => RunContext.Ticking.Baby = value;
+    }
 
     public PlayerDetection? player;
     public GameManager? gameManager;

@@ -16,7 +16,11 @@ namespace Tumblewick.Game.Characters;
 public sealed partial class Granny : Behaviour, IGranny
 {
     /// <summary>The first granny created in the scene.</summary>
-    public static Granny? instance;
+    public static Granny? instance
+    {
+        get => RunContext.Current.Granny;
+        set => RunContext.Ticking.Granny = value;
+    }
 
     public PlayerDetection? player;
     public GameManager? gameManager;

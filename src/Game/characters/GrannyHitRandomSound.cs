@@ -8,7 +8,11 @@ namespace Tumblewick.Game.Characters;
 public sealed class GrannyHitRandomSound : Behaviour, IGrannyHitSound
 {
     /// <summary>The newest one created.</summary>
-    public static GrannyHitRandomSound? instance;
+    public static GrannyHitRandomSound? instance
+    {
+        get => RunContext.Current.GrannyHitSound;
+        set => RunContext.Ticking.GrannyHitSound = value;
+    }
 
     /// <summary>Scene content: the granny's hit voices.</summary>
     public AudioClip[] audioClips = [];

@@ -17,10 +17,18 @@ namespace Tumblewick.Game.Game;
 public sealed partial class GameManager : Behaviour
 {
     /// <summary>The manager of the current scene; the newest one wins.</summary>
-    public static GameManager? instance;
+    public static GameManager? instance
+    {
+        get => RunContext.Current.GameManager;
+        set => RunContext.Ticking.GameManager = value;
+    }
 
     /// <summary>Set once a quest completes; stays set for the rest of the run.</summary>
-    public static bool Victory;
+    public static bool Victory
+    {
+        get => RunContext.Current.Victory;
+        set => RunContext.Ticking.Victory = value;
+    }
 
     // Links.
     public IRewardedVideoService? mediation;

@@ -19,7 +19,11 @@ public sealed partial class Item : Behaviour
     public const string DartMessage = "Find Balloon to Pop it;";
 
     /// <summary>A prop has finished its take-in and its throw has not yet ended; shared by every prop.</summary>
-    public static bool ItemPicked;
+    public static bool ItemPicked
+    {
+        get => RunContext.Current.ItemPicked;
+        set => RunContext.Ticking.ItemPicked = value;
+    }
 
     public GameManager? gameManager;
     public Rigidbody? rb;

@@ -18,7 +18,11 @@ public sealed class SpecialEffect : Behaviour, ISkillOffer
     public const int MessagePages = 5;
 
     /// <summary>The next page of the message offer; shared by every panel and kept across scenes.</summary>
-    public static int offerCounter = FirstMessagePage;
+    public static int offerCounter
+    {
+        get => RunContext.Current.OfferCounter;
+        set => RunContext.Ticking.OfferCounter = value;
+    }
 
     public PlayerDetection? detection;
     public bool isMsgOffer;

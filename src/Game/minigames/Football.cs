@@ -7,7 +7,11 @@ namespace Tumblewick.Game.Minigames;
 public sealed class Football : Behaviour
 {
     /// <summary>The football goal that started last: the one every football of the scene switches.</summary>
-    public static Football? instance;
+    public static Football? instance
+    {
+        get => RunContext.Current.Football;
+        set => RunContext.Ticking.Football = value;
+    }
 
     public Animator? goalKeeper1;
     public Animator? goalKeeper2;

@@ -22,7 +22,11 @@ public sealed partial class PlayerDetection : Behaviour
     public const string GrannyTag = "Granny";
 
     /// <summary>The first controller created in the scene.</summary>
-    public static PlayerDetection? instance;
+    public static PlayerDetection? instance
+    {
+        get => RunContext.Current.PlayerDetection;
+        set => RunContext.Ticking.PlayerDetection = value;
+    }
 
     public GameManager? gameManager;
     public IRewardedVideoService? mediation;

@@ -14,10 +14,18 @@ public sealed class Ads_Manager : Behaviour, IRewardedVideoService
     public const string Currency = "USD";
 
     /// <summary>The service object that started most recently.</summary>
-    public static Ads_Manager? instance;
+    public static Ads_Manager? instance
+    {
+        get => RunContext.Current.Ads;
+        set => RunContext.Ticking.Ads = value;
+    }
 
     /// <summary>The reward of the latest request that found a video ready; replaced, never cleared.</summary>
-    public static RewardUserDelegate? NotifyReward;
+    public static RewardUserDelegate? NotifyReward
+    {
+        get => RunContext.Current.NotifyReward;
+        set => RunContext.Ticking.NotifyReward = value;
+    }
 
     public string SdkKey = "";
     public string RewardedAdUnit = "";

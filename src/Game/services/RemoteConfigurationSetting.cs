@@ -14,8 +14,12 @@ public sealed class RemoteConfigurationSetting : Behaviour, IRemoteConfiguration
     public bool InGameAd;
     public float adinterval = 80f;
 
-    // Set only by the object itself; the run's reset clears it.
-    internal static RemoteConfigurationSetting? instance;
+    // Set only by the object itself; a new run starts with none.
+    internal static RemoteConfigurationSetting? instance
+    {
+        get => RunContext.Current.RemoteConfig;
+        set => RunContext.Ticking.RemoteConfig = value;
+    }
 
     private IRemoteConfigService? _service;
 

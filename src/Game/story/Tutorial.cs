@@ -15,7 +15,11 @@ public sealed class Tutorial : Behaviour, ITutorial
     public const string ThrowItemMessage = "Throw The Item On Teacher!";
 
     /// <summary>The tutorial of the current scene, set when its object first comes alive.</summary>
-    public static Tutorial? instance;
+    public static Tutorial? instance
+    {
+        get => RunContext.Current.Tutorial;
+        set => RunContext.Ticking.Tutorial = value;
+    }
 
     /// <summary>The scene keeps it; no operation reads it.</summary>
     public Transform? MainPlayer;

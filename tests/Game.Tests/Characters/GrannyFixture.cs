@@ -33,7 +33,6 @@ internal sealed class GrannyFixture
     {
         _students = students;
         _accessories = accessories;
-        ClassWideValues.ResetAll();
         Host = new TestHost(seed: seed);
         PlatformServices.Install(Host.Loop, PlatformServices.Offline(Host.Loop) with
         {

@@ -15,7 +15,6 @@ public sealed class FirstPlayHouseTests
 {
     private static TestHost Start(IPrefsStore store, string scene)
     {
-        ClassWideValues.ResetAll();
         var host = new TestHost(store, seed: 3, rethrowBehaviourErrors: false);
         TestServices.Install(host.Loop);
         Boot.Install(host.Loop);

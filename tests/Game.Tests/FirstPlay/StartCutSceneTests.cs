@@ -14,7 +14,6 @@ public sealed class StartCutSceneTests
     {
         public Stage(bool seen = false, bool online = true)
         {
-            ClassWideValues.ResetAll();
             Host = new TestHost();
             TestServices.Install(Host.Loop, online);
             if (seen)

@@ -16,7 +16,6 @@ public sealed class StoryStageTests
 {
     private static TestHost Start(IPrefsStore store, string scene, Action<Prefs>? saved = null)
     {
-        ClassWideValues.ResetAll();
         var host = new TestHost(store, seed: 3, rethrowBehaviourErrors: false);
         TestServices.Install(host.Loop);
         saved?.Invoke(host.Prefs);

@@ -15,7 +15,6 @@ public sealed class TutorialTests
     {
         public Room(IPrefsStore? store = null, Action<Prefs>? saved = null)
         {
-            ClassWideValues.ResetAll();
             Host = new TestHost(store ?? new MemoryPrefsStore());
             saved?.Invoke(Host.Prefs);
             Host.Loop.Scenes.Register("Elsewhere", _ => { });

@@ -25,7 +25,6 @@ internal sealed class GameFixture
     private GameFixture(FixtureOptions options)
     {
         _options = options;
-        ClassWideValues.ResetAll();
         Host = new TestHost(options.Store, options.Seed);
         Network = new FixedReachability(options.Online);
         Analytics = new MemoryAnalytics(Host.Loop.Log);

@@ -25,7 +25,6 @@ internal sealed class FlowHost
     /// <param name="firstPlay">Whether the house still has its story and tutorial to show; tests about play skip them.</param>
     public static FlowHost Start(string? scene = null, IPrefsStore? store = null, Action<Engine.Storage.Prefs>? saved = null, bool firstPlay = false)
     {
-        ClassWideValues.ResetAll();
         var host = new TestHost(store, rethrowBehaviourErrors: false);
         if (!firstPlay)
         {

@@ -12,7 +12,6 @@ public sealed class PlayPanelsTests
 {
     private static TestHost Start()
     {
-        ClassWideValues.ResetAll();
         var host = new TestHost(rethrowBehaviourErrors: false);
         Onboarding.PlayHouse(host, frames: 3);
         return host;

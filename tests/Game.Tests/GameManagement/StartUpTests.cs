@@ -1,3 +1,4 @@
+using Tumblewick.Engine.Hosting;
 using Tumblewick.Game.Game;
 using Tumblewick.Game.Tests.Fixtures;
 
@@ -114,7 +115,7 @@ public sealed class StartUpTests
         Assert.Same(play.Manager, GameManager.instance);
 
         GameManager.Victory = true;
-        ClassWideValues.ResetAll();
+        _ = new TestHost();
         Assert.Null(GameManager.instance);
         Assert.False(GameManager.Victory);
     }

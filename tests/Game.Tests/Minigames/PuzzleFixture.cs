@@ -19,7 +19,6 @@ internal sealed class PuzzleFixture
 
     public PuzzleFixture()
     {
-        ClassWideValues.ResetAll();
         Host = new TestHost();
         Host.LoadScene("Puzzles", scene => Canvas = scene.CreateObject("Canvas").AddComponent<Canvas>());
     }

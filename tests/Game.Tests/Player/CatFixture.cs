@@ -32,7 +32,6 @@ internal sealed class CatFixture
     public CatFixture(Action<Prefs>? saved = null, Action<Scene, CatFixture>? extra = null)
     {
         _extra = extra;
-        ClassWideValues.ResetAll();
         Host = new TestHost();
         PlatformServices.Install(Host.Loop, PlatformServices.Offline(Host.Loop) with
         {

@@ -12,7 +12,6 @@ public sealed class CatMotorTests
     /// <summary>A floor, a wall 3 m north of the cat, a 0.2 m step to the east and a 0.8 m crate to the south.</summary>
     private static (TestHost Host, CatMotor Cat) Room()
     {
-        ClassWideValues.ResetAll();
         var host = new TestHost();
         var cat = host.LoadScene("Room", scene =>
         {

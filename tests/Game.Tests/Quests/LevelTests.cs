@@ -100,7 +100,6 @@ public sealed class LevelTests
     [Fact]
     public void The_pieces_use_the_open_floor_spots_of_the_house()
     {
-        ClassWideValues.ResetAll();
         var host = new Engine.Hosting.TestHost();
         HouseLayout? layout = null;
         host.LoadScene("House", scene => layout = HouseBuilder.Build(new SceneKit(scene)));

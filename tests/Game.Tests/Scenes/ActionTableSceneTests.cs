@@ -23,7 +23,6 @@ public sealed class ActionTableSceneTests : IDisposable
 
     private TestHost Start(int coins = 0)
     {
-        ClassWideValues.ResetAll();
         var host = new TestHost(PrefsFile.InFolder(_folder), rethrowBehaviourErrors: false);
         if (coins > 0)
         {

@@ -17,7 +17,6 @@ public sealed class HomeLevelTests
 {
     private static TestHost Start(int seed = 1, int quest = 0)
     {
-        ClassWideValues.ResetAll();
         var host = new TestHost(seed: seed, rethrowBehaviourErrors: false);
         // Online, with videos, as a desktop run is: the skill quests need the offers' videos.
         PlatformServices.Install(host.Loop, PlatformServices.Offline(host.Loop) with
@@ -124,7 +123,13 @@ public sealed class HomeLevelTests
     {
         var host = Start();
         var pilot = new Autopilot();
-        Play(host, pilot, 120);
+        // Played only until all three have come, within the two minutes.
+        var end = host.Time.UnscaledTimeSinceStart + 120;
+        while (host.Time.UnscaledTimeSinceStart < end
+            && !(pilot.Throws > 0 && host.Prefs.GetFloat(SavedKeys.TeacherHit) >= 5f && host.Prefs.GetInt(SavedKeys.CatCoins) > 0))
+        {
+            Play(host, pilot, 1);
+        }
 
         Assert.True(pilot.Throws > 0, "the bot never threw");
         Assert.True(host.Prefs.GetFloat(SavedKeys.TeacherHit) >= 5f, $"no hit landed ({pilot.PickUps} pick-ups, {pilot.Throws} throws)");

@@ -15,7 +15,6 @@ public sealed class HouseMinigamesTests
 {
     private static TestHost Start()
     {
-        ClassWideValues.ResetAll();
         var host = new TestHost(rethrowBehaviourErrors: false);
         Onboarding.PlayHouse(host, frames: 2);
         return host;

@@ -14,7 +14,6 @@ public sealed class HouseSetPieceTests
 {
     private static TestHost Start()
     {
-        ClassWideValues.ResetAll();
         var host = new TestHost(seed: 2, rethrowBehaviourErrors: false);
         Onboarding.PlayHouse(host, frames: 1);
         return host;

@@ -19,7 +19,6 @@ public sealed class HudShapeTests
 
     private static TestHost Start(float width, float height)
     {
-        ClassWideValues.ResetAll();
         var host = new TestHost(rethrowBehaviourErrors: false);
         host.Loop.ScreenSize = new Vector2(width, height);
         Onboarding.PlayHouse(host, frames: 3);

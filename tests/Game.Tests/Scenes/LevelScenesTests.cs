@@ -21,7 +21,6 @@ public sealed class LevelScenesTests
 
     private static TestHost Start(string scene, int seed = 1, int quest = 0, int env = 0, bool seen = true)
     {
-        ClassWideValues.ResetAll();
         var host = new TestHost(seed: seed, rethrowBehaviourErrors: false);
         PlatformServices.Install(host.Loop, new PlatformServices
         {
@@ -95,7 +94,9 @@ public sealed class LevelScenesTests
         var host = Start(scene, env: env);
         var pilot = new Autopilot();
         var end = host.Time.UnscaledTimeSinceStart + 120;
-        while (host.Time.UnscaledTimeSinceStart < end)
+        // Played only until both have come, within the two minutes.
+        while (host.Time.UnscaledTimeSinceStart < end
+            && !(host.Prefs.GetFloat(SavedKeys.TeacherHit) >= 5f && host.Prefs.GetInt(SavedKeys.CatCoins) > 0))
         {
             pilot.Drive(host.Loop, host.FrameSeconds);
             host.Frame();

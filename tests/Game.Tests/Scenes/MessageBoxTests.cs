@@ -11,7 +11,6 @@ public sealed class MessageBoxTests
     [Fact]
     public void A_dart_picked_up_after_the_tutorial_shows_its_message_on_screen_for_three_and_a_half_seconds()
     {
-        ClassWideValues.ResetAll();
         var host = Onboarding.PlayHouse(new TestHost(seed: 1, rethrowBehaviourErrors: false), frames: 3);
         var cat = PlayerDetection.instance!;
         var dart = host.Loop.FindObjectsOfType<Item>().First(i => i.isDart && i.GameObject.ActiveInHierarchy);

@@ -11,7 +11,6 @@ public sealed class QuestDirectorTests
 {
     private static (TestHost Host, GameManager Manager, Granny Granny) Level(int quest)
     {
-        ClassWideValues.ResetAll();
         var host = new TestHost(rethrowBehaviourErrors: false);
         host.Prefs.SetInt(SavedKeys.Quest, quest);
         Onboarding.PlayHouse(host, frames: 3);

@@ -29,7 +29,6 @@ internal sealed class SelectionFixture
         _materials = cats;
         _models = catModels ?? cats;
         _effects = catEffects ?? cats;
-        ClassWideValues.ResetAll();
         Host = new TestHost(store);
         saved?.Invoke(Host.Prefs);
         Host.LoadScene("Selection Fixture", Build);

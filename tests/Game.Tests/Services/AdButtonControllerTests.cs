@@ -9,7 +9,6 @@ public sealed class AdButtonControllerTests
     [Fact]
     public void The_ring_is_half_full_after_five_seconds_and_the_button_hides_after_ten_and_refills_when_shown_again()
     {
-        ClassWideValues.ResetAll();
         var host = new TestHost();
         var controller = host.LoadScene("Hud", scene =>
         {

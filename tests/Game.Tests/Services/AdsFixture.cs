@@ -14,7 +14,6 @@ internal sealed class AdsFixture
 
     public AdsFixture(bool online = true, SimulatedMediationOptions? options = null, Action<SimulatedMediation>? script = null)
     {
-        ClassWideValues.ResetAll();
         Host = new TestHost();
         Host.Loop.ScreenSize = new Vector2(1920f, 1080f);
         Network = new FixedReachability(online);

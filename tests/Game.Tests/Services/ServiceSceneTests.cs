@@ -12,7 +12,6 @@ public sealed class ServiceSceneTests
     [Fact]
     public void The_home_level_holds_the_remote_configuration_that_its_manager_finds_and_one_reminder()
     {
-        ClassWideValues.ResetAll();
         var host = new TestHost(rethrowBehaviourErrors: false);
         Boot.Install(host.Loop);
         host.Loop.Scenes.LoadScene(HomeLevelScene.Name);
@@ -32,7 +31,6 @@ public sealed class ServiceSceneTests
     [Fact]
     public void The_menu_star_button_opens_the_rating_panel_which_stored_the_rating_at_start()
     {
-        ClassWideValues.ResetAll();
         var host = new TestHost(rethrowBehaviourErrors: false);
         host.Loop.ScreenSize = new System.Numerics.Vector2(1920f, 1080f);
         Boot.Install(host.Loop);

@@ -12,7 +12,6 @@ internal sealed class ServicesFixture
 {
     public ServicesFixture(bool online = true, IPrefsStore? store = null, DateTime? now = null, int seed = 1)
     {
-        ClassWideValues.ResetAll();
         Host = new TestHost(store, seed);
         Host.Loop.ScreenSize = new Vector2(1920f, 1080f);
         Network = new FixedReachability(online);

@@ -30,7 +30,6 @@ internal sealed class SkillRoom
 
     public SkillRoom(Action<Prefs>? saved = null, bool withAds = false, float totalTargets = 3f, int seed = 1, Action<Scene, SkillRoom>? extra = null)
     {
-        ClassWideValues.ResetAll();
         Host = new TestHost(seed: seed);
         Mediation = new SimulatedMediation(Host.Loop, new SimulatedMediationOptions { InitializationDelay = 0f, LoadLatency = 0.1f, VideoSeconds = 1f });
         PlatformServices.Install(Host.Loop, PlatformServices.Offline(Host.Loop) with

@@ -25,7 +25,6 @@ internal sealed class SetPieceRoom
     public SetPieceRoom(Action<Scene, SetPieceRoom>? extra = null, int seed = 1)
     {
         _extra = extra;
-        ClassWideValues.ResetAll();
         Host = new TestHost(seed: seed);
         PlatformServices.Install(Host.Loop, PlatformServices.Offline(Host.Loop) with
         {

@@ -24,26 +24,18 @@ public static class RunLooks
         Palette.Pink,
     ];
 
-    private static Material? _cat;
-    private static Material? _accessories;
-
     /// <summary>The run's cat material; made on first use with the fur of the cat saved under "PlayerCat".</summary>
     public static Material CatMat(Prefs prefs)
     {
-        if (_cat is null)
+        var run = RunContext.Ticking;
+        if (run.CatMaterial is null)
         {
-            _cat = new Material("Cat Fur", Color.White);
-            _cat.CopyPropertiesFrom(CatBreeds.Fur(prefs.GetInt(SavedKeys.PlayerCat)));
+            run.CatMaterial = new Material("Cat Fur", Color.White);
+            run.CatMaterial.CopyPropertiesFrom(CatBreeds.Fur(prefs.GetInt(SavedKeys.PlayerCat)));
         }
 
-        return _cat;
+        return run.CatMaterial;
     }
 
-    public static Material AssMat => _accessories ??= new Material("Granny Accessories", AccessoryColors[0]);
-
-    public static void Reset()
-    {
-        _cat = null;
-        _accessories = null;
-    }
+    public static Material AssMat => RunContext.Ticking.AccessoryMaterial ??= new Material("Granny Accessories", AccessoryColors[0]);
 }
