@@ -17,17 +17,26 @@ public static class Boot
     /// <summary>The scene a run opens with when none is asked for.</summary>
     public static string FirstScene => GameScenes.Splash;
 
-    public static void Install(GameLoop loop)
+    /// <summary>The game's levels, in the order the menu and the places bar offer them. A new level is one row here.</summary>
+    public static Levels GameLevels { get; } = new([HomeLevelScene.Entry, OfficeLevelScene.Entry, OutdoorLevelScene.Entry]);
+
+    public static void Install(GameLoop loop) => Install(loop, GameLevels);
+
+    /// <summary>Readies a run that plays <paramref name="levels"/> instead of the game's own.</summary>
+    public static void Install(GameLoop loop, Levels levels)
     {
+        ArgumentNullException.ThrowIfNull(loop);
+        ArgumentNullException.ThrowIfNull(levels);
+        Levels.Install(loop, levels);
         SplashScene.Register(loop.Scenes);
         MainMenuScene.Register(loop.Scenes);
         HouseTourScene.Register(loop.Scenes);
-        HomeLevelScene.Register(loop.Scenes);
+        foreach (var level in levels.All)
+        {
+            loop.Scenes.Register(level.Name, level.Build, level.BuildIndex);
+            LevelTemplates.Register(loop.Resources, level);
+        }
+
         SetPieceViewsScene.Register(loop.Scenes);
-        LevelTemplates.Register(loop.Resources);
-        OfficeLevelScene.Register(loop.Scenes);
-        OfficeLevelScene.RegisterPieces(loop.Resources);
-        OutdoorLevelScene.Register(loop.Scenes);
-        OutdoorLevelScene.RegisterPieces(loop.Resources);
     }
 }

@@ -64,6 +64,9 @@ public sealed class RunContext
     /// <summary>The granny's accessories, shared by every scene of the run.</summary>
     public Material? AccessoryMaterial { get; set; }
 
+    /// <summary>The gameplay levels the run offers; none until the run is booted.</summary>
+    public Levels Levels { get; set; } = Levels.None;
+
     /// <summary>The values of the run <paramref name="loop"/> plays; made empty the first time they are asked for.</summary>
     public static RunContext For(GameLoop loop) => ByLoop.GetValue(loop, static _ => new RunContext());
 }

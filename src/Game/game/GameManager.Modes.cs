@@ -32,7 +32,7 @@ public sealed partial class GameManager
     public void LoadGamePlay()
     {
         var env = Prefs.GetInt(SavedKeys.Env);
-        if (GameScenes.ForEnv(env) is not { } name)
+        if (Levels.For(Loop).ForEnv(env)?.Name is not { } name)
         {
             Log.Warn($"\"Env\" holds {env}, which names no environment; nothing loads");
             GiveWayToNotice();
@@ -153,7 +153,8 @@ public sealed partial class GameManager
         catMat.SetTexture(EmissionMap, CatTex[SelectedTex]);
     }
 
-    private void SelectMode(int env)
+    /// <summary>Picks the level of environment <paramref name="env"/>, as its card or its place in the bar does.</summary>
+    public void SelectMode(int env)
     {
         Prefs.SetInt(SavedKeys.Env, env);
         Platform.Analytics.LogEvent("Select_Mode_" + Prefs.GetInt(SavedKeys.Env).ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -143,17 +143,10 @@ public sealed partial class GameManager : Behaviour
 
     private void StartGamePlay()
     {
-        switch (Prefs.GetInt(SavedKeys.Env))
+        // An "Env" that names no level keeps the house's folder.
+        if (Levels.For(Loop).ForEnv(Prefs.GetInt(SavedKeys.Env)) is { } env)
         {
-            case 0:
-                LevelHolderName = "LevelsHome";
-                break;
-            case 1:
-                LevelHolderName = "LevelsOffice";
-                break;
-            case 2:
-                LevelHolderName = "LevelsOutdoor";
-                break;
+            LevelHolderName = env.Folder;
         }
 
         if (Prefs.GetInt(SavedKeys.GameTut) == 1)

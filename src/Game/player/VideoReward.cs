@@ -56,7 +56,7 @@ public sealed class VideoReward : Behaviour, IVideoReward
         }
 
         // Models past the last reward prop are only for show: the offer stays what it was.
-        if (pick <= (int)RewardType.lasergun)
+        if (PlayerDetection.ActionItemIndex((RewardType)pick) == pick)
         {
             itemType = (RewardType)pick;
         }

@@ -34,6 +34,8 @@ internal sealed class GameFixture
             Haptics = Haptics,
             Analytics = Analytics,
         });
+        // The game's levels, as a booted run has them: the manager takes its level folder from them.
+        Levels.Install(Host.Loop, Boot.GameLevels);
         options.Saved?.Invoke(Host.Prefs);
         Host.LoadScene(SceneName, Build);
     }

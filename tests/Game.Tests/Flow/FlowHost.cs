@@ -23,7 +23,8 @@ internal sealed class FlowHost
 
     /// <summary>Boots a run on <paramref name="store"/> (a new one by default), opening <paramref name="scene"/>, the game's first scene unless named.</summary>
     /// <param name="firstPlay">Whether the house still has its story and tutorial to show; tests about play skip them.</param>
-    public static FlowHost Start(string? scene = null, IPrefsStore? store = null, Action<Engine.Storage.Prefs>? saved = null, bool firstPlay = false)
+    /// <param name="levels">The levels the run plays; the game's own unless given.</param>
+    public static FlowHost Start(string? scene = null, IPrefsStore? store = null, Action<Engine.Storage.Prefs>? saved = null, bool firstPlay = false, Game.Levels? levels = null)
     {
         var host = new TestHost(store, rethrowBehaviourErrors: false);
         if (!firstPlay)
@@ -32,7 +33,7 @@ internal sealed class FlowHost
         }
 
         saved?.Invoke(host.Prefs);
-        Boot.Install(host.Loop);
+        Boot.Install(host.Loop, levels ?? Boot.GameLevels);
         host.Loop.Scenes.LoadScene(scene ?? Boot.FirstScene);
         host.Frame();
         return new FlowHost(host);

@@ -3,6 +3,7 @@ using Tumblewick.Engine.Animation;
 using Tumblewick.Engine.Core;
 using Tumblewick.Game.Game;
 using Tumblewick.Game.Player;
+using Tumblewick.Game.Scenes.Home;
 using Tumblewick.Game.Scenes.Levels;
 using Tumblewick.Game.Tests.Skills;
 
@@ -80,7 +81,7 @@ public sealed class CollectTests
     public void The_keys_level_can_be_played_through_key_by_key_and_chest_by_chest()
     {
         var room = new SkillRoom(saved: p => p.SetInt(SavedKeys.Quest, 4), totalTargets: 12f);
-        LevelTemplates.Register(room.Host.Loop.Resources);
+        LevelTemplates.Register(room.Host.Loop.Resources, HomeLevelScene.Entry);
         room.Manager.EnableLevel(4);
         var holder = room.Manager.StageHolder!.GameObject;
         var keys = holder.SelfAndDescendants().Where(o => o.CompareTag("Key")).ToList();

@@ -3,6 +3,7 @@ using Tumblewick.Engine.Animation;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Physics;
 using Tumblewick.Game.Game;
+using Tumblewick.Game.Scenes.Home;
 using Tumblewick.Game.Scenes.House;
 using Tumblewick.Game.Scenes.Kit;
 using Tumblewick.Game.Scenes.Levels;
@@ -15,7 +16,7 @@ public sealed class LevelTests
     private static SkillRoom Room(int env = 0)
     {
         var room = new SkillRoom(saved: p => p.SetInt(SavedKeys.Env, env));
-        LevelTemplates.Register(room.Host.Loop.Resources);
+        LevelTemplates.Register(room.Host.Loop.Resources, HomeLevelScene.Entry);
         return room;
     }
 
@@ -35,9 +36,9 @@ public sealed class LevelTests
         Assert.Same(holder, room.Manager.level!.Parent);
         Assert.Equal("LevelGem", room.Manager.level.GameObject.Name);
         var gems = Tagged(holder, "Gem");
-        Assert.Equal(LevelTemplates.HomeFloorSpots.Count, gems.Count);
+        Assert.Equal(HomeLevelScene.FloorSpots.Count, gems.Count);
         Assert.All(gems, g => Assert.True(g.GetComponent<Collider>()!.IsTrigger));
-        Assert.All(LevelTemplates.HomeFloorSpots, spot => Assert.Contains(gems, g => Vector3.Distance(g.Transform.Position, spot) < 1e-4f));
+        Assert.All(HomeLevelScene.FloorSpots, spot => Assert.Contains(gems, g => Vector3.Distance(g.Transform.Position, spot) < 1e-4f));
     }
 
     [Fact]
@@ -104,6 +105,6 @@ public sealed class LevelTests
         HouseLayout? layout = null;
         host.LoadScene("House", scene => layout = HouseBuilder.Build(new SceneKit(scene)));
 
-        Assert.Equal(layout!.FloorSpots, LevelTemplates.HomeFloorSpots);
+        Assert.Equal(layout!.FloorSpots, HomeLevelScene.FloorSpots);
     }
 }

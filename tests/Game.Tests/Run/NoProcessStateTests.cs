@@ -29,7 +29,6 @@ public sealed class NoProcessStateTests
         "Tumblewick.Game.Scenes.Figures.GrannyLooks.Builds",
         "Tumblewick.Game.Scenes.Figures.GrannyLooks.Names",
         "Tumblewick.Game.Scenes.HouseTourScene+ActCycler.Acts",
-        "Tumblewick.Game.Scenes.Hud.ActionTableIcons.Pictures",
         "Tumblewick.Game.Scenes.Hud.SkillOfferPanel.Descriptions",
         "Tumblewick.Game.Scenes.Hud.SkillOfferPanel.Tints",
         "Tumblewick.Game.Scenes.Hud.SkillOfferPanel.Titles",

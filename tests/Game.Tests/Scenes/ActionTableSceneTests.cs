@@ -40,7 +40,7 @@ public sealed class ActionTableSceneTests : IDisposable
     {
         var host = Start(coins: 100);
         var cat = PlayerDetection.instance!;
-        var price = ActionTablePanel.Prices[(int)RewardType.pencil];
+        var price = RewardTable.For(RewardType.pencil).Price;
         // Hidden, the whole table is above the screen.
         Assert.Equal(-200f, cat.ActionTable!.AnchoredPosition.Y, 3);
         Assert.True(cat.ActionTable.CanvasRect.YMax <= 0f);
@@ -80,10 +80,10 @@ public sealed class ActionTableSceneTests : IDisposable
         var host = Start();
         var cat = PlayerDetection.instance!;
 
-        Assert.Equal(RewardProps.Looks.Select(l => l.Name), cat.ActionItems.Select(p => p.Name));
+        Assert.Equal(RewardTable.Rows.Select(r => r.Look.Name), cat.ActionItems.Select(p => p.Name));
         Assert.All(cat.ActionItems, p => Assert.False(p.ActiveSelf));
         var cards = host.Loop.FindObjectsOfType<ItemBtn>(includeInactive: true);
-        Assert.Equal(RewardProps.Looks.Count, cards.Count);
+        Assert.Equal(RewardTable.Rows.Count, cards.Count);
         Assert.Equal(cards.Count, cards.Select(c => c.GameObject.Name).Distinct(StringComparer.Ordinal).Count());
         Assert.Equal(Enumerable.Range(0, cards.Count).Select(i => (RewardType)i), cards.Select(c => c.ItemType).Order());
     }
@@ -167,7 +167,7 @@ public sealed class ActionTableSceneTests : IDisposable
         host.Advance(1.1);
         host.Press(Key.Right);
         host.Press(Key.Up);
-        Assert.Equal(100 - ActionTablePanel.Prices[(int)RewardType.pencil], host.Prefs.GetInt(SavedKeys.CatCoins));
+        Assert.Equal(100 - RewardTable.For(RewardType.pencil).Price, host.Prefs.GetInt(SavedKeys.CatCoins));
         Assert.False(motor.InputEnabled);
         Assert.True(System.Numerics.Vector3.Distance(standing, motor.Transform.Position) < 0.01f);
 

@@ -5,7 +5,9 @@ using Tumblewick.Game.Game;
 using Tumblewick.Game.Items;
 using Tumblewick.Game.Platform;
 using Tumblewick.Game.Player;
+using Tumblewick.Game.Scenes.Home;
 using Tumblewick.Game.Scenes.Levels;
+using Tumblewick.Game.Scenes.Office;
 using Tumblewick.Game.Scenes.Outdoor;
 
 namespace Tumblewick.Game.Tests.Scenes;
@@ -58,7 +60,7 @@ public sealed class LevelScenesTests
         Assert.NotNull(PlayerDetection.instance);
         // A run started straight into a level is in that level's environment, so its pieces come from its folder.
         Assert.Equal(env, host.Prefs.GetInt(SavedKeys.Env));
-        string[] folders = [LevelTemplates.HomeFolder, LevelTemplates.OfficeFolder, LevelTemplates.OutdoorFolder];
+        string[] folders = [HomeLevelScene.Entry.Folder, OfficeLevelScene.Entry.Folder, OutdoorLevelScene.Entry.Folder];
         Assert.Equal(folders[env] + "/" + LevelTemplates.GemPiece, GameManager.instance!.LevelPiecePath(2));
         // The reward props wait hidden in the cat's table; these are the level's own.
         Assert.True(host.Loop.FindObjectsOfType<Item>().Count >= 20);

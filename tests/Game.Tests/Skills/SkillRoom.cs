@@ -38,6 +38,8 @@ internal sealed class SkillRoom
             Mediation = Mediation,
             Ads = new AdSettings(new string('k', 86), "0123456789abcdef"),
         });
+        // The game's levels, as a booted run has them: the manager takes its level folder from them.
+        Levels.Install(Host.Loop, Boot.GameLevels);
         saved?.Invoke(Host.Prefs);
         Host.LoadScene("Skill Room", scene =>
         {

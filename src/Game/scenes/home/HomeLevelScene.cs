@@ -33,7 +33,29 @@ public static class HomeLevelScene
         Minigames = (kit, cat, motor, covered) => HouseMinigames.Place(kit, cat, motor, covered),
     };
 
-    public static void Register(SceneManager scenes) => scenes.Register(Name, Build, GameScenes.HomeIndex);
+    /// <summary>
+    /// The open floor spots of the house, spread over every room (the same spots the house's
+    /// layout offers for collectibles; a test keeps the two in step). A piece is built when it is
+    /// placed, long after the house, so it carries its own copy rather than a built layout.
+    /// </summary>
+    public static IReadOnlyList<Vector3> FloorSpots { get; } =
+    [
+        new(-10f, 0.3f, -1.2f), new(-1f, 0.3f, -7f), new(4f, 0.3f, -2f), new(10f, 0.3f, -7.5f),
+        new(-6f, 0.3f, 1.6f), new(5f, 0.3f, 1.4f), new(10.5f, 0.3f, 2.2f), new(-10.5f, 0.3f, 5f),
+        new(-3f, 0.3f, 7.8f), new(3f, 0.3f, 4.5f), new(10f, 0.3f, 5f), new(8f, 0.3f, 7.6f),
+    ];
+
+    public static Level Entry { get; } = new()
+    {
+        Name = Name,
+        BuildIndex = GameScenes.HomeIndex,
+        Env = Plan.Env,
+        Folder = "LevelsHome",
+        FloorSpots = FloorSpots,
+        Card = new LevelCard("Home Card", "Home", "home", Color.FromBytes(246, 150, 60)),
+        Place = new PlaceButton("Env Home", "Home"),
+        Build = Build,
+    };
 
     public static void Build(Scene scene) => GameplayLevel.Build(scene, Plan);
 }

@@ -5,6 +5,7 @@ using Tumblewick.Engine.Input;
 using Tumblewick.Engine.UI;
 using Tumblewick.Game.Player;
 using Tumblewick.Game.Scenes.Kit;
+using Tumblewick.Game.Scenes.Props;
 
 namespace Tumblewick.Game.Scenes.Hud;
 
@@ -16,12 +17,6 @@ namespace Tumblewick.Game.Scenes.Hud;
 public static class ActionTablePanel
 {
     public const string ToggleButtonName = "Action Table Button";
-
-    /// <summary>
-    /// The price of each reward prop in coins, in reward order; the paper comes free. Every visit
-    /// to the menu brings 5000 coins and a hit 5, so the whole table takes a few visits' savings.
-    /// </summary>
-    public static readonly IReadOnlyList<int> Prices = [0, 100, 200, 400, 600, 900, 1200, 1600, 2000, 2500, 3000];
 
     private const float CardWidth = 128f;
     private const float CardGap = 7f;
@@ -43,7 +38,8 @@ public static class ActionTablePanel
     {
         var canvas = UiKit.Canvas(scene, "Action Table Canvas", sortOrder: 5);
         var root = canvas.Transform;
-        var count = Prices.Count;
+        var rows = RewardTable.Rows;
+        var count = rows.Count;
         var width = (count * CardWidth) + ((count + 1) * CardGap);
         // Pivoted at its middle edge: shown at the slide's y the table's top clears the quest panel
         // of the top row (which ends at 260), and hidden at its y the whole table is above the screen.
@@ -56,7 +52,7 @@ public static class ActionTablePanel
         var prices = new List<Text>(count);
         for (var i = 0; i < count; i++)
         {
-            buttons.Add(Card(table.Transform, (RewardType)i, Prices[i], CardGap + (i * (CardWidth + CardGap)), prices));
+            buttons.Add(Card(table.Transform, rows[i].Type, rows[i].Price, CardGap + (i * (CardWidth + CardGap)), prices));
         }
 
         table.GameObject.AddComponent(new ActionTableCursor { Cat = cat, Cards = buttons, Frame = frame.GetComponent<RectTransform>(), TableOut = tableOut });

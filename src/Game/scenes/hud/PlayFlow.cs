@@ -44,26 +44,22 @@ public static class PlayFlow
         go.SetActive(false);
     }
 
-    /// <summary>The round button that shows and hides the bar of places, and the bar: each place switches the scene to it.</summary>
+    /// <summary>The round button that shows and hides the bar of places, and the bar: each level of the run switches the scene to it.</summary>
     public static void EnvBar(Transform hud, GameManager manager)
     {
         var toggle = UiKit.RoundButton(hud, "Places Button", "tree", new Vector2(1f, 0f), new Vector2(-36f, 420f), 110f, UiKit.PanelColor, new Vector2(1f, 0f));
         toggle.OnClick.AddListener(manager.ToogleEnvBar);
         toggle.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.P] });
-        var bar = UiKit.Panel(hud, "Env Bar", new Vector2(1f, 0f), new Vector2(-170f, 420f), new Vector2(760f, 110f), UiKit.PanelColor, 0.5f, new Vector2(1f, 0f));
-        (string Name, string Caption, Action Pick)[] places =
-        [
-            ("Env Home", "Home", manager.HomeMode),
-            ("Env Office", "Office", manager.OfficeMode),
-            ("Env Outdoor", "Outdoor", manager.OutdoorMode),
-        ];
-        for (var i = 0; i < places.Length; i++)
+        var places = Game.Levels.For(hud.GameObject.Loop).All;
+        var bar = UiKit.Panel(hud, "Env Bar", new Vector2(1f, 0f), new Vector2(-170f, 420f), new Vector2(22f + (places.Count * 246f), 110f), UiKit.PanelColor, 0.5f, new Vector2(1f, 0f));
+        for (var i = 0; i < places.Count; i++)
         {
-            var place = places[i];
+            var env = places[i].Env;
+            var place = places[i].Place;
             var button = UiKit.TextButton(bar.Transform, place.Name, place.Caption, new Vector2(0f, 0.5f), new Vector2(20f + (i * 246f), 0f), new Vector2(230f, 80f), HomeColor, new Vector2(0f, 0.5f));
             button.OnClick.AddListener(() =>
             {
-                place.Pick();
+                manager.SelectMode(env);
                 manager.SwitchScene();
             });
         }

@@ -45,8 +45,8 @@ public static class VideoPickUps
         var stand = scene.CreateObject(name + " Display", go.Transform);
         stand.Transform.LocalPosition = new Vector3(0f, PlinthHeight + 0.3f, 0f);
         stand.AddComponent(new Spin { DegreesPerSecond = 60f, BobHeight = 0.06f });
-        var models = new List<GameObject>(RewardProps.Looks.Count);
-        foreach (var look in RewardProps.Looks)
+        var models = new List<GameObject>(RewardTable.Rows.Count);
+        foreach (var look in RewardTable.Rows.Select(r => r.Look))
         {
             var model = scene.CreateObject(name + " " + look.Name, stand.Transform);
             model.Transform.LocalScale = new Vector3(ModelScale);

@@ -22,6 +22,11 @@ public static class MainMenuScene
 {
     public const string Name = GameScenes.MainMenu;
 
+    private const float CardWidth = 340f;
+    private const float CardGap = 40f;
+    private const float CardStripLeft = -730f;
+    private const float CardStrip = 1100f;
+
     public static void Register(SceneManager scenes) => scenes.Register(Name, Build, GameScenes.MainMenuIndex);
 
     public static void Build(Scene scene)
@@ -77,27 +82,27 @@ public static class MainMenuScene
         rateButton.OnClick.AddListener(Services.ServicePanels.Build(panels.Transform).Open);
     }
 
-    /// <summary>One card per place; the office and the outdoor card carry a lock the manager takes away.</summary>
+    /// <summary>
+    /// One card per level of the run; the second and the third carry a lock the manager takes away.
+    /// A card past those has no lock of the manager's to lose, so it comes open.
+    /// </summary>
     private static void Cards(Transform h, GameManager manager)
     {
-        (string Name, string Caption, string Icon, Color Color, Action Pick)[] cards =
-        [
-            ("Home Card", "Home", "home", Color.FromBytes(246, 150, 60), manager.HomeMode),
-            ("Office Card", "Office", "briefcase", Color.FromBytes(80, 140, 220), manager.OfficeMode),
-            ("Outdoor Card", "Outdoor", "tree", Color.FromBytes(110, 190, 110), manager.OutdoorMode),
-        ];
-
-        var highlights = new Image[cards.Length];
-        for (var i = 0; i < cards.Length; i++)
+        var cards = Game.Levels.For(h.GameObject.Loop).All;
+        // The cards share the strip left of the play button: three fit at full width, more narrow to fit.
+        var width = MathF.Min(CardWidth, (CardStrip - ((cards.Count - 1) * CardGap)) / cards.Count);
+        var highlights = new Image[cards.Count];
+        for (var i = 0; i < cards.Count; i++)
         {
-            var c = cards[i];
-            var at = new Vector2(-560f + (i * 380f), -90f);
-            highlights[i] = UiKit.Panel(h, c.Name + " Highlight", new Vector2(0.5f, 1f), at + new Vector2(0f, 14f), new Vector2(368f, 288f), UiKit.Gold, 0.3f, new Vector2(0.5f, 1f));
+            var env = cards[i].Env;
+            var c = cards[i].Card;
+            var at = new Vector2(CardStripLeft + (width / 2f) + (i * (width + CardGap)), -90f);
+            highlights[i] = UiKit.Panel(h, c.Name + " Highlight", new Vector2(0.5f, 1f), at + new Vector2(0f, 14f), new Vector2(width + 28f, 288f), UiKit.Gold, 0.3f, new Vector2(0.5f, 1f));
             highlights[i].RaycastTarget = false;
-            var card = UiKit.Panel(h, c.Name, new Vector2(0.5f, 1f), at, new Vector2(340f, 260f), c.Color, 0.3f, new Vector2(0.5f, 1f));
-            card.GameObject.AddComponent<Button>().OnClick.AddListener(c.Pick);
+            var card = UiKit.Panel(h, c.Name, new Vector2(0.5f, 1f), at, new Vector2(width, 260f), c.Color, 0.3f, new Vector2(0.5f, 1f));
+            card.GameObject.AddComponent<Button>().OnClick.AddListener(() => manager.SelectMode(env));
             UiKit.Icon(card.Transform, c.Icon, new Vector2(0.5f, 0f), new Vector2(0f, 30f), 110f, pivot: new Vector2(0.5f, 0f));
-            var caption = UiKit.Label(card.Transform, c.Name + " Caption", c.Caption, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(320f, 70f), 52f, pivot: new Vector2(0.5f, 1f));
+            var caption = UiKit.Label(card.Transform, c.Name + " Caption", c.Caption, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(width - 20f, 70f), 52f, pivot: new Vector2(0.5f, 1f));
             caption.Bold = true;
             if (i == 0)
             {
@@ -112,14 +117,19 @@ public static class MainMenuScene
                 manager.ModeLock1 = locked;
                 manager.ModePlayBtn1 = open;
             }
-            else
+            else if (i == 2)
             {
                 manager.ModeLock2 = locked;
                 manager.ModePlauBtn2 = open;
             }
+            else
+            {
+                locked.SetActive(false);
+                open.SetActive(true);
+            }
         }
 
-        h.GameObject.AddComponent(new ChosenPlace { Highlights = highlights });
+        h.GameObject.AddComponent(new ChosenPlace { Highlights = highlights, Envs = [.. cards.Select(l => l.Env)] });
     }
 
     private static Action Settings(Transform root, GameManager manager)
@@ -170,17 +180,19 @@ public static class MainMenuScene
         protected override void Start() => Animator?.SetTrigger("WriteOnBoard");
     }
 
-    /// <summary>Rings the card of the place that "Env" holds.</summary>
+    /// <summary>Rings the card of the level that "Env" holds.</summary>
     private sealed class ChosenPlace : Behaviour
     {
         public Image[] Highlights { get; set; } = [];
+
+        public int[] Envs { get; set; } = [];
 
         protected override void Update()
         {
             var env = Prefs.GetInt(SavedKeys.Env);
             for (var i = 0; i < Highlights.Length; i++)
             {
-                Highlights[i].Enabled = i == env;
+                Highlights[i].Enabled = Envs[i] == env;
             }
         }
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tumblewick.Engine.Core;
-using Tumblewick.Engine.Resources;
 using Tumblewick.Game.Game;
 using Tumblewick.Game.Scenes.Levels;
 
@@ -37,10 +36,18 @@ public static class OfficeLevelScene
         Goal = QuestWords.In("the office"),
     };
 
-    public static void Register(SceneManager scenes) => scenes.Register(Name, Build, GameScenes.OfficeIndex);
-
-    /// <summary>The level pieces "LevelsOffice/LevelGem" and "LevelsOffice/LevelKeys".</summary>
-    public static void RegisterPieces(TemplateStore store) => LevelTemplates.RegisterFolder(store, LevelTemplates.OfficeFolder, OfficeBuilder.FloorSpots);
+    /// <summary>Its level pieces are "LevelsOffice/LevelGem" and "LevelsOffice/LevelKeys".</summary>
+    public static Level Entry { get; } = new()
+    {
+        Name = Name,
+        BuildIndex = GameScenes.OfficeIndex,
+        Env = Plan.Env,
+        Folder = "LevelsOffice",
+        FloorSpots = OfficeBuilder.FloorSpots,
+        Card = new LevelCard("Office Card", "Office", "briefcase", Color.FromBytes(80, 140, 220)),
+        Place = new PlaceButton("Env Office", "Office"),
+        Build = Build,
+    };
 
     public static void Build(Scene scene) => GameplayLevel.Build(scene, Plan);
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tumblewick.Engine.Core;
-using Tumblewick.Engine.Resources;
 using Tumblewick.Game.Game;
 using Tumblewick.Game.Scenes.Levels;
 
@@ -35,10 +34,18 @@ public static class OutdoorLevelScene
         Goal = QuestWords.In("the garden"),
     };
 
-    public static void Register(SceneManager scenes) => scenes.Register(Name, Build, GameScenes.OutdoorIndex);
-
-    /// <summary>The level pieces "LevelsOutdoor/LevelGem" and "LevelsOutdoor/LevelKeys".</summary>
-    public static void RegisterPieces(TemplateStore store) => LevelTemplates.RegisterFolder(store, LevelTemplates.OutdoorFolder, OutdoorBuilder.FloorSpots);
+    /// <summary>Its level pieces are "LevelsOutdoor/LevelGem" and "LevelsOutdoor/LevelKeys".</summary>
+    public static Level Entry { get; } = new()
+    {
+        Name = Name,
+        BuildIndex = GameScenes.OutdoorIndex,
+        Env = Plan.Env,
+        Folder = "LevelsOutdoor",
+        FloorSpots = OutdoorBuilder.FloorSpots,
+        Card = new LevelCard("Outdoor Card", "Outdoor", "tree", Color.FromBytes(110, 190, 110)),
+        Place = new PlaceButton("Env Outdoor", "Outdoor"),
+        Build = Build,
+    };
 
     public static void Build(Scene scene) => GameplayLevel.Build(scene, Plan);
 }

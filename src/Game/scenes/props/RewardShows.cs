@@ -3,7 +3,6 @@ using Tumblewick.Engine.Audio;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Rendering;
 using Tumblewick.Game.Characters;
-using Tumblewick.Game.Player;
 using Tumblewick.Game.Scenes.Kit;
 
 namespace Tumblewick.Game.Scenes.Props;
@@ -11,29 +10,14 @@ namespace Tumblewick.Game.Scenes.Props;
 /// <summary>
 /// What each reward prop does when its throw ends, on top of its flags: scraps and splinters,
 /// a clock that rings and rattles, a horn that makes the granny jump, light spots, a cloud, a
-/// beam. Each show is built once, hidden, and moved to where the prop landed.
+/// beam. Each show is built once, hidden, and moved to where the prop landed; which prop gets
+/// which show, and with what sound, is its row of <see cref="RewardTable"/>.
 /// </summary>
 public sealed class RewardShows(SceneKit kit)
 {
     private const float HornReach = 5f;
 
     private Scene Scene => kit.Scene;
-
-    public Action<RewardHit, Vector3, Vector3, bool> For(RewardType type) => type switch
-    {
-        RewardType.paper => Burst("Paper Scraps", [Color.White, Palette.Cream], 30, 0.07f),
-        RewardType.pencil => Burst("Pencil Shavings", [Palette.Yellow, Palette.WoodLight, Palette.Pink], 26, 0.06f),
-        RewardType.ruler => Burst("Ruler Thwack", [Palette.WoodLight, Color.White], 20, 0.08f),
-        RewardType.mouse => Scurry("Mouse Run", RewardProps.Mouse, 1, 0.7f),
-        RewardType.cockroach => Scurry("Roach Run", RewardProps.Cockroach, 4, 0.9f),
-        RewardType.alarm => Ring(),
-        RewardType.airhorn => Horn(),
-        RewardType.sling => Burst("Sling Pebbles", [Palette.Metal, Color.FromBytes(120, 110, 100)], 18, 0.06f),
-        RewardType.discoBall => Disco(),
-        RewardType.gasscan => Cloud(),
-        RewardType.lasergun => Beam(),
-        _ => Burst("Paper Scraps", [Color.White], 20, 0.07f),
-    };
 
     private static void Replay(GameObject show, Vector3 at)
     {
@@ -42,7 +26,13 @@ public sealed class RewardShows(SceneKit kit)
         show.SetActive(true);
     }
 
-    private static void Sound(RewardHit hit, AudioClip clip) => hit.Prop?.PlaySound(clip);
+    private static void Sound(RewardHit hit, AudioClip? clip)
+    {
+        if (clip is not null)
+        {
+            hit.Prop?.PlaySound(clip);
+        }
+    }
 
     private static Vector3 OnFloor(Vector3 at) => at with { Y = 0.02f };
 
@@ -54,7 +44,8 @@ public sealed class RewardShows(SceneKit kit)
         return go;
     }
 
-    private Action<RewardHit, Vector3, Vector3, bool> Burst(string name, IReadOnlyList<Color> colors, int count, float size)
+    /// <summary>A puff of bits where the prop landed.</summary>
+    public Action<RewardHit, Vector3, Vector3, bool> Burst(string name, IReadOnlyList<Color> colors, int count, float size)
     {
         var show = Holder(name, 1.2f);
         Effects.Burst(Scene, name + " Burst", show.Transform, Vector3.Zero, colors, count, 3f, size).SetActive(true);
@@ -62,7 +53,7 @@ public sealed class RewardShows(SceneKit kit)
     }
 
     /// <summary>The critter scurries off in circles where it landed.</summary>
-    private Action<RewardHit, Vector3, Vector3, bool> Scurry(string name, PropLook look, int critters, float radius)
+    public Action<RewardHit, Vector3, Vector3, bool> Scurry(string name, PropLook look, int critters, float radius, AudioClip? sound)
     {
         var show = Holder(name, 2.5f);
         var ring = Scene.CreateObject(name + " Circle", show.Transform);
@@ -84,12 +75,13 @@ public sealed class RewardShows(SceneKit kit)
         {
             // The critter itself runs off: the prop leaves at once instead of lying there.
             hit.Prop?.HideItem();
-            Sound(hit, Sounds.Pop);
+            Sound(hit, sound);
             Replay(show, OnFloor(at));
         };
     }
 
-    private Action<RewardHit, Vector3, Vector3, bool> Ring()
+    /// <summary>The clock shakes and rings on the floor where it dropped.</summary>
+    public Action<RewardHit, Vector3, Vector3, bool> Ring(AudioClip? sound)
     {
         var show = Holder("Alarm Ringing", 1.6f);
         Effects.Loop(Scene, "Alarm Waves", show.Transform, new Vector3(0f, 0.2f, 0f), [Palette.Yellow, Color.White, Palette.Orange], rate: 60f, speed: 1.8f, size: 0.1f, gravity: 0f).SetActive(true);
@@ -101,20 +93,20 @@ public sealed class RewardShows(SceneKit kit)
                 shake.Play();
             }
 
-            Sound(hit, Sounds.Alarm);
+            Sound(hit, sound);
             // The clock drops to the floor, and the ringing goes with it.
             Replay(show, OnFloor(at));
         };
     }
 
     /// <summary>A blast of rings, and the granny jumps out of her skin when she is near enough to hear it.</summary>
-    private Action<RewardHit, Vector3, Vector3, bool> Horn()
+    public Action<RewardHit, Vector3, Vector3, bool> Horn(AudioClip? sound)
     {
         var show = Holder("Horn Blast", 1f);
         Effects.Burst(Scene, "Horn Rings", show.Transform, new Vector3(0f, 0.2f, 0f), [Color.White, Palette.WallSky, Palette.Yellow], 40, 5f, 0.12f).SetActive(true);
         return (hit, _, at, metGranny) =>
         {
-            Sound(hit, Sounds.AirHorn);
+            Sound(hit, sound);
             Replay(show, at);
             if (Granny.instance is { IsDestroyed: false } granny && (metGranny || Vector3.Distance(granny.Transform.Position, at) < HornReach))
             {
@@ -144,7 +136,7 @@ public sealed class RewardShows(SceneKit kit)
     }
 
     /// <summary>Coloured spots of light wheel round the floor under a mirror ball that hangs where it landed.</summary>
-    private Action<RewardHit, Vector3, Vector3, bool> Disco()
+    public Action<RewardHit, Vector3, Vector3, bool> Disco(AudioClip? sound)
     {
         var show = Holder("Disco Lights", 4f);
         var wheel = Scene.CreateObject("Disco Spots", show.Transform);
@@ -167,24 +159,25 @@ public sealed class RewardShows(SceneKit kit)
         Effects.Loop(Scene, "Disco Glitter", ball.Transform, Vector3.Zero, colors, rate: 30f, speed: 2f, size: 0.05f, gravity: 0.5f).SetActive(true);
         return (hit, _, at, _) =>
         {
-            Sound(hit, Sounds.LevelUp);
+            Sound(hit, sound);
             Replay(show, OnFloor(at));
         };
     }
 
-    private Action<RewardHit, Vector3, Vector3, bool> Cloud()
+    /// <summary>A green cloud rises where the can landed.</summary>
+    public Action<RewardHit, Vector3, Vector3, bool> Cloud(AudioClip? sound)
     {
         var show = Holder("Gas Cloud", 3f);
         Effects.Loop(Scene, "Gas Puffs", show.Transform, new Vector3(0f, 0.3f, 0f), [Color.FromBytes(150, 190, 110, 200), Color.FromBytes(120, 130, 110, 200), Color.FromBytes(190, 210, 150, 180)], rate: 45f, speed: 0.9f, size: 0.45f, gravity: -0.4f).SetActive(true);
         return (hit, _, at, _) =>
         {
-            Sound(hit, Sounds.Fire);
+            Sound(hit, sound);
             Replay(show, at);
         };
     }
 
     /// <summary>A red beam from where the gun left the paw to where it struck, gone in a moment.</summary>
-    private Action<RewardHit, Vector3, Vector3, bool> Beam()
+    public Action<RewardHit, Vector3, Vector3, bool> Beam(AudioClip? sound)
     {
         var show = Holder("Laser Beam", 1.2f);
         // The ray is a cylinder laid along its holder's forward, so stretching the holder's depth lengthens it.
@@ -199,7 +192,7 @@ public sealed class RewardShows(SceneKit kit)
         {
             var along = at - from;
             var length = along.Length();
-            Sound(hit, Sounds.Laser);
+            Sound(hit, sound);
             Replay(show, at);
             if (length > 0.01f)
             {
