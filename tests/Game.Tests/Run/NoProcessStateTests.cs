@@ -18,7 +18,7 @@ public sealed class NoProcessStateTests
     private static readonly HashSet<string> FixedTables =
     [
         "Tumblewick.Game.Platform.Offline.SimulatedMediation.Networks",
-        "Tumblewick.Game.Platform.VideoOverlay.BalloonColors",
+        "Tumblewick.Game.Scenes.Kit.VideoOverlay.BalloonColors",
         "Tumblewick.Game.Platform.WebAddress.AllowedMailFields",
         "Tumblewick.Game.Platform.WebAddress.AllowedSchemes",
         "Tumblewick.Game.Player.Autopilot.ScanTimes",

@@ -10,6 +10,7 @@ using Tumblewick.Game.Platform.Offline;
 using Tumblewick.Game.Player;
 using Tumblewick.Game.Scenes.Home;
 using Tumblewick.Game.Scenes.Hud;
+using Tumblewick.Game.Scenes.Kit;
 
 namespace Tumblewick.Game.Tests.Scenes;
 

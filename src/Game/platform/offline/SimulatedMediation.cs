@@ -1,4 +1,5 @@
 using Tumblewick.Engine.Core;
+using Tumblewick.Game.Scenes.Kit;
 
 namespace Tumblewick.Game.Platform.Offline;
 
