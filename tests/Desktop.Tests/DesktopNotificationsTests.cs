@@ -2,6 +2,7 @@ using System.Text.Json;
 using Tumblewick.Desktop.Platform;
 using Tumblewick.Engine.Hosting;
 using Tumblewick.Game.Platform;
+using Tumblewick.Game.Platform.Offline;
 using Tumblewick.Game.Scenes.Services;
 using Tumblewick.Game.Services;
 

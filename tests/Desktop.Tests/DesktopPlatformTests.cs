@@ -1,6 +1,8 @@
 using Tumblewick.Desktop.Platform;
 using Tumblewick.Engine.Core;
 using Tumblewick.Game.Platform;
+using Tumblewick.Game.Platform.JsonLines;
+using Tumblewick.Game.Platform.Offline;
 
 namespace Tumblewick.Desktop.Tests;
 

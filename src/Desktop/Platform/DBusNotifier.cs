@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using Tmds.DBus.Protocol;
 using Tumblewick.Engine.Core;
-using Tumblewick.Game.Platform;
 
 namespace Tumblewick.Desktop.Platform;
 

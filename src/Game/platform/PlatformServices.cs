@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Tumblewick.Engine.Core;
+using Tumblewick.Game.Platform.Offline;
 
 namespace Tumblewick.Game.Platform;
 

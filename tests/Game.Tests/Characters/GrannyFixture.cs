@@ -9,6 +9,7 @@ using Tumblewick.Engine.Storage;
 using Tumblewick.Game.Characters;
 using Tumblewick.Game.Game;
 using Tumblewick.Game.Platform;
+using Tumblewick.Game.Platform.Offline;
 using Tumblewick.Game.Player;
 
 namespace Tumblewick.Game.Tests.Characters;

@@ -8,6 +8,7 @@ using Tumblewick.Engine.Storage;
 using Tumblewick.Engine.UI;
 using Tumblewick.Game.Game;
 using Tumblewick.Game.Platform;
+using Tumblewick.Game.Platform.Offline;
 
 namespace Tumblewick.Game.Tests.Fixtures;
 

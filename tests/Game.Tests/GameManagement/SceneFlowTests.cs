@@ -1,5 +1,6 @@
 using Tumblewick.Game.Game;
 using Tumblewick.Game.Platform;
+using Tumblewick.Game.Platform.Offline;
 using Tumblewick.Game.Tests.Fixtures;
 
 namespace Tumblewick.Game.Tests.GameManagement;

@@ -1,5 +1,6 @@
 using Tumblewick.Engine.Hosting;
 using Tumblewick.Game.Platform;
+using Tumblewick.Game.Platform.Offline;
 
 namespace Tumblewick.Game.Tests.Platform;
 

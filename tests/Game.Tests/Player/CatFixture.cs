@@ -9,6 +9,7 @@ using Tumblewick.Engine.UI;
 using Tumblewick.Game.Game;
 using Tumblewick.Game.Items;
 using Tumblewick.Game.Platform;
+using Tumblewick.Game.Platform.Offline;
 using Tumblewick.Game.Player;
 
 namespace Tumblewick.Game.Tests.Player;

@@ -17,8 +17,8 @@ public sealed class NoProcessStateTests
     /// <summary>Tables that came before this check: built once, and nothing in the game writes to them.</summary>
     private static readonly HashSet<string> FixedTables =
     [
-        "Tumblewick.Game.Platform.SimulatedMediation.Networks",
-        "Tumblewick.Game.Platform.VideoOverlay.BalloonColors",
+        "Tumblewick.Game.Platform.Offline.SimulatedMediation.Networks",
+        "Tumblewick.Game.Scenes.Kit.VideoOverlay.BalloonColors",
         "Tumblewick.Game.Platform.WebAddress.AllowedMailFields",
         "Tumblewick.Game.Platform.WebAddress.AllowedSchemes",
         "Tumblewick.Game.Player.Autopilot.ScanTimes",

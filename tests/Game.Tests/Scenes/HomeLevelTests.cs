@@ -6,9 +6,11 @@ using Tumblewick.Engine.Hosting;
 using Tumblewick.Game.Characters;
 using Tumblewick.Game.Game;
 using Tumblewick.Game.Platform;
+using Tumblewick.Game.Platform.Offline;
 using Tumblewick.Game.Player;
 using Tumblewick.Game.Scenes.Home;
 using Tumblewick.Game.Scenes.Hud;
+using Tumblewick.Game.Scenes.Kit;
 
 namespace Tumblewick.Game.Tests.Scenes;
 

@@ -3,6 +3,7 @@ using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Hosting;
 using Tumblewick.Engine.UI;
 using Tumblewick.Game.Platform;
+using Tumblewick.Game.Platform.Offline;
 using Tumblewick.Game.Services;
 
 namespace Tumblewick.Game.Tests.Services;

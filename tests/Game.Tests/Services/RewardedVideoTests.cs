@@ -1,6 +1,7 @@
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Hosting;
 using Tumblewick.Game.Platform;
+using Tumblewick.Game.Platform.Offline;
 using Tumblewick.Game.Services;
 
 namespace Tumblewick.Game.Tests.Services;

@@ -4,6 +4,7 @@ using Tumblewick.Engine.Hosting;
 using Tumblewick.Engine.Storage;
 using Tumblewick.Engine.UI;
 using Tumblewick.Game.Platform;
+using Tumblewick.Game.Platform.Offline;
 
 namespace Tumblewick.Game.Tests.Services;
 

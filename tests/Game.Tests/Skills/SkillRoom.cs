@@ -11,6 +11,7 @@ using Tumblewick.Game.Characters;
 using Tumblewick.Game.Game;
 using Tumblewick.Game.Items;
 using Tumblewick.Game.Platform;
+using Tumblewick.Game.Platform.Offline;
 using Tumblewick.Game.Player;
 using Tumblewick.Game.Scenes.Levels;
 using Tumblewick.Game.Services;

@@ -8,6 +8,7 @@ using Tumblewick.Game.Characters;
 using Tumblewick.Game.Game;
 using Tumblewick.Game.Items;
 using Tumblewick.Game.Platform;
+using Tumblewick.Game.Platform.Offline;
 using Tumblewick.Game.Player;
 
 namespace Tumblewick.Game.Tests.Wanderers;

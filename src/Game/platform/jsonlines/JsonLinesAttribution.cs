@@ -1,6 +1,6 @@
 using Tumblewick.Engine.Core;
 
-namespace Tumblewick.Game.Platform;
+namespace Tumblewick.Game.Platform.JsonLines;
 
 /// <summary>Ad revenue records as JSON lines ("attribution.jsonl" in the data folder).</summary>
 public sealed class JsonLinesAttribution(JsonLinesFile file, Func<string>? timestamp = null) : IAttribution

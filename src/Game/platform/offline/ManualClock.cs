@@ -1,4 +1,4 @@
-namespace Tumblewick.Game.Platform;
+namespace Tumblewick.Game.Platform.Offline;
 
 /// <summary>A clock that moves only when told to (tests, and runs without a system clock).</summary>
 public sealed class ManualClock(DateTime start) : ILocalClock

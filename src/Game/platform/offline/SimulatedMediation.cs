@@ -1,6 +1,7 @@
 using Tumblewick.Engine.Core;
+using Tumblewick.Game.Scenes.Kit;
 
-namespace Tumblewick.Game.Platform;
+namespace Tumblewick.Game.Platform.Offline;
 
 /// <summary>
 /// A mediation service of our own that behaves like a real one: initialisation ends after a short

@@ -1,4 +1,4 @@
-namespace Tumblewick.Game.Platform;
+namespace Tumblewick.Game.Platform.Offline;
 
 /// <summary>A device without a motor: it only counts what it was asked to do.</summary>
 public sealed class CountingHaptics : IHaptics

@@ -1,6 +1,6 @@
 using Tumblewick.Engine.Core;
 
-namespace Tumblewick.Game.Platform;
+namespace Tumblewick.Game.Platform.Offline;
 
 /// <summary>The clock of the simulated mediation service: actions due after real seconds.</summary>
 public sealed class SimulatedMediationDriver : Behaviour

@@ -1,6 +1,6 @@
 using Tumblewick.Engine.Core;
 
-namespace Tumblewick.Game.Platform;
+namespace Tumblewick.Game.Platform.Offline;
 
 /// <summary>
 /// Opens nothing; keeps what was asked for. The log line leaves the address out, since the

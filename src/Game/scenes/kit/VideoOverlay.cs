@@ -2,7 +2,7 @@ using System.Numerics;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.UI;
 
-namespace Tumblewick.Game.Platform;
+namespace Tumblewick.Game.Scenes.Kit;
 
 /// <summary>
 /// The full-screen picture of a simulated video: a little animated advert, a progress bar and a

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Tumblewick.Engine.Core;
 
-namespace Tumblewick.Game.Platform;
+namespace Tumblewick.Desktop.Platform;
 
 /// <summary>
 /// Brings the answers of services that work off the main thread (a download, the desktop's

@@ -1,4 +1,4 @@
-namespace Tumblewick.Game.Platform;
+namespace Tumblewick.Game.Platform.Offline;
 
 /// <summary>Keeps the records of this run in memory.</summary>
 public sealed class MemoryAttribution : IAttribution

@@ -3,7 +3,7 @@ using System.Text.Json;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Storage;
 
-namespace Tumblewick.Game.Platform;
+namespace Tumblewick.Game.Platform.JsonLines;
 
 /// <summary>
 /// Appends one JSON object per line to a file in the data folder. A line that cannot be written

@@ -1,4 +1,4 @@
-namespace Tumblewick.Game.Platform;
+namespace Tumblewick.Game.Platform.Offline;
 
 /// <summary>Shares and opens nothing; keeps what was asked for.</summary>
 public sealed class OfflineIntents : IIntents

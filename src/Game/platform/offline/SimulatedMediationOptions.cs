@@ -1,4 +1,4 @@
-namespace Tumblewick.Game.Platform;
+namespace Tumblewick.Game.Platform.Offline;
 
 /// <summary>How the simulated mediation service behaves. Times are real seconds.</summary>
 public sealed class SimulatedMediationOptions

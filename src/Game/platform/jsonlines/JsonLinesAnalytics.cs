@@ -1,6 +1,6 @@
 using Tumblewick.Engine.Core;
 
-namespace Tumblewick.Game.Platform;
+namespace Tumblewick.Game.Platform.JsonLines;
 
 /// <summary>Analytics events as JSON lines ("analytics.jsonl" in the data folder).</summary>
 public sealed class JsonLinesAnalytics(JsonLinesFile file, Func<string>? timestamp = null) : IAnalytics

@@ -1,6 +1,6 @@
 using Tumblewick.Engine.Core;
 
-namespace Tumblewick.Game.Platform;
+namespace Tumblewick.Game.Platform.Offline;
 
 /// <summary>Keeps the events of this run in memory and notes each one in the log.</summary>
 public sealed class MemoryAnalytics(Log? log = null) : IAnalytics

@@ -1,4 +1,4 @@
-namespace Tumblewick.Game.Platform;
+namespace Tumblewick.Game.Platform.Offline;
 
 /// <summary>A reachability answer that the host (or a test) sets: offline unless told otherwise.</summary>
 public sealed class FixedReachability(bool reachable = false) : INetworkReachability

@@ -1,4 +1,4 @@
-namespace Tumblewick.Game.Platform;
+namespace Tumblewick.Game.Platform.Offline;
 
 /// <summary>Keeps channels and notifications in memory and shows nothing; permissions are granted when asked for.</summary>
 public sealed class MemoryNotifications : INotificationService
