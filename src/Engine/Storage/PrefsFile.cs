@@ -20,6 +20,7 @@ public sealed class PrefsFile : IPrefsStore
     public const long MaxBytes = 1024 * 1024;
 
     private readonly Dictionary<string, JsonElement> _unknown = new(StringComparer.Ordinal);
+    private bool _keptAside;
 
     public PrefsFile(string path) => Path = path;
 
@@ -77,7 +78,7 @@ public sealed class PrefsFile : IPrefsStore
             if (dropped)
             {
                 // The next save would write the file without what could not be read: keep the original.
-                KeepOriginal(log);
+                KeepOriginal(log, "held values that could not be read");
             }
         }
         catch (JsonException e)
@@ -88,6 +89,14 @@ public sealed class PrefsFile : IPrefsStore
         }
 
         return values;
+    }
+
+    public void KeepAside(Log log, string reason)
+    {
+        if (!_keptAside && File.Exists(Path))
+        {
+            KeepOriginal(log, reason);
+        }
     }
 
     public void Save(IReadOnlyDictionary<string, PrefValue> values) => AtomicFile.Write(Path, stream =>
@@ -172,26 +181,37 @@ public sealed class PrefsFile : IPrefsStore
     private static bool TryReadFloat(JsonElement value, out float f)
     {
         f = 0f;
-        return value.ValueKind switch
+        var read = value.ValueKind switch
         {
             JsonValueKind.Number => value.TryGetSingle(out f),
             JsonValueKind.String => float.TryParse(value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out f),
             _ => false,
         };
+
+        // NaN, an infinity, or a number past the float's range (read as an infinity) is no total any
+        // code can add to or compare with: refused like any other bad value.
+        if (read && !float.IsFinite(f))
+        {
+            f = 0f;
+            return false;
+        }
+
+        return read;
     }
 
-    private void KeepOriginal(Log log)
+    private void KeepOriginal(Log log, string reason)
     {
+        _keptAside = true;
         var target = FreeName(".corrupt");
         try
         {
             File.Move(Path, target);
-            log.Error($"Saved preferences {Path} held values that could not be read; the original is kept as {target}");
+            log.Error($"Saved preferences {Path} {reason}; the original is kept as {target}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             CanWrite = false;
-            log.Error($"Saved preferences {Path} held values that could not be read, and the original could not be kept aside ({e.Message}); this run does not save");
+            log.Error($"Saved preferences {Path} {reason}, and the original could not be kept aside ({e.Message}); this run does not save");
         }
     }
 
