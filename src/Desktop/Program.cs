@@ -22,6 +22,11 @@ public static class Program
             return exitCode;
         }
 
+        if (problem.Length > 0)
+        {
+            ConsoleText.TryWriteLine(Console.Error, problem);
+        }
+
         return options.Headless ? HeadlessRun.Run(options, Console.Out) : WindowHost.Run(options);
     }
 }

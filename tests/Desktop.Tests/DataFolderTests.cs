@@ -77,4 +77,51 @@ public sealed class DataFolderTests : IDisposable
         // What the run that went ahead earned is all there, as if it had played alone.
         Assert.Equal(expected, File.ReadAllText(Path.Combine(shared, PrefsFile.FileName)));
     }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("folder")]
+    [InlineData("symlink")]
+    [InlineData("hardlink")]
+    public void Anything_but_a_plain_file_at_the_lock_is_moved_aside_with_one_line_and_the_folder_taken(string planted)
+    {
+        var folder = Path.Combine(_root, "data");
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, DataFolderLock.FileName);
+        var victim = Path.Combine(_root, "victim.txt");
+        File.WriteAllText(victim, "keep me");
+        var target = Path.Combine(_root, "created-through-link");
+        switch (planted)
+        {
+            case "pipe":
+                Run("mkfifo", path);
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "symlink":
+                File.CreateSymbolicLink(path, target);
+                break;
+            default:
+                Run("ln", victim, path);
+                break;
+        }
+
+        using var taken = DataFolderLock.TryTake(folder, out var code, out var message);
+
+        Assert.NotNull(taken);
+        Assert.Equal(0, code);
+        Assert.StartsWith("warning: ", message, StringComparison.Ordinal);
+        Assert.Contains("moved to", message, StringComparison.Ordinal);
+        Assert.Equal(FileEntryKind.Regular, FileEntry.Inspect(path));
+        Assert.False(File.Exists(target));
+        Assert.Equal("keep me", File.ReadAllText(victim));
+    }
+
+    private static void Run(string program, params string[] arguments)
+    {
+        using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(program, arguments) { UseShellExecute = false })!;
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
+    }
 }

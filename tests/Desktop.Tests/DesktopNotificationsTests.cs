@@ -48,6 +48,29 @@ public sealed class DesktopNotificationsTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pipe_or_folder_at_the_schedule_is_moved_aside_and_the_schedule_still_written(bool pipe)
+    {
+        var path = _notifications.SchedulePath;
+        if (pipe)
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+            mkfifo.WaitForExit();
+        }
+        else
+        {
+            Directory.CreateDirectory(path);
+        }
+
+        _host.LoadScene("Reminder", scene => ServiceObjects.AddReminder(scene));
+
+        Assert.Single(Scheduled());
+        Assert.Equal(1, _host.LogLines.Count("moved to"));
+        Assert.Empty(_host.LogLines.Errors);
+    }
+
     [Fact]
     public void A_due_reminder_shows_only_in_the_background_then_waits_six_hours_and_cancel_all_closes_it()
     {

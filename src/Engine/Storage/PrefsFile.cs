@@ -33,7 +33,7 @@ public sealed class PrefsFile : IPrefsStore
     public Dictionary<string, PrefValue> Load(Log log)
     {
         var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        RemoveStaleTemporaries();
+        AtomicFile.RemoveStaleTemporaries(Path);
         var status = RegularFile.TryReadText(Path, MaxBytes, out var text, out var problem);
         switch (status)
         {
@@ -226,47 +226,12 @@ public sealed class PrefsFile : IPrefsStore
         return target;
     }
 
-    private void RemoveStaleTemporaries()
-    {
-        // Left by a run that ended between writing and renaming; the real file is the one to trust.
-        try
-        {
-            var directory = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!;
-            if (!Directory.Exists(directory))
-            {
-                return;
-            }
-
-            foreach (var stale in Directory.EnumerateFiles(directory, System.IO.Path.GetFileName(Path) + ".*" + AtomicFile.TemporarySuffix))
-            {
-                TryDelete(stale);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Only tidying.
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Only tidying.
-        }
-    }
-
     private void MoveAside(Log log, string reason)
     {
-        var target = FreeName(".corrupt");
-
         try
         {
-            File.Move(Path, target);
+            // A folder at the name is renamed as a whole; a file move would refuse it and leave every later run unsaved.
+            var target = FileEntry.MoveAside(Path, ".corrupt");
             log.Error($"Saved preferences {Path} are unreadable ({reason}); moved to {target}, starting from defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
