@@ -45,11 +45,15 @@ public sealed class DataFolderTests : IDisposable
         Assert.False(File.Exists(Path.Combine(folder, PrefsFile.FileName)));
     }
 
-    [Fact]
-    public async Task A_windowed_run_without_a_display_says_so_and_frees_its_folder()
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData(":99", null)]
+    [InlineData("garbage", null)]
+    [InlineData(null, "wayland-0")]
+    public async Task A_windowed_run_without_a_display_that_answers_says_so_and_frees_its_folder(string? display, string? wayland)
     {
         var folder = Path.Combine(_root, "no display");
-        using var run = GameProcess.StartWithout(["DISPLAY", "WAYLAND_DISPLAY"], folder, "--seconds", "1");
+        using var run = GameProcess.StartOnDisplay(display, wayland, folder, "--seconds", "1");
         var errors = run.StandardError.ReadToEndAsync();
         await run.StandardOutput.ReadToEndAsync();
         Assert.True(run.WaitForExit(TimeSpan.FromMinutes(1)), "the run did not end");
