@@ -97,6 +97,7 @@ public static class WindowHost
                 var dt = first ? 0f : Raylib.GetFrameTime();
                 bot?.Drive(loop, dt);
                 loop.Tick(dt);
+                session.PollStopSignals();
                 SettingsApplier.ApplyFieldOfView(PlayerSettings.Read(loop.Prefs));
                 first = false;
                 audio?.Update();
