@@ -171,6 +171,28 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.True(_host.LogLines.Contains("Fetched value for 'someKey': from the server"));
     }
 
+    [Theory]
+    [InlineData("fine\nerror: forged line\u001b[31m", "fine\\u000Aerror: forged line\\u001B[31m")]
+    [InlineData(null, "… (60000 characters in all)")]
+    public async Task A_remote_text_reaches_the_log_escaped_and_cut(string? value, string expected)
+    {
+        var text = value ?? new string('x', 60_000);
+        using var server = LocalConfigServer.Json(System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, object> { ["InGameAd"] = true, ["someKey"] = text }));
+        using var config = new HttpRemoteConfig(_inbox, _host.Loop.Log, _folder, server.Address, offline: false);
+        PlatformServices.Install(_host.Loop, PlatformServices.Offline(_host.Loop) with
+        {
+            RemoteConfig = config,
+        });
+        _host.LoadScene("Config", scene => ServiceObjects.AddRemoteConfiguration(scene));
+
+        await _host.RunUntilAsync(() => _host.LogLines.Contains("Using remote configuration values."));
+
+        var line = Assert.Single(_host.LogLines.Entries, e => e.Message.StartsWith("Fetched value for 'someKey': ", StringComparison.Ordinal)).Message;
+        Assert.Contains(expected, line, StringComparison.Ordinal);
+        Assert.DoesNotContain(line, char.IsControl);
+        Assert.True(line.Length < 400);
+    }
+
     // A generous deadline, so a busy machine does not turn a good answer into a timeout; the slow cases pass a short one.
     private async Task<(int Origin, HttpRemoteConfig Config)> FetchAsync(string? address, bool offline = false, double timeoutSeconds = 5)
     {

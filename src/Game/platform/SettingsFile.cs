@@ -41,7 +41,7 @@ public sealed class SettingsFile
 
             foreach (var name in ignored)
             {
-                log.Warn($"The setting \"{ConsoleSafe(name)}\" in {path} is not a text in quotes; it is ignored");
+                log.Warn($"The setting \"{LogText.Outside(name, 64)}\" in {path} is not a text in quotes; it is ignored");
             }
 
             if (status is not (FileReadStatus.Read or FileReadStatus.Missing))
@@ -61,13 +61,6 @@ public sealed class SettingsFile
 
     /// <summary><paramref name="s"/> trimmed, or null when it is missing or blank.</summary>
     public static string? NonBlank(string? s) => string.IsNullOrWhiteSpace(s) ? null : s.Trim();
-
-    // A name is the file's own text: cut it short and show its control characters, so it cannot forge a line.
-    private static string ConsoleSafe(string name)
-    {
-        var shown = name.Length > 64 ? name[..64] + "…" : name;
-        return string.Concat(shown.Select(static c => char.IsControl(c) ? $"\\u{(int)c:X4}" : c.ToString()));
-    }
 
     private static bool TryParse(string text, Dictionary<string, string> texts, List<string> ignored, out string problem)
     {
