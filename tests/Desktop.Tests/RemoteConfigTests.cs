@@ -142,6 +142,31 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     [Fact]
+    public async Task An_unreadable_cached_copy_is_moved_aside_so_the_next_answer_can_be_cached()
+    {
+        File.WriteAllText(CachePath, "{ not json");
+
+        var (origin, _) = await FetchAsync("http://127.0.0.1:9/config.json", offline: true);
+
+        Assert.Equal(RemoteConfigOrigin.Default, origin);
+        Assert.Equal("{ not json", File.ReadAllText(CachePath + ".corrupt"));
+        Assert.False(File.Exists(CachePath));
+    }
+
+    [Fact]
+    public async Task A_folder_at_the_cache_is_moved_aside_and_the_answer_cached()
+    {
+        Directory.CreateDirectory(CachePath);
+        using var server = LocalConfigServer.Json(Good);
+
+        var (origin, _) = await FetchAsync(server.Address);
+
+        Assert.Equal(RemoteConfigOrigin.Remote, origin);
+        Assert.Equal(Good, File.ReadAllText(CachePath));
+        Assert.True(Directory.Exists(CachePath + ".not-a-file"));
+    }
+
+    [Fact]
     public async Task Values_of_the_wrong_type_read_as_their_defaults()
     {
         using var server = LocalConfigServer.Json("""{ "InGameAd": "yes", "InGameAdInterval": "80", "someKey": 12 }""");
