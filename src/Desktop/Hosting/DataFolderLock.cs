@@ -47,7 +47,8 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (Exception e) when (e is ArgumentException or IOException or NotSupportedException)
         {
-            return Refuse(ParseOutcome.UsageError, $"the data folder '{dataDirOption}' is not a usable path", out exitCode, out message);
+            var why = dataDirOption is null ? $"the data folder cannot be placed: {e.Message}" : $"the data folder '{dataDirOption}' is not a usable path";
+            return Refuse(ParseOutcome.UsageError, ConsoleText.Escape(why), out exitCode, out message);
         }
 
         var shown = ConsoleText.Escape(folder);
