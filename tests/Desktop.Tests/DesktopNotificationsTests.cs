@@ -121,6 +121,22 @@ public sealed class DesktopNotificationsTests : IDisposable
     }
 
     [Fact]
+    public async Task A_bus_that_accepts_and_never_answers_falls_back_to_the_log_after_the_timeout()
+    {
+        var socketPath = Path.Combine(_folder, "silent-bus");
+        using var silent = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        silent.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(socketPath));
+        silent.Listen(4);
+        var inbox = new MainThreadInbox(_host.Loop);
+        using var bus = DBusNotifier.At("unix:path=" + socketPath, inbox, _host.Loop.Log, TimeSpan.FromMilliseconds(300));
+
+        bus.Show(1, "The granny misses you!", "Come back", DesktopNotifications.DesktopIcon);
+        await _host.RunUntilAsync(() => _host.LogLines.Contains("Reminder: The granny misses you! - Come back"));
+
+        Assert.True(_host.LogLines.Contains("The desktop notification service is not available (TimeoutException)"));
+    }
+
+    [Fact]
     public async Task A_reminder_goes_to_the_desktop_notification_service_and_cancel_all_closes_it()
     {
         using var server = await FakeNotificationServer.StartAsync();
