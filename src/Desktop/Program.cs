@@ -27,6 +27,11 @@ public static class Program
             return exitCode;
         }
 
+        if (problem.Length > 0)
+        {
+            ConsoleText.TryWriteLine(Console.Error, problem);
+        }
+
         CrashLog.WatchFor(folder.Folder);
         return options.Headless ? HeadlessRun.Run(options, Console.Out) : WindowHost.Run(options);
     }

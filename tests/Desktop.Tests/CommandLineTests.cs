@@ -64,6 +64,11 @@ public sealed class CommandLineTests
     [InlineData("--scene needs a value", "--scene")]
     [InlineData("--seed needs a whole number, not 'abc'", "--seed", "abc")]
     [InlineData("expects a single argument", "--seed", "1", "--seed", "2")]
+    [InlineData("--seconds needs a number, not '1,5'", "--headless", "--seconds", "1,5")]
+    [InlineData("--after needs a number, not '1,000'", "--screenshot", "a.png", "--after", "1,000")]
+    [InlineData("--seed needs a whole number, not '1,000'", "--seed", "1,000")]
+    [InlineData("--offline is given more than once", "--offline", "--offline")]
+    [InlineData("--headless is given more than once", "--headless", "--seconds", "1", "--headless")]
     public void Bad_input_is_a_usage_error_with_a_clear_message(string expected, params string[] args)
     {
         var outcome = CommandLine.Parse(args, Scenes);

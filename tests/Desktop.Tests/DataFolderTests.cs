@@ -44,11 +44,15 @@ public sealed class DataFolderTests : IDisposable
         Assert.False(File.Exists(Path.Combine(folder, PrefsFile.FileName)));
     }
 
-    [Fact]
-    public async Task A_windowed_run_without_a_display_says_so_and_frees_its_folder()
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData(":99", null)]
+    [InlineData("garbage", null)]
+    [InlineData(null, "wayland-0")]
+    public async Task A_windowed_run_without_a_display_that_answers_says_so_and_frees_its_folder(string? display, string? wayland)
     {
         var folder = Path.Combine(_root, "no display");
-        using var run = GameProcess.StartWithout(["DISPLAY", "WAYLAND_DISPLAY"], folder, "--seconds", "1");
+        using var run = GameProcess.StartOnDisplay(display, wayland, folder, "--seconds", "1");
         var errors = run.StandardError.ReadToEndAsync();
         await run.StandardOutput.ReadToEndAsync();
         Assert.True(run.WaitForExit(TimeSpan.FromMinutes(1)), "the run did not end");
@@ -75,5 +79,52 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal([0, DataFolderLock.InUseExitCode], codes);
         // What the run that went ahead earned is all there, as if it had played alone.
         Assert.Equal(expected, File.ReadAllText(Path.Combine(shared, PrefsFile.FileName)));
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("folder")]
+    [InlineData("symlink")]
+    [InlineData("hardlink")]
+    public void Anything_but_a_plain_file_at_the_lock_is_moved_aside_with_one_line_and_the_folder_taken(string planted)
+    {
+        var folder = Path.Combine(_root, "data");
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, DataFolderLock.FileName);
+        var victim = Path.Combine(_root, "victim.txt");
+        File.WriteAllText(victim, "keep me");
+        var target = Path.Combine(_root, "created-through-link");
+        switch (planted)
+        {
+            case "pipe":
+                Run("mkfifo", path);
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "symlink":
+                File.CreateSymbolicLink(path, target);
+                break;
+            default:
+                Run("ln", victim, path);
+                break;
+        }
+
+        using var taken = DataFolderLock.TryTake(folder, out var code, out var message);
+
+        Assert.NotNull(taken);
+        Assert.Equal(0, code);
+        Assert.StartsWith("warning: ", message, StringComparison.Ordinal);
+        Assert.Contains("moved to", message, StringComparison.Ordinal);
+        Assert.Equal(FileEntryKind.Regular, FileEntry.Inspect(path));
+        Assert.False(File.Exists(target));
+        Assert.Equal("keep me", File.ReadAllText(victim));
+    }
+
+    private static void Run(string program, params string[] arguments)
+    {
+        using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(program, arguments) { UseShellExecute = false })!;
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
     }
 }

@@ -49,6 +49,29 @@ public sealed class DesktopNotificationsTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pipe_or_folder_at_the_schedule_is_moved_aside_and_the_schedule_still_written(bool pipe)
+    {
+        var path = _notifications.SchedulePath;
+        if (pipe)
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+            mkfifo.WaitForExit();
+        }
+        else
+        {
+            Directory.CreateDirectory(path);
+        }
+
+        _host.LoadScene("Reminder", scene => ServiceObjects.AddReminder(scene));
+
+        Assert.Single(Scheduled());
+        Assert.Equal(1, _host.LogLines.Count("moved to"));
+        Assert.Empty(_host.LogLines.Errors);
+    }
+
     [Fact]
     public void A_due_reminder_shows_only_in_the_background_then_waits_six_hours_and_cancel_all_closes_it()
     {
@@ -96,6 +119,22 @@ public sealed class DesktopNotificationsTests : IDisposable
         Assert.True(_host.LogLines.Contains("Reminder: The granny misses you! - Come back"));
         bus.Show(2, "Second", "one", DesktopNotifications.DesktopIcon);
         Assert.True(_host.LogLines.Contains("Reminder: Second - one"));
+    }
+
+    [Fact]
+    public async Task A_bus_that_accepts_and_never_answers_falls_back_to_the_log_after_the_timeout()
+    {
+        var socketPath = Path.Combine(_folder, "silent-bus");
+        using var silent = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        silent.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(socketPath));
+        silent.Listen(4);
+        var inbox = new MainThreadInbox(_host.Loop);
+        using var bus = DBusNotifier.At("unix:path=" + socketPath, inbox, _host.Loop.Log, TimeSpan.FromMilliseconds(300));
+
+        bus.Show(1, "The granny misses you!", "Come back", DesktopNotifications.DesktopIcon);
+        await _host.RunUntilAsync(() => _host.LogLines.Contains("Reminder: The granny misses you! - Come back"));
+
+        Assert.True(_host.LogLines.Contains("The desktop notification service is not available (TimeoutException)"));
     }
 
     [Fact]

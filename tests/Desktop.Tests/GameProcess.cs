@@ -24,6 +24,27 @@ internal static class GameProcess
         return Process.Start(info)!;
     }
 
+    /// <summary>As <see cref="Start"/>, with the display variables set as given (null: not set).</summary>
+    public static Process StartOnDisplay(string? display, string? wayland, string folder, params string[] args)
+    {
+        var info = Info(folder, args);
+        Set(info, "DISPLAY", display);
+        Set(info, "WAYLAND_DISPLAY", wayland);
+        return Process.Start(info)!;
+    }
+
+    private static void Set(ProcessStartInfo info, string name, string? value)
+    {
+        if (value is null)
+        {
+            info.Environment.Remove(name);
+        }
+        else
+        {
+            info.Environment[name] = value;
+        }
+    }
+
     private static ProcessStartInfo Info(string folder, string[] args)
     {
         var info = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "tumblewick"))

@@ -142,6 +142,31 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     [Fact]
+    public async Task An_unreadable_cached_copy_is_moved_aside_so_the_next_answer_can_be_cached()
+    {
+        File.WriteAllText(CachePath, "{ not json");
+
+        var (origin, _) = await FetchAsync("http://127.0.0.1:9/config.json", offline: true);
+
+        Assert.Equal(RemoteConfigOrigin.Default, origin);
+        Assert.Equal("{ not json", File.ReadAllText(CachePath + ".corrupt"));
+        Assert.False(File.Exists(CachePath));
+    }
+
+    [Fact]
+    public async Task A_folder_at_the_cache_is_moved_aside_and_the_answer_cached()
+    {
+        Directory.CreateDirectory(CachePath);
+        using var server = LocalConfigServer.Json(Good);
+
+        var (origin, _) = await FetchAsync(server.Address);
+
+        Assert.Equal(RemoteConfigOrigin.Remote, origin);
+        Assert.Equal(Good, File.ReadAllText(CachePath));
+        Assert.True(Directory.Exists(CachePath + ".not-a-file"));
+    }
+
+    [Fact]
     public async Task Values_of_the_wrong_type_read_as_their_defaults()
     {
         using var server = LocalConfigServer.Json("""{ "InGameAd": "yes", "InGameAdInterval": "80", "someKey": 12 }""");
@@ -169,6 +194,28 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.True(setting.InGameAd);
         Assert.Equal(45.5f, setting.adinterval);
         Assert.True(_host.LogLines.Contains("Fetched value for 'someKey': from the server"));
+    }
+
+    [Theory]
+    [InlineData("fine\nerror: forged line\u001b[31m", "fine\\u000Aerror: forged line\\u001B[31m")]
+    [InlineData(null, "… (60000 characters in all)")]
+    public async Task A_remote_text_reaches_the_log_escaped_and_cut(string? value, string expected)
+    {
+        var text = value ?? new string('x', 60_000);
+        using var server = LocalConfigServer.Json(System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, object> { ["InGameAd"] = true, ["someKey"] = text }));
+        using var config = new HttpRemoteConfig(_inbox, _host.Loop.Log, _folder, server.Address, offline: false);
+        PlatformServices.Install(_host.Loop, PlatformServices.Offline(_host.Loop) with
+        {
+            RemoteConfig = config,
+        });
+        _host.LoadScene("Config", scene => ServiceObjects.AddRemoteConfiguration(scene));
+
+        await _host.RunUntilAsync(() => _host.LogLines.Contains("Using remote configuration values."));
+
+        var line = Assert.Single(_host.LogLines.Entries, e => e.Message.StartsWith("Fetched value for 'someKey': ", StringComparison.Ordinal)).Message;
+        Assert.Contains(expected, line, StringComparison.Ordinal);
+        Assert.DoesNotContain(line, char.IsControl);
+        Assert.True(line.Length < 400);
     }
 
     // A generous deadline, so a busy machine does not turn a good answer into a timeout; the slow cases pass a short one.

@@ -16,13 +16,13 @@ public static class CommandLine
     {
         var scene = new Option<string?>("--scene") { Description = "Open this scene instead of the first one", HelpName = "NAME" };
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep saved preferences and logs in DIR", HelpName = "DIR" };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers (default: from the clock; the log names it)", HelpName = "N" };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers (default: from the clock; the log names it)", HelpName = "N", CustomParser = WholeNumber };
         var offline = new Option<bool>("--offline") { Description = "Behave as if there were no network" };
         var headless = new Option<bool>("--headless") { Description = "Run the game without a window (needs --seconds)" };
-        var seconds = new Option<double?>("--seconds") { Description = "Close after S seconds of game time", HelpName = "S" };
+        var seconds = new Option<double?>("--seconds") { Description = "Close after S seconds of game time", HelpName = "S", CustomParser = Number };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let a bot play: look around, walk, pick up and throw" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a frame to FILE (PNG) and quit", HelpName = "FILE" };
-        var after = new Option<double?>("--after") { Description = "Seconds of game time before the screenshot (default 1)", HelpName = "S" };
+        var after = new Option<double?>("--after") { Description = "Seconds of game time before the screenshot (default 1)", HelpName = "S", CustomParser = Number };
         var fps = new Option<bool>("--fps") { Description = "Show the frame rate, run uncapped and print frame times at the end" };
         var msaa = new Option<bool>("--msaa") { Description = "Smooth edges with 4x multisampling (slow on software rendering)" };
 
@@ -48,6 +48,12 @@ public static class CommandLine
         {
             // One mistake, one line: the first error is the one to fix, and the rest often follow from it.
             return Usage("error: " + Describe(result.Errors[0]));
+        }
+
+        // A flag given twice parses without complaint, but says the command line is not what its writer thinks.
+        if (result.Tokens.Where(static t => t.Type == TokenType.Option).GroupBy(static t => t.Value).FirstOrDefault(static g => g.Count() > 1) is { } repeated)
+        {
+            return Usage($"error: {ConsoleText.Escape(repeated.Key)} is given more than once; give it once");
         }
 
         var options = new LaunchOptions
@@ -119,6 +125,33 @@ public static class CommandLine
             }
         }
 
+        return null;
+    }
+
+    // Numbers are read the same on every machine: "1,5" is no number here, not fifteen as a thousands separator would make it.
+    private static double? Number(ArgumentResult result) =>
+        ParseToken<double>(result, static text => double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : null, "a number");
+
+    private static int? WholeNumber(ArgumentResult result) =>
+        ParseToken<int>(result, static text => int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) ? v : null, "a whole number");
+
+    private static T? ParseToken<T>(ArgumentResult result, Func<string, T?> parse, string needs)
+        where T : struct
+    {
+        var name = result.Parent is OptionResult { Option: var option } ? option.Name : "the option";
+        if (result.Tokens.Count == 0)
+        {
+            result.AddError($"{name} needs {needs}");
+            return null;
+        }
+
+        var text = result.Tokens[0].Value;
+        if (parse(text) is { } value)
+        {
+            return value;
+        }
+
+        result.AddError($"{name} needs {needs}, not '{ConsoleText.Escape(text)}'");
         return null;
     }
 

@@ -32,7 +32,10 @@ public sealed class DataFolderLock : IDisposable
 
     public string Folder { get; }
 
-    /// <summary>Checks that the folder is a usable folder and takes it; null with the exit code and the one line to print when not.</summary>
+    /// <summary>
+    /// Checks that the folder is a usable folder and takes it; null with the exit code and the one
+    /// line to print when not. A taken folder may still come with one warning line in <paramref name="message"/>.
+    /// </summary>
     public static DataFolderLock? TryTake(string? dataDirOption, out int exitCode, out string message)
     {
         exitCode = 0;
@@ -44,7 +47,8 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (Exception e) when (e is ArgumentException or IOException or NotSupportedException)
         {
-            return Refuse(ParseOutcome.UsageError, $"the data folder '{dataDirOption}' is not a usable path", out exitCode, out message);
+            var why = dataDirOption is null ? $"the data folder cannot be placed: {e.Message}" : $"the data folder '{dataDirOption}' is not a usable path";
+            return Refuse(ParseOutcome.UsageError, ConsoleText.Escape(why), out exitCode, out message);
         }
 
         var shown = ConsoleText.Escape(folder);
@@ -65,6 +69,14 @@ public sealed class DataFolderLock : IDisposable
         var path = Path.Combine(folder, FileName);
         try
         {
+            var kind = FileEntry.Inspect(path);
+            if (kind is not (FileEntryKind.Missing or FileEntryKind.Regular))
+            {
+                // A link would create or lock whatever it names, a pipe may never open: only a plain file of our own will do.
+                var aside = FileEntry.MoveAside(path);
+                message = $"warning: {ConsoleText.Escape(path)} was {FileEntry.Describe(kind)}; moved to {ConsoleText.Escape(aside)}";
+            }
+
             var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             return new DataFolderLock(folder, stream);
         }

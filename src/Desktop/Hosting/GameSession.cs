@@ -17,9 +17,12 @@ public sealed class GameSession : IDisposable
     public const string LogFileName = "tumblewick.log";
 
     private readonly FileLogSink _fileLog;
+    private readonly StopSignals _signals;
+    private bool _stopping;
 
-    private GameSession(GameLoop loop, FileLogSink fileLog, string dataDir, int seed, LogCounter counter)
+    private GameSession(GameLoop loop, FileLogSink fileLog, StopSignals signals, string dataDir, int seed, LogCounter counter)
     {
+        _signals = signals;
         Loop = loop;
         _fileLog = fileLog;
         DataDir = dataDir;
@@ -47,6 +50,8 @@ public sealed class GameSession : IDisposable
 
     public static GameSession Start(LaunchOptions options, IAudioBackend? audio)
     {
+        // Taken first: from the first log line on, a stop signal closes the run as a quit does.
+        var signals = new StopSignals();
         var dataDir = DataFolder.Resolve(options.DataDir);
         string? folderProblem = null;
         try
@@ -87,7 +92,20 @@ public sealed class GameSession : IDisposable
             loop.Log.Info("Running offline: online services report no network");
         }
 
-        return new GameSession(loop, fileLog, dataDir, seed, counter);
+        return new GameSession(loop, fileLog, signals, dataDir, seed, counter);
+    }
+
+    /// <summary>Once per frame from the host: a stop signal since the last frame becomes the loop's own quit.</summary>
+    public void PollStopSignals()
+    {
+        if (_stopping || _signals.Received is not { } signal)
+        {
+            return;
+        }
+
+        _stopping = true;
+        Loop.Log.Info($"{signal} received; closing as a normal quit");
+        Loop.RequestQuit();
     }
 
     /// <summary>The scene a run opens with when no --scene is given.</summary>
@@ -103,6 +121,7 @@ public sealed class GameSession : IDisposable
     public void Dispose()
     {
         Loop.Shutdown();
+        _signals.Dispose();
         _fileLog.Dispose();
     }
 }

@@ -27,6 +27,7 @@ public static class HeadlessRun
                 bot?.Drive(loop, FrameSeconds);
                 loop.Tick(FrameSeconds);
                 frames++;
+                session.PollStopSignals();
             }
 
             simulated = loop.Time.UnscaledTimeSinceStart;

@@ -22,9 +22,9 @@ public static class WindowHost
 
     public static int Run(LaunchOptions options)
     {
-        // Without a display raylib's window creation crashes the process instead of failing, so
-        // the run ends here with the same plain line a failed window gets.
-        if (!HasDisplay())
+        // Without a display that answers, raylib's window creation crashes the process instead of
+        // failing, so the run ends here with the same plain line a failed window gets.
+        if (!DisplayProbe.CanOpenWindow())
         {
             ConsoleText.TryWriteLine(Console.Error, NoWindowMessage);
             return 1;
@@ -105,6 +105,7 @@ public static class WindowHost
                 var dt = first ? 0f : Raylib.GetFrameTime();
                 bot?.Drive(loop, dt);
                 loop.Tick(dt);
+                session.PollStopSignals();
                 SettingsApplier.ApplyFieldOfView(PlayerSettings.Read(loop.Prefs));
                 first = false;
                 audio?.Update();
@@ -172,12 +173,6 @@ public static class WindowHost
             audio.EffectsVolume = settings.EffectsVolume / 100f;
         }
     }
-
-    /// <summary>On Linux and the BSDs a window needs an X or Wayland display named in the environment; elsewhere there always is one.</summary>
-    private static bool HasDisplay() =>
-        !(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     private static int TargetFps()
     {

@@ -16,6 +16,9 @@ public sealed class DBusNotifier : IDesktopNotifier, IDisposable
     private const string Service = "org.freedesktop.Notifications";
     private const string ObjectPath = "/org/freedesktop/Notifications";
 
+    /// <summary>How long the bus and the service get to answer a call before the reminders fall back to the log.</summary>
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(5);
+
     private readonly string _address;
     private readonly MainThreadInbox _inbox;
     private readonly Log _log;
@@ -25,12 +28,14 @@ public sealed class DBusNotifier : IDesktopNotifier, IDisposable
     // Closed while their Notify call still waited for its reply: closed as soon as the reply comes.
     private readonly ConcurrentDictionary<int, byte> _closeOnReply = new();
     private readonly SemaphoreSlim _connectLock = new(1, 1);
+    private readonly TimeSpan _timeout;
     private DBusConnection? _connection;
     private volatile bool _unavailable;
 
-    private DBusNotifier(string address, MainThreadInbox inbox, Log log)
+    private DBusNotifier(string address, MainThreadInbox inbox, Log log, TimeSpan timeout)
     {
         _address = address;
+        _timeout = timeout;
         _inbox = inbox;
         _log = log;
         _fallback = new LogNotifier(log);
@@ -41,10 +46,10 @@ public sealed class DBusNotifier : IDesktopNotifier, IDisposable
 
     /// <summary>A notifier on the session bus, or null when the session has none.</summary>
     public static DBusNotifier? ForSession(MainThreadInbox inbox, Log log) =>
-        DBusAddress.Session is { Length: > 0 } address ? new DBusNotifier(address, inbox, log) : null;
+        DBusAddress.Session is { Length: > 0 } address ? new DBusNotifier(address, inbox, log, DefaultTimeout) : null;
 
     /// <summary>A notifier on the bus at <paramref name="address"/> (tests start a bus of their own).</summary>
-    public static DBusNotifier At(string address, MainThreadInbox inbox, Log log) => new(address, inbox, log);
+    public static DBusNotifier At(string address, MainThreadInbox inbox, Log log, TimeSpan? timeout = null) => new(address, inbox, log, timeout ?? DefaultTimeout);
 
     public void Show(int id, string title, string text, string icon)
     {
@@ -81,7 +86,8 @@ public sealed class DBusNotifier : IDesktopNotifier, IDisposable
     {
         try
         {
-            var connection = await ConnectAsync().ConfigureAwait(false);
+            // A socket that accepts and never answers would hold the reminder for ever: past the timeout it is logged.
+            var connection = await ConnectAsync().WaitAsync(_timeout).ConfigureAwait(false);
             MessageBuffer message;
             using (var writer = connection.GetMessageWriter())
             {
@@ -97,7 +103,7 @@ public sealed class DBusNotifier : IDesktopNotifier, IDisposable
                 message = writer.CreateMessage();
             }
 
-            var serverId = await connection.CallMethodAsync(message, static (Message m, object? _) => m.GetBodyReader().ReadUInt32(), null).ConfigureAwait(false);
+            var serverId = await connection.CallMethodAsync(message, static (Message m, object? _) => m.GetBodyReader().ReadUInt32(), null).WaitAsync(_timeout).ConfigureAwait(false);
             _shown[id] = serverId;
             if (_closeOnReply.TryRemove(id, out _))
             {
@@ -132,7 +138,7 @@ public sealed class DBusNotifier : IDesktopNotifier, IDisposable
     {
         try
         {
-            var connection = await ConnectAsync().ConfigureAwait(false);
+            var connection = await ConnectAsync().WaitAsync(_timeout).ConfigureAwait(false);
             MessageBuffer message;
             using (var writer = connection.GetMessageWriter())
             {
@@ -141,7 +147,7 @@ public sealed class DBusNotifier : IDesktopNotifier, IDisposable
                 message = writer.CreateMessage();
             }
 
-            await connection.CallMethodAsync(message).ConfigureAwait(false);
+            await connection.CallMethodAsync(message).WaitAsync(_timeout).ConfigureAwait(false);
         }
         catch (Exception e)
         {

@@ -39,6 +39,7 @@ public sealed class DesktopNotifications : INotificationService
         _clock = clock;
         _notifier = notifier;
         SchedulePath = Path.Combine(dataDir, FileName);
+        AtomicFile.RemoveStaleTemporaries(SchedulePath);
         inbox.EveryFrame(CheckDue);
     }
 
@@ -144,6 +145,14 @@ public sealed class DesktopNotifications : INotificationService
     {
         try
         {
+            var kind = FileEntry.Inspect(SchedulePath);
+            if (kind is FileEntryKind.Folder or FileEntryKind.Special)
+            {
+                // The rename that ends every write cannot replace a folder; keep it, under another name.
+                var aside = FileEntry.MoveAside(SchedulePath);
+                _loop.Log.Warn($"{SchedulePath} was {FileEntry.Describe(kind)}; moved to {aside}");
+            }
+
             AtomicFile.Write(SchedulePath, Serialize());
             _writeFailing = false;
         }

@@ -35,6 +35,7 @@ public sealed class HttpRemoteConfig : IRemoteConfigService, IDisposable
         _inbox = inbox;
         _log = log;
         CachePath = Path.Combine(dataDir, CacheFileName);
+        AtomicFile.RemoveStaleTemporaries(CachePath);
         _address = address is not null && ServiceLinks.IsWebPage(address) ? new Uri(address) : null;
         _offline = offline;
         _maxBytes = maxBytes;
@@ -186,8 +187,16 @@ public sealed class HttpRemoteConfig : IRemoteConfigService, IDisposable
     {
         try
         {
+            string? note = null;
+            var kind = FileEntry.Inspect(CachePath);
+            if (kind is FileEntryKind.Folder or FileEntryKind.Special)
+            {
+                // The rename that ends the write cannot replace a folder: left there, it would block caching for good.
+                note = $"{CachePath} was {FileEntry.Describe(kind)}; moved to {FileEntry.MoveAside(CachePath)}";
+            }
+
             AtomicFile.Write(CachePath, body);
-            return null;
+            return note;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -205,7 +214,11 @@ public sealed class HttpRemoteConfig : IRemoteConfigService, IDisposable
         if (status == FileReadStatus.Read)
         {
             cached = Parse(Encoding.UTF8.GetBytes(text));
-            cacheProblem = cached is null ? "the cached copy is unreadable" : null;
+            cacheProblem = cached is null ? "the cached copy is unreadable" + SetAside() : null;
+        }
+        else if (status is FileReadStatus.NotRegular or FileReadStatus.TooLarge)
+        {
+            cacheProblem = "the cached copy cannot be read (" + problem + ")" + SetAside();
         }
         else if (status != FileReadStatus.Missing)
         {
@@ -214,6 +227,19 @@ public sealed class HttpRemoteConfig : IRemoteConfigService, IDisposable
 
         var note = cacheProblem is null ? why : why + "; " + cacheProblem;
         Answer(cached is null ? RemoteConfigOrigin.Default : RemoteConfigOrigin.Cached, cached, note);
+    }
+
+    /// <summary>Moves a cached copy that cannot serve out of the way, so the next good answer can be cached; the words for the log line.</summary>
+    private string SetAside()
+    {
+        try
+        {
+            return "; moved to " + FileEntry.MoveAside(CachePath, ".corrupt");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "; it could not be moved aside (" + e.Message + ")";
+        }
     }
 
     // Values, the callback and the log line all belong to the main thread.

@@ -18,12 +18,18 @@ public readonly record struct AnimatorRecord(AnimatorRecordKind Kind, string Nam
 
 /// <summary>
 /// Parameters of an animation state machine (triggers, bools, floats, ints) and the state played
-/// by name. Every change is kept in an ordered record, which the pose drivers and tests read.
+/// by name. Recent changes are kept in an ordered record, which the level and tests read; the
+/// record holds at most <see cref="RecordCapacity"/> entries, so a level that plays for a day does
+/// not keep every trigger of the day.
 /// </summary>
 public sealed class Animator : Behaviour
 {
+    /// <summary>The most changes the record keeps; older ones are dropped in blocks as new ones come.</summary>
+    public const int RecordCapacity = 1024;
+
     private readonly Dictionary<string, float> _values = new(StringComparer.Ordinal);
     private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _triggerCounts = new(StringComparer.Ordinal);
     private readonly List<AnimatorRecord> _record = [];
 
     /// <summary>The state last played by name, or the last trigger when no state was played since.</summary>
@@ -32,7 +38,14 @@ public sealed class Animator : Behaviour
     /// <summary>Game time when <see cref="CurrentState"/> began.</summary>
     public float StateStartedAt { get; private set; }
 
+    /// <summary>The most recent changes, oldest first; entry i is change number <see cref="RecordStart"/> + i.</summary>
     public IReadOnlyList<AnimatorRecord> Record => _record;
+
+    /// <summary>How many changes were dropped or cleared from the front of <see cref="Record"/> so far.</summary>
+    public long RecordStart { get; private set; }
+
+    /// <summary>How many changes this animator went through, dropped or cleared ones included.</summary>
+    public long RecordedCount => RecordStart + _record.Count;
 
     /// <summary>
     /// The timeline of the animation this animator plays: its events fire in time order, each once,
@@ -109,9 +122,15 @@ public sealed class Animator : Behaviour
     }
 
     /// <summary>How many times the trigger <paramref name="name"/> was set.</summary>
-    public int TriggerCount(string name) => _record.Count(r => r.Kind == AnimatorRecordKind.Trigger && r.Name == name);
+    public int TriggerCount(string name) => _triggerCounts.GetValueOrDefault(name);
 
-    public void ClearRecord() => _record.Clear();
+    public void ClearRecord()
+    {
+        // The numbering goes on, so a reader that remembers how far it read stays right.
+        RecordStart += _record.Count;
+        _record.Clear();
+        _triggerCounts.Clear();
+    }
 
     protected internal override void Update()
     {
@@ -147,6 +166,21 @@ public sealed class Animator : Behaviour
         }
     }
 
-    private void Add(AnimatorRecordKind kind, string name, float value) =>
+    private void Add(AnimatorRecordKind kind, string name, float value)
+    {
+        if (kind == AnimatorRecordKind.Trigger)
+        {
+            _triggerCounts[name] = _triggerCounts.GetValueOrDefault(name) + 1;
+        }
+
+        if (_record.Count >= RecordCapacity)
+        {
+            // Half at a time, so the copy is paid once per many changes rather than on each.
+            var dropped = RecordCapacity / 2;
+            _record.RemoveRange(0, dropped);
+            RecordStart += dropped;
+        }
+
         _record.Add(new AnimatorRecord(kind, name, value, Loop.Time.FrameCount, Loop.Time.TimeSinceStart));
+    }
 }

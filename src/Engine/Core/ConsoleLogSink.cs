@@ -12,7 +12,7 @@ public sealed class ConsoleLogSink : ILogSink
             return;
         }
 
-        var writer = level == LogLevel.Info ? Console.Out : Console.Error;
+        var writer = level <= LogLevel.Info ? Console.Out : Console.Error;
         writer.WriteLine(Log.Format(level, message));
     }
 }

@@ -15,6 +15,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly StreamWriter? _writer;
     private long _written;
     private bool _capped;
+    private bool _failed;
 
     public FileLogSink(string path, long maxBytes = DefaultMaxBytes)
     {
@@ -24,30 +25,33 @@ public sealed class FileLogSink : ILogSink, IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             KeepPrevious(path);
             // CreateNew fails on anything already there, a planted link included, rather than writing through it.
-            var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
-            _writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
+            // No buffer below the writer's own: a line either reaches the file or fails where it is written.
+            _writer = Writer(new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read, bufferSize: 0));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try
-            {
-                Console.Error.WriteLine($"warning: cannot write the log file {path}: {e.Message}");
-            }
-            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
-            {
-                // The console is closed too; the run goes on without a log.
-            }
+            TellConsole($"warning: cannot write the log file {path}: {e.Message}");
         }
     }
 
+    /// <summary>A sink on a stream already open, such as a device that fails every write.</summary>
+    internal FileLogSink(Stream stream, long maxBytes = DefaultMaxBytes)
+    {
+        MaxBytes = maxBytes;
+        _writer = Writer(stream);
+    }
+
     public long MaxBytes { get; }
+
+    /// <summary>Lines below this level are left out of the file.</summary>
+    public LogLevel MinimumLevel { get; init; } = LogLevel.Info;
 
     /// <summary>The previous run's log, beside the current one.</summary>
     public static string PreviousPath(string path) => path + ".1";
 
     public void Write(LogLevel level, string message)
     {
-        if (_writer is null || _capped)
+        if (_writer is null || _capped || _failed || level < MinimumLevel)
         {
             return;
         }
@@ -62,10 +66,54 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
 
         _written += bytes;
-        _writer.WriteLine(line);
+        try
+        {
+            _writer.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The log that owns this sink reports the failure once and drops it; the close must not fail again.
+            _failed = true;
+            throw;
+        }
     }
 
-    public void Dispose() => _writer?.Dispose();
+    /// <summary>Closes the file; a last flush that fails (a full disk) costs the unwritten lines, never the run's end.</summary>
+    public void Dispose()
+    {
+        if (_writer is null)
+        {
+            return;
+        }
+
+        try
+        {
+            _writer.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_failed)
+            {
+                _failed = true;
+                TellConsole($"warning: the log file could not be finished ({e.Message}); its last lines are lost");
+            }
+        }
+    }
+
+    private static StreamWriter Writer(Stream stream) =>
+        new(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
+
+    private static void TellConsole(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The console is closed too; the run goes on without a log.
+        }
+    }
 
     private static void KeepPrevious(string path)
     {

@@ -4,6 +4,8 @@ namespace Tumblewick.Engine.Core;
 
 public enum LogLevel
 {
+    /// <summary>Routine chatter for a maintainer's eyes; the player's log file leaves it out.</summary>
+    Debug,
     Info,
     Warning,
     Error,
@@ -38,6 +40,8 @@ public sealed class Log
     /// <summary>The clock that spaces the summaries of repeating lines (the loop's unscaled time).</summary>
     public void UseClock(Func<double> clock) => _clock = clock;
 
+    public void Debug(string message) => Write(LogLevel.Debug, message);
+
     public void Info(string message) => Write(LogLevel.Info, message);
 
     public void Warn(string message) => Write(LogLevel.Warning, message);
@@ -46,7 +50,7 @@ public sealed class Log
 
     public void Write(LogLevel level, string message)
     {
-        if (level != LogLevel.Info && IsRepeat(level, message))
+        if (level > LogLevel.Info && IsRepeat(level, message))
         {
             return;
         }

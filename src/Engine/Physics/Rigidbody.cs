@@ -165,8 +165,12 @@ public sealed class Rigidbody : Component
     /// falling off linearly to nothing at <paramref name="radius"/>, measured to the nearest point of
     /// the body's bounds. <paramref name="upwardsModifier"/> moves the centre down to lift the push.
     /// </summary>
+    /// <summary>The last explosion force asked of this body, pushing or not; tests read it.</summary>
+    public ExplosionRequest? LastExplosion { get; private set; }
+
     public void AddExplosionForce(float force, Vector3 center, float radius, float upwardsModifier = 0f, ForceMode mode = ForceMode.Force)
     {
+        LastExplosion = new ExplosionRequest(force, center, radius, Transform.Position);
         if (!float.IsFinite(force) || !float.IsFinite(radius) || radius <= 0f || !MathX.IsFinite(center) || !float.IsFinite(upwardsModifier))
         {
             Warn($"ignored an explosion force with invalid values (force {force}, radius {radius}, centre {center})");

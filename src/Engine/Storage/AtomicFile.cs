@@ -37,6 +37,32 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>
+    /// Deletes the temporary files that runs ended between writing and renaming (a kill, a crash) left
+    /// beside <paramref name="path"/>; the real file is the one to trust. Only tidying: never throws.
+    /// </summary>
+    public static void RemoveStaleTemporaries(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var directory = Path.GetDirectoryName(full)!;
+            if (!Directory.Exists(directory))
+            {
+                return;
+            }
+
+            foreach (var stale in Directory.EnumerateFiles(directory, Path.GetFileName(full) + ".*" + TemporarySuffix))
+            {
+                TryDelete(stale);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Only tidying.
+        }
+    }
+
     private static void TryDelete(string path)
     {
         try

@@ -15,6 +15,9 @@ public sealed class Prefs
     private readonly Log _log;
     private readonly Dictionary<string, PrefValue> _values;
     private readonly HashSet<string> _typeWarned = new(StringComparer.Ordinal);
+
+    // Keys as the saved file gave them and not yet written this run: only these may be in the wrong section.
+    private readonly HashSet<string> _fromFile;
     private int _retryDelayFrames;
     private int _framesUntilRetry;
     private bool _failing;
@@ -25,6 +28,7 @@ public sealed class Prefs
         _store = store;
         _log = log;
         _values = store.Load(log);
+        _fromFile = new HashSet<string>(_values.Keys, StringComparer.Ordinal);
     }
 
     /// <summary>Changes not yet written to the store.</summary>
@@ -46,7 +50,15 @@ public sealed class Prefs
             return v.Int;
         }
 
+        // A whole number saved in the other section (edited by hand) still reads as itself.
+        if (_fromFile.Contains(key) && float.IsFinite(v.Float) && v.Float == MathF.Round(v.Float) && v.Float is >= int.MinValue and < 2147483648f)
+        {
+            _values[key] = PrefValue.Of((int)v.Float);
+            return (int)v.Float;
+        }
+
         WarnType(key, "read as an integer but holds a float");
+        KeepSavedValue(key);
         return 0;
     }
 
@@ -60,6 +72,12 @@ public sealed class Prefs
         if (v.Type == PrefType.Float)
         {
             return v.Float;
+        }
+
+        if (_fromFile.Contains(key))
+        {
+            _values[key] = PrefValue.Of((float)v.Int);
+            return v.Int;
         }
 
         WarnType(key, "read as a float but holds an integer");
@@ -143,7 +161,17 @@ public sealed class Prefs
         }
 
         _values[key] = value;
+        _fromFile.Remove(key);
         IsDirty = true;
+    }
+
+    private void KeepSavedValue(string key)
+    {
+        if (_fromFile.Remove(key))
+        {
+            // The next save would write over what the file held: keep it for a look first.
+            _store.KeepAside(_log, $"held '{key}' in the wrong section with a value that is not a whole number");
+        }
     }
 
     private void WarnType(string key, string what)

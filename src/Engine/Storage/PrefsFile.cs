@@ -20,6 +20,7 @@ public sealed class PrefsFile : IPrefsStore
     public const long MaxBytes = 1024 * 1024;
 
     private readonly Dictionary<string, JsonElement> _unknown = new(StringComparer.Ordinal);
+    private bool _keptAside;
 
     public PrefsFile(string path) => Path = path;
 
@@ -32,7 +33,7 @@ public sealed class PrefsFile : IPrefsStore
     public Dictionary<string, PrefValue> Load(Log log)
     {
         var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        RemoveStaleTemporaries();
+        AtomicFile.RemoveStaleTemporaries(Path);
         var status = RegularFile.TryReadText(Path, MaxBytes, out var text, out var problem);
         switch (status)
         {
@@ -77,7 +78,7 @@ public sealed class PrefsFile : IPrefsStore
             if (dropped)
             {
                 // The next save would write the file without what could not be read: keep the original.
-                KeepOriginal(log);
+                KeepOriginal(log, "held values that could not be read");
             }
         }
         catch (JsonException e)
@@ -88,6 +89,14 @@ public sealed class PrefsFile : IPrefsStore
         }
 
         return values;
+    }
+
+    public void KeepAside(Log log, string reason)
+    {
+        if (!_keptAside && File.Exists(Path))
+        {
+            KeepOriginal(log, reason);
+        }
     }
 
     public void Save(IReadOnlyDictionary<string, PrefValue> values) => AtomicFile.Write(Path, stream =>
@@ -172,26 +181,37 @@ public sealed class PrefsFile : IPrefsStore
     private static bool TryReadFloat(JsonElement value, out float f)
     {
         f = 0f;
-        return value.ValueKind switch
+        var read = value.ValueKind switch
         {
             JsonValueKind.Number => value.TryGetSingle(out f),
             JsonValueKind.String => float.TryParse(value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out f),
             _ => false,
         };
+
+        // NaN, an infinity, or a number past the float's range (read as an infinity) is no total any
+        // code can add to or compare with: refused like any other bad value.
+        if (read && !float.IsFinite(f))
+        {
+            f = 0f;
+            return false;
+        }
+
+        return read;
     }
 
-    private void KeepOriginal(Log log)
+    private void KeepOriginal(Log log, string reason)
     {
+        _keptAside = true;
         var target = FreeName(".corrupt");
         try
         {
             File.Move(Path, target);
-            log.Error($"Saved preferences {Path} held values that could not be read; the original is kept as {target}");
+            log.Error($"Saved preferences {Path} {reason}; the original is kept as {target}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             CanWrite = false;
-            log.Error($"Saved preferences {Path} held values that could not be read, and the original could not be kept aside ({e.Message}); this run does not save");
+            log.Error($"Saved preferences {Path} {reason}, and the original could not be kept aside ({e.Message}); this run does not save");
         }
     }
 
@@ -206,47 +226,12 @@ public sealed class PrefsFile : IPrefsStore
         return target;
     }
 
-    private void RemoveStaleTemporaries()
-    {
-        // Left by a run that ended between writing and renaming; the real file is the one to trust.
-        try
-        {
-            var directory = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!;
-            if (!Directory.Exists(directory))
-            {
-                return;
-            }
-
-            foreach (var stale in Directory.EnumerateFiles(directory, System.IO.Path.GetFileName(Path) + ".*" + AtomicFile.TemporarySuffix))
-            {
-                TryDelete(stale);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Only tidying.
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Only tidying.
-        }
-    }
-
     private void MoveAside(Log log, string reason)
     {
-        var target = FreeName(".corrupt");
-
         try
         {
-            File.Move(Path, target);
+            // A folder at the name is renamed as a whole; a file move would refuse it and leave every later run unsaved.
+            var target = FileEntry.MoveAside(Path, ".corrupt");
             log.Error($"Saved preferences {Path} are unreadable ({reason}); moved to {target}, starting from defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

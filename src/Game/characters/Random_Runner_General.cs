@@ -48,7 +48,8 @@ public sealed class Random_Runner_General : Behaviour
     private void NextWalk()
     {
         runawayDestination = RandomNavmeshPoints();
-        Log.Info($"Runner '{GameObject.Name}' heads for {runawayDestination}");
+        // Every runner walks every few seconds: a day of play would fill the log with this alone.
+        Log.Debug($"Runner '{GameObject.Name}' heads for {runawayDestination}");
         if (agent is { IsDestroyed: false } navigation)
         {
             navigation.SetDestination(runawayDestination);

@@ -59,9 +59,10 @@ public sealed partial record AdSettings(string SdkKey, string RewardedAdUnit)
     // Keep the values out of any accidental string formatting of the record.
     public override string ToString() => $"AdSettings(sdk key {(SdkKeyWellFormed ? "set" : "unusable")}, ad unit {(AdUnitWellFormed ? "set" : "unusable")})";
 
-    [GeneratedRegex("^[A-Za-z0-9]{86}$")]
+    // \A and \z: "$" would also match before a final line break, and let "…\n" through.
+    [GeneratedRegex(@"\A[A-Za-z0-9]{86}\z")]
     private static partial Regex SdkKeyForm();
 
-    [GeneratedRegex("^[0-9a-f]{16}$")]
+    [GeneratedRegex(@"\A[0-9a-f]{16}\z")]
     private static partial Regex AdUnitForm();
 }

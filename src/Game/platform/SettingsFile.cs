@@ -33,9 +33,15 @@ public sealed class SettingsFile
         {
             var path = Path.Combine(dataFolder, fileName);
             var status = RegularFile.TryReadText(path, MaxBytes, out var text, out var problem);
-            if (status == FileReadStatus.Read && !TryParse(text, texts, out problem))
+            var ignored = new List<string>();
+            if (status == FileReadStatus.Read && !TryParse(text, texts, ignored, out problem))
             {
                 status = FileReadStatus.Failed;
+            }
+
+            foreach (var name in ignored)
+            {
+                log.Warn($"The setting \"{LogText.Outside(name, 64)}\" in {path} is not a text in quotes; it is ignored");
             }
 
             if (status is not (FileReadStatus.Read or FileReadStatus.Missing))
@@ -50,13 +56,13 @@ public sealed class SettingsFile
     /// <summary>The file's text under <paramref name="name"/> as written, or null when it holds none.</summary>
     public string? FromFile(string name) => _texts.GetValueOrDefault(name);
 
-    /// <summary>The environment's <paramref name="variable"/>, trimmed, when it is set and not blank; otherwise the file's text.</summary>
-    public string? Get(string name, string variable) => NonBlank(_environment(variable)) ?? FromFile(name);
+    /// <summary>The environment's <paramref name="variable"/>, trimmed, when it is set and not blank; otherwise the file's text, trimmed likewise.</summary>
+    public string? Get(string name, string variable) => NonBlank(_environment(variable)) ?? NonBlank(FromFile(name));
 
     /// <summary><paramref name="s"/> trimmed, or null when it is missing or blank.</summary>
     public static string? NonBlank(string? s) => string.IsNullOrWhiteSpace(s) ? null : s.Trim();
 
-    private static bool TryParse(string text, Dictionary<string, string> texts, out string problem)
+    private static bool TryParse(string text, Dictionary<string, string> texts, List<string> ignored, out string problem)
     {
         problem = "";
         try
@@ -72,6 +78,10 @@ public sealed class SettingsFile
                 if (property.Value.ValueKind == JsonValueKind.String)
                 {
                     texts[property.Name] = property.Value.GetString()!;
+                }
+                else
+                {
+                    ignored.Add(property.Name);
                 }
             }
 

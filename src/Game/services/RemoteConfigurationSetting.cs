@@ -48,7 +48,8 @@ public sealed class RemoteConfigurationSetting : Behaviour, IRemoteConfiguration
         var config = _service ?? PlatformServices.For(Loop).RemoteConfig;
         InGameAd = config.GetBool("InGameAd", false);
         adinterval = config.GetFloat("InGameAdInterval", 0f);
-        Log.Info("Fetched value for 'someKey': " + config.GetString("someKey", "defaultValue"));
+        // The server's text: shown escaped and cut, so it cannot forge a line or flood the log.
+        Log.Info("Fetched value for 'someKey': " + LogText.Outside(config.GetString("someKey", "defaultValue")));
     }
 
     protected override void Start() => StartSequence(InitializeAndFetch(), nameof(InitializeAndFetch));
@@ -79,7 +80,7 @@ public sealed class RemoteConfigurationSetting : Behaviour, IRemoteConfiguration
         }
         else
         {
-            Log.Error("Online services initialization failed: " + initialization.Error);
+            Log.Error("Online services initialization failed: " + LogText.Outside(initialization.Error));
         }
 
         if (_service is null)

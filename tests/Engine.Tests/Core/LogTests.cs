@@ -90,6 +90,46 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
+    public void A_log_file_on_a_full_disk_is_dropped_with_one_line_and_closes_without_throwing()
+    {
+        // Every write to this device fails as on a disk with no space left.
+        var full = new FileStream("/dev/full", FileMode.Open, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+        var sink = new FileLogSink(full);
+        var kept = new MemoryLogSink();
+        var log = new Log();
+        log.AddSink(sink);
+        log.AddSink(kept);
+
+        log.Info("first");
+        log.Info("second");
+        sink.Dispose();
+        sink.Dispose();
+
+        var error = Assert.Single(kept.Errors);
+        Assert.Contains("FileLogSink failed", error.Message, StringComparison.Ordinal);
+        Assert.Equal(["first", "second"], kept.Entries.Where(e => e.Level == LogLevel.Info).Select(e => e.Message));
+    }
+
+    [Fact]
+    public void Routine_debug_lines_stay_out_of_the_log_file_and_never_count_as_repeats()
+    {
+        var path = Path.Combine(_folder, "tumblewick.log");
+        var kept = new MemoryLogSink();
+        using (var sink = new FileLogSink(path))
+        {
+            var log = new Log();
+            log.AddSink(sink);
+            log.AddSink(kept);
+            log.Debug("Runner 'Jogger' heads for <1, 0, 2>");
+            log.Debug("Runner 'Jogger' heads for <1, 0, 2>");
+            log.Info("Hit with granny");
+        }
+
+        Assert.Equal(["Hit with granny"], File.ReadAllLines(path));
+        Assert.Equal(2, kept.Count("heads for"));
+    }
+
+    [Fact]
     public void A_link_planted_at_the_log_is_not_written_through()
     {
         var victim = Path.Combine(_folder, "victim.txt");

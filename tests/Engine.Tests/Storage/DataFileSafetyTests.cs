@@ -30,6 +30,43 @@ public sealed class DataFileSafetyTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_at_the_prefs_path_is_moved_aside_so_that_this_run_and_the_next_save()
+    {
+        Directory.CreateDirectory(PrefsPath);
+        File.WriteAllText(Path.Combine(PrefsPath, "inside.txt"), "kept");
+
+        var host = new TestHost(PrefsFile.InFolder(_folder));
+        host.Prefs.SetInt("CatCoins", 5000);
+        host.Frame();
+
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(PrefsPath + ".corrupt", "inside.txt")));
+        Assert.Equal(5000, new TestHost(PrefsFile.InFolder(_folder)).Prefs.GetInt("CatCoins"));
+    }
+
+    [Theory]
+    [InlineData("prefs.json.abc123.tmp", true)]
+    [InlineData("notifications.json.k2j4.tmp", false)]
+    public void Temporaries_left_by_a_killed_write_are_removed_at_start(string leftover, bool byPrefs)
+    {
+        var stale = Path.Combine(_folder, leftover);
+        File.WriteAllText(stale, "half");
+        var unrelated = Path.Combine(_folder, "notes.tmp");
+        File.WriteAllText(unrelated, "mine");
+
+        if (byPrefs)
+        {
+            _ = new TestHost(PrefsFile.InFolder(_folder));
+        }
+        else
+        {
+            AtomicFile.RemoveStaleTemporaries(Path.Combine(_folder, "notifications.json"));
+        }
+
+        Assert.False(File.Exists(stale));
+        Assert.True(File.Exists(unrelated));
+    }
+
+    [Fact]
     public void A_pipe_at_the_prefs_path_is_moved_aside_without_being_opened()
     {
         using (var mkfifo = Process.Start("mkfifo", PrefsPath))

@@ -137,12 +137,60 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(1, host.LogLines.Count("'TeacherHit'"));
     }
 
-    [Fact]
-    public void Non_finite_floats_survive_the_file()
+    [Theory]
+    [InlineData("\"NaN\"")]
+    [InlineData("\"Infinity\"")]
+    [InlineData("\"-Infinity\"")]
+    [InlineData("1e300")]
+    [InlineData("\"1e39\"")]
+    public void A_non_finite_float_in_the_file_is_refused_and_the_file_kept_aside(string raw)
     {
+        Directory.CreateDirectory(_folder);
+        var content = "{\"ints\":{\"CatCoins\":700},\"floats\":{\"TeacherHit\":" + raw + ",\"Volume\":0.5}}";
+        File.WriteAllText(PrefsPath, content);
+
         var host = new TestHost(PrefsFile.InFolder(_folder));
-        host.Prefs.SetFloat("Odd", float.PositiveInfinity);
+
+        Assert.Equal(0f, host.Prefs.GetFloat("TeacherHit"));
+        Assert.Equal(0.5f, host.Prefs.GetFloat("Volume"));
+        Assert.Equal(700, host.Prefs.GetInt("CatCoins"));
+        Assert.Equal(content, File.ReadAllText(PrefsPath + ".corrupt"));
+    }
+
+    [Theory]
+    [InlineData("""{"floats":{"CatCoins":500}}""", 500, 0f)]
+    [InlineData("""{"floats":{"CatCoins":500.0}}""", 500, 0f)]
+    [InlineData("""{"ints":{"TeacherHit":40}}""", 0, 40f)]
+    public void A_whole_number_in_the_other_section_reads_as_itself_and_is_saved_where_it_belongs(string content, int coins, float hits)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(PrefsPath, content);
+        var first = new TestHost(PrefsFile.InFolder(_folder));
+
+        Assert.Equal(coins, first.Prefs.GetInt("CatCoins"));
+        Assert.Equal(hits, first.Prefs.GetFloat("TeacherHit"));
+        first.Prefs.SetInt("Quest", 3);
+        first.Frame();
+
+        var second = new TestHost(PrefsFile.InFolder(_folder));
+        Assert.Equal(coins, second.Prefs.GetInt("CatCoins"));
+        Assert.Equal(hits, second.Prefs.GetFloat("TeacherHit"));
+        Assert.DoesNotContain(second.LogLines.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void A_fraction_in_the_integer_keys_place_is_kept_aside_before_the_first_save()
+    {
+        Directory.CreateDirectory(_folder);
+        const string content = """{"floats":{"CatCoins":500.5}}""";
+        File.WriteAllText(PrefsPath, content);
+        var host = new TestHost(PrefsFile.InFolder(_folder));
+
+        Assert.Equal(0, host.Prefs.GetInt("CatCoins"));
+        host.Prefs.SetInt("CatCoins", 5000);
         host.Frame();
-        Assert.Equal(float.PositiveInfinity, new TestHost(PrefsFile.InFolder(_folder)).Prefs.GetFloat("Odd"));
+
+        Assert.Equal(content, File.ReadAllText(PrefsPath + ".corrupt"));
+        Assert.Equal(5000, new TestHost(PrefsFile.InFolder(_folder)).Prefs.GetInt("CatCoins"));
     }
 }

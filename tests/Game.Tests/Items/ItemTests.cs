@@ -31,6 +31,51 @@ public sealed class ItemTests
         Assert.Equal(electric, room.Manager.electricEffect!.ActiveSelf);
     }
 
+    public enum Impact
+    {
+        Granny,
+        Balloon,
+        OtherVolume,
+        Knock,
+    }
+
+    [Theory]
+    [InlineData(Impact.Granny)]
+    [InlineData(Impact.Balloon)]
+    [InlineData(Impact.OtherVolume)]
+    [InlineData(Impact.Knock)]
+    public void Every_burst_is_a_force_of_200_within_5_centred_on_the_prop_itself(Impact impact)
+    {
+        var target = new Vector3(-3f, 2.5f, -6f);
+        var room = new CatFixture(extra: (scene, _) =>
+        {
+            if (impact is Impact.Balloon or Impact.OtherVolume)
+            {
+                var go = scene.CreateObject("Volume");
+                go.Tag = impact == Impact.Balloon ? Item.BalloonTag : "Untagged";
+                go.Transform.Position = target;
+                go.AddComponent(new SphereCollider { Radius = 0.4f, IsTrigger = true });
+            }
+        });
+        var prop = impact == Impact.OtherVolume ? room.Vase : room.Cup;
+        // Kept before the throw: a prop with pieces loses its body when it breaks.
+        var body = prop.GetComponent<Rigidbody>()!;
+
+        if (impact == Impact.Knock)
+        {
+            prop.HitItem();
+        }
+        else
+        {
+            TakeAndThrow(room, prop, impact == Impact.Granny ? GrannyChest : target);
+        }
+
+        var burst = Assert.IsType<ExplosionRequest>(body.LastExplosion);
+        Assert.Equal(200f, burst.Force);
+        Assert.Equal(5f, burst.Radius);
+        Assert.Equal(burst.BodyPosition, burst.Center);
+    }
+
     [Fact]
     public void A_special_prop_gives_the_special_hit_and_its_sparkles_come_back_two_seconds_after_the_throw()
     {

@@ -251,6 +251,40 @@ public sealed class HomeLevelTests
     }
 
     [Theory]
+    [InlineData(1e10f)]
+    [InlineData(3.4e38f)]
+    [InlineData(16_777_200f)]
+    public void A_huge_hit_total_fills_the_bar_at_most_once_and_the_next_step_lies_above_it(float total)
+    {
+        var host = Start();
+        var manager = GameManager.instance!;
+        host.Prefs.SetFloat(SavedKeys.TeacherHit, total);
+        var coins = host.Prefs.GetInt(SavedKeys.CatCoins);
+
+        host.Advance(2);
+
+        Assert.Equal(coins + HitMilestones.RewardCoins, host.Prefs.GetInt(SavedKeys.CatCoins));
+        Assert.True(manager.totalHit > total, $"the next step {manager.totalHit} lies above {total}");
+        Assert.True(float.IsFinite(manager.totalHit));
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_total_that_is_not_a_finite_number_never_pays(float total)
+    {
+        var host = Start();
+        host.Prefs.SetFloat(SavedKeys.TeacherHit, total);
+        var coins = host.Prefs.GetInt(SavedKeys.CatCoins);
+
+        host.Advance(2);
+
+        Assert.Equal(coins, host.Prefs.GetInt(SavedKeys.CatCoins));
+        Assert.True(float.IsFinite(HitMilestones.NextStep(total)));
+    }
+
+    [Theory]
     [InlineData(Tumblewick.Engine.Input.Key.Q, SkillKeyHint.PunchHint)]
     [InlineData(Tumblewick.Engine.Input.Key.F, SkillKeyHint.GunHint)]
     public void Q_and_F_before_the_glove_and_the_gun_say_where_they_come_from(Tumblewick.Engine.Input.Key key, string hint)

@@ -53,6 +53,33 @@ public sealed class AdSettingsTests : IDisposable
         Assert.Equal(GoodKey, fromEnvironment.SdkKey);
     }
 
+    [Theory]
+    [InlineData("0123456789abcdef\n")]
+    [InlineData("0123456789abcdef\r\n")]
+    [InlineData("\n0123456789abcdef")]
+    public void A_value_with_a_line_break_is_not_of_the_form(string unit)
+    {
+        Assert.False(new AdSettings(GoodKey, unit).AdUnitWellFormed);
+        Assert.False(new AdSettings(GoodKey + "\n", "0123456789abcdef").SdkKeyWellFormed);
+    }
+
+    [Fact]
+    public void Values_from_the_file_are_trimmed_and_values_that_are_not_texts_are_named_in_the_log()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(Path.Combine(_folder, AdSettings.FileName), "{ \"sdk_key\": 12345, \"rewarded_ad_unit\": \" 00000000000000aa\\n\" }");
+        var sink = new MemoryLogSink();
+        var log = new Log();
+        log.AddSink(sink);
+
+        var settings = AdSettings.Load(_folder, _ => null, log);
+
+        Assert.Equal("00000000000000aa", settings.RewardedAdUnit);
+        Assert.Equal("", settings.SdkKey);
+        Assert.True(sink.Contains("The setting \"sdk_key\""));
+        Assert.DoesNotContain(sink.Entries, e => e.Message.Contains("12345", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Records_are_appended_as_json_lines_in_the_order_given()
     {

@@ -64,31 +64,50 @@ public sealed class JsonLinesFile(string path, Log log, long maxBytes = JsonLine
     private void WritePending()
     {
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
-        if (RegularFile.IsLink(Path))
-        {
-            throw new IOException("a link sits at that name; records are not written through it");
-        }
+        CheckEntry();
 
         _size ??= File.Exists(Path) ? new FileInfo(Path).Length : 0;
-        var bytes = _pending.Sum(static line => (long)Encoding.UTF8.GetByteCount(line) + 1);
-        if (_size > 0 && _size + bytes > MaxBytes)
+        var content = Encoding.UTF8.GetBytes(string.Concat(_pending.Select(static line => line + "\n")));
+        if (_size > 0 && _size + content.Length > MaxBytes)
         {
             // A rename moves a link at the old name itself, never what it points at.
             File.Move(Path, PreviousPath, overwrite: true);
             _size = 0;
         }
 
-        using (var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read))
-        using (var writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)))
+        using (var stream = new FileStream(Path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read, bufferSize: 0))
         {
-            foreach (var line in _pending)
+            // What lies past the last whole record is a fragment of an append that failed half way
+            // (a full disk): cut it, or the next record would be glued to it on one line.
+            var start = Math.Min(stream.Length, _size.Value);
+            if (stream.Length != start)
             {
-                writer.Write(line);
-                writer.Write('\n');
+                stream.SetLength(start);
             }
+
+            stream.Seek(start, SeekOrigin.Begin);
+            stream.Write(content);
+            stream.Flush();
         }
 
-        _size += bytes;
+        _size += content.Length;
         _pending.Clear();
+    }
+
+    /// <summary>Only a plain file of its own is appended to: anything else is refused or moved aside with one line.</summary>
+    private void CheckEntry()
+    {
+        var kind = FileEntry.Inspect(Path);
+        switch (kind)
+        {
+            case FileEntryKind.Link or FileEntryKind.HardLinked:
+                throw new IOException($"{FileEntry.Describe(kind)} sits at that name; records are not written through it");
+            case FileEntryKind.Folder or FileEntryKind.Special:
+                // Opening a pipe to append would wait for a reader for ever.
+                var aside = FileEntry.MoveAside(Path);
+                log.Warn($"{Path} was {FileEntry.Describe(kind)}; moved to {aside}, and the records start a new file");
+                _size = 0;
+                break;
+        }
     }
 }

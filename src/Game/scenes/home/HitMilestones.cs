@@ -21,7 +21,16 @@ public sealed class HitMilestones : Behaviour
     public Toast? Toast { get; set; }
 
     /// <summary>The hit count at which the bar is next full.</summary>
-    public static float NextStep(float hits) => (MathF.Floor(Math.Max(0f, hits) / Capacity) + 1f) * Capacity;
+    /// <remarks>
+    /// Always above <paramref name="hits"/> for a finite total: past about ten million hits the float
+    /// can no longer hold a step of 100 above the total, and the next float up is the step instead.
+    /// </remarks>
+    public static float NextStep(float hits)
+    {
+        var total = float.IsFinite(hits) ? Math.Max(0f, hits) : 0f;
+        var step = (float)((Math.Floor(total / (double)Capacity) + 1.0) * Capacity);
+        return step > total ? step : MathF.BitIncrement(total);
+    }
 
     protected override void Awake()
     {
@@ -34,12 +43,14 @@ public sealed class HitMilestones : Behaviour
 
     protected override void Update()
     {
-        if (Manager is not { IsDestroyed: false } manager || Prefs.GetFloat(SavedKeys.TeacherHit) < manager.totalHit)
+        var hits = Prefs.GetFloat(SavedKeys.TeacherHit);
+        // A total that is not a number compares false with everything: it must never count as a full bar.
+        if (Manager is not { IsDestroyed: false } manager || !float.IsFinite(hits) || hits < manager.totalHit)
         {
             return;
         }
 
-        manager.totalHit = NextStep(Prefs.GetFloat(SavedKeys.TeacherHit));
+        manager.totalHit = NextStep(hits);
         manager.AddCoins(RewardCoins);
         Toast?.Show($"Hit bar full! +{RewardCoins} coins", 3f);
         // Shown full for a moment before it starts again toward the next step.

@@ -19,7 +19,7 @@ public sealed class QuestDirector : Behaviour
     private readonly HashSet<Item> _flying = [];
     private readonly HashSet<Item> _broken = [];
     private List<Item> _items = [];
-    private int _recordSeen;
+    private long _recordSeen;
     private bool _wasChasing;
     private bool _effectsWereOn;
     private bool _nextQueued;
@@ -133,9 +133,11 @@ public sealed class QuestDirector : Behaviour
         var hits = 0;
         var punches = 0;
         var record = animator.Record;
-        for (; _recordSeen < record.Count; _recordSeen++)
+        // Changes that were dropped from the record before this read are lost to the count.
+        _recordSeen = Math.Max(_recordSeen, animator.RecordStart);
+        for (; _recordSeen < animator.RecordedCount; _recordSeen++)
         {
-            var entry = record[_recordSeen];
+            var entry = record[(int)(_recordSeen - animator.RecordStart)];
             if (entry.Kind == AnimatorRecordKind.Trigger && entry.Name == "HitFromDirection")
             {
                 hits++;
