@@ -24,6 +24,16 @@ public static class UiKit
         return go;
     }
 
+    /// <summary>Makes <paramref name="rect"/> span its parent's width less <paramref name="inset"/>, so it follows the parent as it narrows.</summary>
+    public static RectTransform Across(RectTransform rect, float inset)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        rect.AnchorMin = rect.AnchorMin with { X = 0f };
+        rect.AnchorMax = rect.AnchorMax with { X = 1f };
+        rect.SizeDelta = rect.SizeDelta with { X = -inset };
+        return rect;
+    }
+
     public static Image Panel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null, float roundness = 0.35f, Vector2? pivot = null) =>
         Element(parent, name, anchor, position, size, pivot).AddComponent(new Image { Color = color ?? PanelColor, Roundness = roundness });
 
