@@ -24,6 +24,15 @@ public static class GameHud
 
     private const float TopRowHeight = 260f;
 
+    /// <summary>
+    /// The least room between the meter and its neighbours: the counters and the quest panel keep
+    /// 36 from the screen's edges, the meter 4 more from them.
+    /// </summary>
+    private const float MeterGap = 4f;
+
+    /// <summary>How much wider the quest panel is than the counters.</summary>
+    private const float Balance = 40f;
+
     private static readonly Color Shade = new(0.05f, 0.06f, 0.12f, 0.6f);
 
     /// <summary>The two canvases: the counters and controls, and the pop-up panels above them.</summary>
@@ -46,8 +55,18 @@ public static class GameHud
         UiKit.Icon(counters.Transform, "key", new Vector2(0f, 0.5f), new Vector2(300f, 0f), 78f, UiKit.Gold, pivot: new Vector2(0f, 0.5f));
         manager.KeysCounter = UiKit.Label(counters.Transform, "Keys", "0", new Vector2(0f, 0.5f), new Vector2(388f, 0f), new Vector2(120f, 80f), 56f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
 
-        var meterColumn = UiKit.Element(row, "Hit Meter Column", top, Vector2.Zero, new Vector2(MeterWidth, 110f + HudZones.Gap + 90f), top);
-        meterColumn.AddComponent(new LayoutElement { Flex = 1f, MinSize = new Vector2(MinMeterWidth, 0f), MaxSize = new Vector2(MeterWidth, 0f) });
+        // The meter fills its gap up to its full width; then a balance makes up the difference
+        // between the counters' and the quest panel's widths, so the meter sits on the screen's
+        // middle line, and what is left goes to both sides alike.
+        var columnSize = new Vector2(MeterWidth, 110f + HudZones.Gap + 90f);
+        UiKit.Spacer(row, "Hit Meter Left", 1f, MeterGap);
+        var slot = UiKit.Spacer(row, "Hit Meter Slot", UiKit.FillsFirst, MinMeterWidth, MeterWidth + Balance);
+        slot.GetComponent<RectTransform>()!.SizeDelta = columnSize;
+        slot.AddComponent(new RowLayout { CrossAlign = LayoutAlign.Start });
+        UiKit.Spacer(row, "Hit Meter Right", 1f, MeterGap);
+        UiKit.Spacer(slot.Transform, "Hit Meter Balance", 1f, max: Balance);
+        var meterColumn = UiKit.Spacer(slot.Transform, "Hit Meter Column", UiKit.FillsFirst, MinMeterWidth, MeterWidth);
+        meterColumn.GetComponent<RectTransform>()!.SizeDelta = columnSize;
         meterColumn.AddComponent(new ColumnLayout { Spacing = HudZones.Gap, CrossAlign = LayoutAlign.Center });
         var hits = UiKit.Panel(meterColumn.Transform, "Hit Meter", top, Vector2.Zero, new Vector2(MeterWidth, 110f), roundness: 0.5f);
         hits.GameObject.AddComponent(new LayoutElement { AlignX = LayoutAlign.Stretch });
@@ -75,9 +94,7 @@ public static class GameHud
         var rect = row.GetComponent<RectTransform>()!;
         rect.AnchorMax = new Vector2(1f, 0f);
         rect.SizeDelta = new Vector2(0f, TopRowHeight);
-        // 4 between the meter and its neighbours: the counters and the quest panel keep 36 from the
-        // screen's edges, while the meter's gap is reckoned from a margin of 30 and a gap of 10.
-        row.AddComponent(new RowLayout { Padding = new Padding(36f, 30f, 36f, 0f), Spacing = 4f, Justify = LayoutJustify.SpaceBetween, CrossAlign = LayoutAlign.Start });
+        row.AddComponent(new RowLayout { Padding = new Padding(36f, 30f, 36f, 0f), CrossAlign = LayoutAlign.Start });
         return row.Transform;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumblewick.Engine.UI;
+using Tumblewick.Game.Scenes.Kit;
 
 namespace Tumblewick.Game.Scenes.Hud;
 
@@ -26,7 +27,7 @@ public static class HudZones
     /// <summary>
     /// Keeps <paramref name="element"/>, a child of a full-screen parent, in <paramref name="zone"/>
     /// whatever the window's shape: it goes into a frame over its parent whose container centres it
-    /// in the zone (a panel taller than the zone keeps its top in it). Called as the element is made,
+    /// in the zone (a pop-up taller than the middle keeps its top in it). Called as the element is made,
     /// so the frame takes its place among its siblings.
     /// </summary>
     public static LayoutGroup Place(RectTransform element, HudZone zone)
@@ -35,9 +36,9 @@ public static class HudZones
         var parent = element.Transform.Parent ?? throw new ArgumentException("a zoned element needs a full-screen parent", nameof(element));
         var frame = element.GameObject.Scene.CreateObject(element.GameObject.Name + " Zone", parent);
         var rect = frame.AddComponent<RectTransform>();
-        element.Transform.SetParent(frame.Transform, keepWorldPose: false);
         if (zone == HudZone.Centre)
         {
+            element.Transform.SetParent(frame.Transform, keepWorldPose: false);
             rect.Stretch();
             return frame.AddComponent(new ColumnLayout
             {
@@ -47,7 +48,10 @@ public static class HudZones
             });
         }
 
-        // The bottom band less the corners' controls; the notices sit above the help line.
+        // The bottom band, the notices above the help line. Between the corners' controls, the
+        // element is centred on the screen's middle line: the balance spacer makes up the
+        // difference between the corners' widths first, and what room is left goes to both sides
+        // alike. Where the strip is too narrow for that, it keeps to the strip.
         rect.AnchorMin = new Vector2(0f, 1f);
         rect.AnchorMax = Vector2.One;
         rect.Pivot = new Vector2(0.5f, 1f);
@@ -55,11 +59,12 @@ public static class HudZones
         rect.SizeDelta = new Vector2(0f, BottomBand);
         var below = zone == HudZone.Hint ? Margin : Margin + HintHeight + Gap;
         var above = zone == HudZone.Hint ? BottomBand - Margin - HintHeight : 0f;
-        return frame.AddComponent(new ColumnLayout
-        {
-            Padding = new Padding(LeftControls, above, RightControls, below),
-            Justify = LayoutJustify.Center,
-            CrossAlign = LayoutAlign.Center,
-        });
+        var row = frame.AddComponent(new RowLayout { Padding = new Padding(0f, above, 0f, below), CrossAlign = LayoutAlign.Center });
+        var balance = RightControls - LeftControls;
+        UiKit.Spacer(frame.Transform, element.GameObject.Name + " Left Keep", 1f, LeftControls);
+        UiKit.Spacer(frame.Transform, element.GameObject.Name + " Balance", UiKit.FillsFirst, max: balance);
+        element.Transform.SetParent(frame.Transform, keepWorldPose: false);
+        UiKit.Spacer(frame.Transform, element.GameObject.Name + " Right Keep", 1f, RightControls);
+        return row;
     }
 }

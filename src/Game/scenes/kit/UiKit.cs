@@ -24,6 +24,20 @@ public static class UiKit
         return go;
     }
 
+    /// <summary>
+    /// The weight of a filler that takes a row's spare room before the fillers of weight 1 do: they
+    /// get a millionth of it until it reaches its maximum, far less than a pixel.
+    /// </summary>
+    public const float FillsFirst = 1e6f;
+
+    /// <summary>An empty filler of a row or a column: its share of the spare room by <paramref name="flex"/>, from <paramref name="min"/> up to <paramref name="max"/> (0: no limit).</summary>
+    public static GameObject Spacer(Transform parent, string name, float flex, float min = 0f, float max = 0f)
+    {
+        var go = Element(parent, name, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        go.AddComponent(new LayoutElement { Flex = flex, MinSize = new Vector2(min, 0f), MaxSize = new Vector2(max, 0f) });
+        return go;
+    }
+
     /// <summary>Makes <paramref name="rect"/> span its parent's width less <paramref name="inset"/>, so it follows the parent as it narrows.</summary>
     public static RectTransform Across(RectTransform rect, float inset)
     {
