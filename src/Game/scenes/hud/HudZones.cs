@@ -36,6 +36,8 @@ public static class HudZones
         var parent = element.Transform.Parent ?? throw new ArgumentException("a zoned element needs a full-screen parent", nameof(element));
         var frame = element.GameObject.Scene.CreateObject(element.GameObject.Name + " Zone", parent);
         var rect = frame.AddComponent<RectTransform>();
+        // Centred pivots, so a panel that pops up by its scale grows from its middle.
+        element.Pivot = new Vector2(0.5f, 0.5f);
         if (zone == HudZone.Centre)
         {
             element.Transform.SetParent(frame.Transform, keepWorldPose: false);
