@@ -14,6 +14,12 @@ public static class MinigameUi
     public static readonly Color PlayGreen = Color.FromBytes(96, 196, 110);
     public static readonly Color CardColor = Color.FromBytes(40, 46, 74, 245);
 
+    /// <summary>A puzzle's screen: the backdrop to show, the card its maker puts the puzzle on, and the close button.</summary>
+    public sealed record Puzzle(GameObject Screen, Transform Card, Button Close);
+
+    /// <summary>Where a puzzle is reached: the volume's name, centre and size, and the play button's caption.</summary>
+    public readonly record struct Reach(string Name, Vector3 Center, Vector3 Size, string Caption);
+
     private static readonly PanelStyle CardLook = new() { Color = CardColor, Roundness = 0.08f };
 
     /// <summary>The play button shown on approach: a click, or Enter, or a click while looking round.</summary>
@@ -30,7 +36,7 @@ public static class MinigameUi
         UiKit.Label(button, button.GameObject.Name + " Key", keys, new Anchored(new Vector2(0.5f, 1f), new Vector2(0f, 14f), new Vector2(width, 40f), new Vector2(0.5f, 0f)), UiKit.KeyLook);
 
     /// <summary>A full-screen puzzle: a dimmed backdrop that takes every press, a card with a title, and a close button (Esc).</summary>
-    public static (GameObject Screen, Transform Card, Button Close) PuzzleScreen(Transform canvas, string name, string title, string help)
+    public static Puzzle PuzzleScreen(Transform canvas, string name, string title, string help)
     {
         var backdrop = UiKit.Backdrop(canvas, name, new Color(0.03f, 0.04f, 0.1f, 0.7f));
         var card = UiKit.Panel(backdrop.Transform, name + " Card", new Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1400f, 900f)), CardLook);
@@ -50,20 +56,21 @@ public static class MinigameUi
         // Modal: Esc presses the close button, and only it, while the screen is up.
         backdrop.GameObject.AddComponent(new Modal { Dismiss = close });
         backdrop.GameObject.SetActive(false);
-        return (backdrop.GameObject, c, close);
+        return new Puzzle(backdrop.GameObject, c, close);
     }
 
     /// <summary>The volume where a puzzle is reached, its play button, and the wiring that opens and closes its screen.</summary>
-    public static PuzzleStation Station(SceneKit kit, string name, Transform canvas, Vector3 center, Vector3 size, string caption, GameObject screen, Button close, CatMotor? motor, IReadOnlyList<GameObject> hideWhileOpen)
+    public static PuzzleStation Station(SceneKit kit, Transform canvas, Reach reach, Puzzle puzzle, CatMotor? motor, IReadOnlyList<GameObject> hideWhileOpen)
     {
-        var volume = kit.Scene.CreateObject(name + " Volume");
-        volume.Transform.Position = center;
+        ArgumentNullException.ThrowIfNull(puzzle);
+        var volume = kit.Scene.CreateObject(reach.Name + " Volume");
+        volume.Transform.Position = reach.Center;
         volume.Layer = PhysicsLayers.IgnoreRaycast;
-        volume.AddComponent(new BoxCollider { IsTrigger = true, Size = size });
-        var play = PlayButton(canvas, name + " Play Button", caption);
-        var station = volume.AddComponent(new PuzzleStation { PlayBtn = play.GameObject, Screen = screen, Motor = motor, HideWhileOpen = hideWhileOpen });
+        volume.AddComponent(new BoxCollider { IsTrigger = true, Size = reach.Size });
+        var play = PlayButton(canvas, reach.Name + " Play Button", reach.Caption);
+        var station = volume.AddComponent(new PuzzleStation { PlayBtn = play.GameObject, Screen = puzzle.Screen, Motor = motor, HideWhileOpen = hideWhileOpen });
         play.OnClick.AddListener(station.Open);
-        close.OnClick.AddListener(station.Close);
+        puzzle.Close.OnClick.AddListener(station.Close);
         return station;
     }
 }
