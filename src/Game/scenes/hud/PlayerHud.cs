@@ -20,7 +20,7 @@ public static class PlayerHud
     private static readonly Color Amber = Color.FromBytes(250, 190, 60);
 
     /// <summary>An action button: its name, its icon, the key that presses it, and whether a click while looking round does too.</summary>
-    private sealed record Shortcut(string Name, string Icon, Key Key, bool Click);
+    private sealed record ActionButton(string Name, string Icon, Key Key, bool Click);
 
     public sealed record Controls(Button Pick, Button SpecialPick, Button Throw, Button Punch, Button Gun, Button Jump);
 
@@ -32,9 +32,9 @@ public static class PlayerHud
         canvas.GameObject.AddComponent(new CrosshairLook { Crosshair = crosshair, MediumSize = 60f });
 
         var main = new Anchored(corner, new Vector2(-70f, -70f), new Vector2(190f), corner);
-        var pick = Action(canvas, new Shortcut("Pick Button", "hand", Key.E, Click: true), main, Blue, cat.PikBox);
-        var special = Action(canvas, new Shortcut("Special Pick Button", "video", Key.E, Click: true), main, Violet, cat.PikSpecialItem);
-        var toss = Action(canvas, new Shortcut("Throw Button", "arrow-right", Key.E, Click: true), main, Coral, cat.ThrowBox);
+        var pick = Action(canvas, new ActionButton("Pick Button", "hand", Key.E, Click: true), main, Blue, cat.PikBox);
+        var special = Action(canvas, new ActionButton("Special Pick Button", "video", Key.E, Click: true), main, Violet, cat.PikSpecialItem);
+        var toss = Action(canvas, new ActionButton("Throw Button", "arrow-right", Key.E, Click: true), main, Coral, cat.ThrowBox);
         // The one action button changes its picture with what it will do; a word says it too.
         Caption(pick, "Pick up");
         Caption(special, "Video: take it");
@@ -43,9 +43,9 @@ public static class PlayerHud
         cat.SpecialPikBtn = special.GameObject;
         cat.ItemThrowBtn = toss.GameObject;
 
-        var punch = Action(canvas, new Shortcut("Punch Button", "punch", Key.Q, Click: false), new Anchored(corner, new Vector2(-300f, -80f), new Vector2(150f), corner), Coral, cat.AttackPunchBtn);
+        var punch = Action(canvas, new ActionButton("Punch Button", "punch", Key.Q, Click: false), new Anchored(corner, new Vector2(-300f, -80f), new Vector2(150f), corner), Coral, cat.AttackPunchBtn);
         // Above the glove's button: the right edge's column of round buttons reaches down this far on a short window.
-        var gun = Action(canvas, new Shortcut("Gun Button", "gun", Key.F, Click: false), new Anchored(corner, new Vector2(-300f, -250f), new Vector2(150f), corner), Amber, cat.FireGun);
+        var gun = Action(canvas, new ActionButton("Gun Button", "gun", Key.F, Click: false), new Anchored(corner, new Vector2(-300f, -250f), new Vector2(150f), corner), Amber, cat.FireGun);
         cat.PunchBtn = punch.GameObject;
         cat.GunBtn = gun.GameObject;
 
@@ -92,7 +92,7 @@ public static class PlayerHud
     /// <summary>The key printed under a button, on a line <paramref name="width"/> wide just below its bottom edge.</summary>
     private static Anchored KeyUnder(Vector2 offset, float width) => new(new Vector2(0.5f, 1f), offset, new Vector2(width, 40f), new Vector2(0.5f, 0f));
 
-    private static Button Action(Transform canvas, Shortcut what, Anchored at, Color color, Action? onClick)
+    private static Button Action(Transform canvas, ActionButton what, Anchored at, Color color, Action? onClick)
     {
         var button = UiKit.RoundButton(canvas, what.Name, what.Icon, at, UiKit.RoundLook(color));
         if (onClick is not null)
