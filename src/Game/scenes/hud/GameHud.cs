@@ -43,11 +43,22 @@ public static class GameHud
     {
         var canvas = UiKit.Canvas(scene, "HUD");
         var root = canvas.Transform;
+        BuildTopRow(root, manager);
+        // Pop-up panels sit on a canvas of their own, above the controls and the crosshair.
+        var panels = UiKit.Canvas(scene, "Panels", sortOrder: 10);
+        BuildPanels(panels.Transform, root, manager, paused);
+        return new Canvases(canvas, panels);
+    }
+
+    /// <summary>
+    /// The top row: the counters keep the left corner (the items button under them) and the quest
+    /// panel the right; the hit meter takes the gap between them, narrowing where the window is
+    /// narrow (4:3, 16:10), and the survival timer stays just under the meter.
+    /// </summary>
+    private static void BuildTopRow(Transform root, GameManager manager)
+    {
         var top = new Vector2(0f, 0f);
 
-        // The top row: the counters keep the left corner (the items button under them) and the
-        // quest panel the right; the hit meter takes the gap between them, narrowing where the
-        // window is narrow (4:3, 16:10), and the survival timer stays just under the meter.
         var row = TopRow(root);
         var counters = UiKit.Panel(row, "Counters", top, Vector2.Zero, new Vector2(520f, 110f), roundness: 0.5f);
         UiKit.Icon(counters.Transform, "coin", new Vector2(0f, 0.5f), new Vector2(24f, 0f), 78f, pivot: new Vector2(0f, 0.5f));
@@ -81,10 +92,6 @@ public static class GameHud
         manager.SurvivalTxt = UiKit.Label(meterColumn.Transform, "Survival", "", top, Vector2.Zero, new Vector2(400f, 90f), 72f, TextAlignment.Center, Color.FromBytes(255, 110, 90));
         manager.SurvivalTxt.Bold = true;
         BuildQuest(row, root, manager);
-        // Pop-up panels sit on a canvas of their own, above the controls and the crosshair.
-        var panels = UiKit.Canvas(scene, "Panels", sortOrder: 10);
-        BuildPanels(panels.Transform, root, manager, paused);
-        return new Canvases(canvas, panels);
     }
 
     /// <summary>The counters, the meter and the quest panel, spread across the top of the screen.</summary>
