@@ -86,4 +86,50 @@ public sealed class HudShapeTests
         host.Frames(2);
         Assert.False(marker.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(1280f, 720f)]
+    [InlineData(1024f, 768f)]
+    [InlineData(1680f, 720f)]
+    public void The_top_row_and_the_help_line_keep_clear_of_each_other_and_the_controls_and_sit_on_the_middle_line_where_there_is_room(float width, float height)
+    {
+        var host = Start(width, height);
+        // The action buttons are hidden until there is something to do; where they would show counts.
+        Rect At(string name) => host.Loop.Scenes.LoadedScenes.SelectMany(s => s.AllObjects()).First(g => g.Name == name).GetComponent<RectTransform>()!.CanvasRect;
+        var canvas = host.Loop.Find("Counters")!.GetComponent<RectTransform>()!.Canvas!.CanvasSize;
+        var middle = canvas.X / 2f;
+
+        var parts = new[] { "Counters", "Hit Meter", "Quest", "Look Hint", "Jump Button", "Pick Button", "Punch Button", "Gun Button" };
+        foreach (var name in parts)
+        {
+            var rect = At(name);
+            Assert.True(rect.X >= 0f && rect.Y >= 0f && rect.XMax <= canvas.X && rect.YMax <= canvas.Y, $"{name} at {rect} is off a {canvas} canvas");
+            foreach (var other in parts.Where(o => o != name))
+            {
+                Assert.False(Overlap(rect, At(other)), $"{name} covers {other} at {width}x{height}");
+            }
+        }
+
+        // The meter fills the gap between the counters and the quest panel up to its full width, and
+        // with room to spare it is centred on the screen, not in the gap.
+        var (counters, meter, quest) = (At("Counters"), At("Hit Meter"), At("Quest"));
+        Assert.InRange(meter.Width, 400f, 700f);
+        if (meter.Width < 699.5f)
+        {
+            Assert.Equal(quest.X - 4f - (counters.XMax + 4f), meter.Width, 0.5f);
+        }
+        else
+        {
+            Assert.Equal(middle, meter.Center.X, 0.5f);
+        }
+
+        // The bar narrows with the meter, keeping the icon and the count beside it.
+        Assert.Equal(meter.Width - 250f, At("Hit Bar").Width, 0.5f);
+
+        // The help line is centred on the screen between the corners' controls when it fits there, and keeps to the strip between them when not.
+        var hint = At("Look Hint");
+        var centred = middle - (hint.Width / 2f) >= HudZones.LeftControls && middle + (hint.Width / 2f) <= canvas.X - HudZones.RightControls;
+        Assert.Equal(centred ? middle : MathF.Min(middle, canvas.X - HudZones.RightControls - (hint.Width / 2f)), hint.Center.X, 0.5f);
+        Assert.True(hint.X >= HudZones.LeftControls - 0.5f, $"the help line at {hint} reaches into the left controls' corner");
+    }
 }

@@ -21,6 +21,9 @@ public sealed class ActionTableCursor : Behaviour
     /// <summary>The frame drawn round the chosen card; moved onto it each frame.</summary>
     public RectTransform? Frame { get; set; }
 
+    /// <summary>How much wider than a card the frame is; it follows the cards as they narrow.</summary>
+    public float FrameExtra { get; set; }
+
     /// <summary>Told when the table goes out (true) and when it starts back (false), so the scene can still the cat meanwhile.</summary>
     public Action<bool>? TableOut { get; set; }
 
@@ -55,6 +58,7 @@ public sealed class ActionTableCursor : Behaviour
         var card = Cards[Index];
         if (Frame is not null && card.GetComponent<RectTransform>() is { } rect)
         {
+            Frame.SizeDelta = Frame.SizeDelta with { X = rect.SizeDelta.X + FrameExtra };
             // Both sit by their left edge: the wider frame starts half its extra width earlier.
             Frame.AnchoredPosition = rect.AnchoredPosition - new Vector2((Frame.SizeDelta.X - rect.SizeDelta.X) / 2f, 0f);
         }

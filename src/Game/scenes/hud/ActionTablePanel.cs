@@ -18,7 +18,17 @@ public static class ActionTablePanel
 {
     public const string ToggleButtonName = "Action Table Button";
 
+    /// <summary>Kept on the right for the settings, places and fur buttons (their 110 and the 36 beside them) and a gap.</summary>
+    public const float RightKeep = 156f;
+
+    /// <summary>Below this a card's price no longer fits beside its coin.</summary>
+    public const float MinCardWidth = 100f;
+
+    /// <summary>The price's size on a card of full width; it shrinks with the card, so four digits stay clear of the coin.</summary>
+    public const float PriceFontSize = 26f;
+
     private const float CardWidth = 128f;
+    private const float FrameExtra = 10f;
     private const float CardGap = 7f;
     private const float TableHeight = 200f;
     private const float TableLeft = 262f;
@@ -41,34 +51,36 @@ public static class ActionTablePanel
         var rows = RewardTable.Rows;
         var count = rows.Count;
         var width = (count * CardWidth) + ((count + 1) * CardGap);
-        // Pivoted at its middle edge: shown at the slide's y the table's top clears the quest panel
-        // of the top row (which ends at 260), and hidden at its y the whole table is above the screen.
-        var table = UiKit.Panel(root, "Action Table", new Vector2(0f, 0f), new Vector2(TableLeft, PlayerDetection.ActionTableHiddenY), new Vector2(width, TableHeight), UiKit.PanelColor, 0.15f, new Vector2(0f, 0.5f));
-        // Made before the cards, so it is drawn behind them: a frame round the chosen one.
-        var frame = UiKit.Panel(table.Transform, "Action Table Frame", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(CardWidth + 10f, TableHeight - 8f), UiKit.Gold, 0.22f);
+        // A strip across the top that slides, pivoted at its middle edge: shown at the slide's y the
+        // table's top clears the quest panel of the top row (which ends at 260), and hidden at its y
+        // the whole table is above the screen. The table fills the strip between the items button
+        // and the round buttons down the right edge, up to its full width: the cards narrow where the
+        // canvas is narrow (4:3, 16:10), so the last ones stay on the screen and clear of the settings button.
+        var slot = UiKit.Element(root, "Action Table Slot", Vector2.Zero, new Vector2(0f, PlayerDetection.ActionTableHiddenY), new Vector2(0f, TableHeight), new Vector2(0f, 0.5f));
+        var strip = slot.GetComponent<RectTransform>()!;
+        strip.AnchorMax = strip.AnchorMax with { X = 1f };
+        slot.AddComponent(new RowLayout { Padding = new Padding(TableLeft, 0f, RightKeep, 0f), CrossAlign = LayoutAlign.Stretch });
+        var table = UiKit.Panel(slot.Transform, "Action Table", Vector2.Zero, Vector2.Zero, new Vector2(width, TableHeight), UiKit.PanelColor, 0.15f, new Vector2(0f, 0.5f));
+        table.GameObject.AddComponent(new LayoutElement { Flex = 1f, MinSize = new Vector2((count * MinCardWidth) + ((count + 1) * CardGap), 0f), MaxSize = new Vector2(width, 0f) });
+        table.GameObject.AddComponent(new RowLayout { Padding = new Padding(CardGap, 0f, CardGap, 0f), Spacing = CardGap, CrossAlign = LayoutAlign.Center });
+        // Made before the cards, so it is drawn behind them: a frame round the chosen one, which the cursor moves.
+        var frame = UiKit.Panel(table.Transform, "Action Table Frame", Vector2.Zero, Vector2.Zero, new Vector2(CardWidth + FrameExtra, TableHeight - 8f), UiKit.Gold, 0.22f, new Vector2(0f, 0.5f));
         frame.RaycastTarget = false;
+        frame.GameObject.AddComponent(new LayoutElement { IgnoreLayout = true });
         frame.GameObject.SetActive(false);
         var buttons = new List<ItemBtn>(count);
         var prices = new List<Text>(count);
         for (var i = 0; i < count; i++)
         {
-            buttons.Add(Card(table.Transform, rows[i].Type, rows[i].Price, CardGap + (i * (CardWidth + CardGap)), prices));
+            buttons.Add(Card(table.Transform, rows[i].Type, rows[i].Price, prices));
         }
 
-        table.GameObject.AddComponent(new ActionTableCursor { Cat = cat, Cards = buttons, Frame = frame.GetComponent<RectTransform>(), TableOut = tableOut });
-        table.GameObject.AddComponent(new ActionTableLayout
-        {
-            Table = table.GetComponent<RectTransform>(),
-            Frame = frame.GetComponent<RectTransform>(),
-            Cards = buttons.Select(b => b.GetComponent<RectTransform>()!).ToArray(),
-            Prices = prices,
-            Left = TableLeft,
-            MaxCardWidth = CardWidth,
-            Gap = CardGap,
-        });
+        table.GameObject.AddComponent(new ActionTableCursor { Cat = cat, Cards = buttons, Frame = frame.GetComponent<RectTransform>(), FrameExtra = FrameExtra, TableOut = tableOut });
+        table.GameObject.AddComponent(new CardPrices { Cards = buttons.Select(b => b.GetComponent<RectTransform>()!).ToArray(), Prices = prices, FullWidth = CardWidth, FullSize = PriceFontSize });
         var help = UiKit.Label(table.Transform, "Action Table Help", "Click a card, or use the arrows: left and right choose, up buys or takes, down buys with a video", new Vector2(0.5f, 1f), new Vector2(0f, 6f), new Vector2(width, 36f), 26f, TextAlignment.Center, new Color(1f, 1f, 1f, 0.85f), new Vector2(0.5f, 0f));
         help.RaycastTarget = false;
-        ActionTableLayout.Across(help.GetComponent<RectTransform>()!, 0f);
+        help.GameObject.AddComponent(new LayoutElement { IgnoreLayout = true });
+        UiKit.Across(help.RectTransform, 0f);
 
         var toggle = UiKit.TextButton(root, ToggleButtonName, "Items", new Vector2(0f, 0f), new Vector2(36f, 160f), new Vector2(200f, 84f), Color.FromBytes(240, 150, 60), new Vector2(0f, 0f));
         UiKit.Label(toggle.Transform, ToggleButtonName + " Key", "Tab", new Vector2(0.5f, 1f), new Vector2(0f, 6f), new Vector2(200f, 36f), 28f, TextAlignment.Center, new Color(1f, 1f, 1f, 0.85f), new Vector2(0.5f, 0f));
@@ -76,7 +88,7 @@ public static class ActionTablePanel
         var hand = UiKit.Icon(root, "hand", new Vector2(0f, 0f), new Vector2(250f, 170f), 90f, Color.White, new Vector2(0f, 0f)).GameObject;
         hand.Name = "Action Table Hint";
 
-        cat.ActionTable = table.GetComponent<RectTransform>();
+        cat.ActionTable = strip;
         cat.actionHand = hand;
         toggle.OnClick.AddListener(() =>
         {
@@ -98,9 +110,10 @@ public static class ActionTablePanel
         return new Parts(cat.ActionTable!, toggle, buttons, hand);
     }
 
-    private static ItemBtn Card(Transform table, RewardType type, int price, float x, List<Text> prices)
+    private static ItemBtn Card(Transform table, RewardType type, int price, List<Text> prices)
     {
-        var card = UiKit.Panel(table, ButtonName(type), new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(CardWidth, TableHeight - 20f), CardColor, 0.2f, new Vector2(0f, 0.5f));
+        var card = UiKit.Panel(table, ButtonName(type), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(CardWidth, TableHeight - 20f), CardColor, 0.2f, new Vector2(0f, 0.5f));
+        card.GameObject.AddComponent(new LayoutElement { Flex = 1f, MinSize = new Vector2(MinCardWidth, 0f), MaxSize = new Vector2(CardWidth, 0f) });
         var c = card.Transform;
         var picture = UiKit.Element(c, ButtonName(type) + " Picture", new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(90f, 90f));
         ActionTableIcons.Draw(picture.Transform, type, 84f);
@@ -108,15 +121,15 @@ public static class ActionTablePanel
         var buy = UiKit.Element(c, ButtonName(type) + " Buy", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(CardWidth - 12f, 56f), new Vector2(0.5f, 1f));
         var coins = UiKit.TextButton(buy.Transform, ButtonName(type) + " Coins", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CardWidth - 12f, 56f), BuyColor);
         UiKit.Icon(coins.Transform, "coin", new Vector2(0f, 0.5f), new Vector2(4f, 0f), 32f, pivot: new Vector2(0f, 0.5f));
-        var priceLabel = UiKit.Label(coins.Transform, ButtonName(type) + " Price", price.ToString(CultureInfo.InvariantCulture), new Vector2(1f, 0.5f), new Vector2(-5f, 0f), new Vector2(80f, 50f), ActionTableLayout.PriceFontSize, TextAlignment.Right, UiKit.Gold, new Vector2(1f, 0.5f));
+        var priceLabel = UiKit.Label(coins.Transform, ButtonName(type) + " Price", price.ToString(CultureInfo.InvariantCulture), new Vector2(1f, 0.5f), new Vector2(-5f, 0f), new Vector2(80f, 50f), PriceFontSize, TextAlignment.Right, UiKit.Gold, new Vector2(1f, 0.5f));
         priceLabel.Bold = true;
         prices.Add(priceLabel);
-        ActionTableLayout.Across(buy.GetComponent<RectTransform>()!, 12f);
-        ActionTableLayout.Across(coins.GetComponent<RectTransform>()!, 0f);
+        UiKit.Across(buy.GetComponent<RectTransform>()!, 12f);
+        UiKit.Across(coins.GetComponent<RectTransform>()!, 0f);
         var video = UiKit.RoundButton(buy.Transform, ButtonName(type) + " Video", "video", new Vector2(1f, 0f), new Vector2(2f, -110f), 50f, VideoColor, new Vector2(1f, 0f));
 
         var use = UiKit.TextButton(c, ButtonName(type) + " Use", "Use", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(CardWidth - 12f, 56f), UseColor, new Vector2(0.5f, 1f));
-        ActionTableLayout.Across(use.GetComponent<RectTransform>()!, 12f);
+        UiKit.Across(use.GetComponent<RectTransform>()!, 12f);
         // The number keys take an owned prop straight into the paw, table out or not.
         var slot = (int)type + 1;
         if (slot <= 10)

@@ -15,6 +15,24 @@ namespace Tumblewick.Game.Scenes.Hud;
 /// </summary>
 public static class GameHud
 {
+    /// <summary>The meter's full width, and the least it narrows to.</summary>
+    private const float MeterWidth = 700f;
+    private const float MinMeterWidth = 400f;
+
+    /// <summary>The meter's parts beside its bar: the icon on the left, the count on the right.</summary>
+    private const float MeterBesideBar = 250f;
+
+    private const float TopRowHeight = 260f;
+
+    /// <summary>
+    /// The least room between the meter and its neighbours: the counters and the quest panel keep
+    /// 36 from the screen's edges, the meter 4 more from them.
+    /// </summary>
+    private const float MeterGap = 4f;
+
+    /// <summary>How much wider the quest panel is than the counters.</summary>
+    private const float Balance = 40f;
+
     private static readonly Color Shade = new(0.05f, 0.06f, 0.12f, 0.6f);
 
     /// <summary>The two canvases: the counters and controls, and the pop-up panels above them.</summary>
@@ -25,31 +43,71 @@ public static class GameHud
     {
         var canvas = UiKit.Canvas(scene, "HUD");
         var root = canvas.Transform;
-        var top = new Vector2(0f, 0f);
-
-        var counters = UiKit.Panel(root, "Counters", top, new Vector2(36f, 30f), new Vector2(520f, 110f), roundness: 0.5f);
-        UiKit.Icon(counters.Transform, "coin", new Vector2(0f, 0.5f), new Vector2(24f, 0f), 78f, pivot: new Vector2(0f, 0.5f));
-        manager.CoinsCounter = UiKit.Label(counters.Transform, "Coins", "0", new Vector2(0f, 0.5f), new Vector2(112f, 0f), new Vector2(180f, 80f), 56f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
-        UiKit.Icon(counters.Transform, "key", new Vector2(0f, 0.5f), new Vector2(300f, 0f), 78f, UiKit.Gold, pivot: new Vector2(0f, 0.5f));
-        manager.KeysCounter = UiKit.Label(counters.Transform, "Keys", "0", new Vector2(0f, 0.5f), new Vector2(388f, 0f), new Vector2(120f, 80f), 56f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
-
-        var hits = UiKit.Panel(root, "Hit Meter", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(700f, 110f), roundness: 0.5f);
-        UiKit.Icon(hits.Transform, "hit", new Vector2(0f, 0.5f), new Vector2(20f, 0f), 84f, pivot: new Vector2(0f, 0.5f));
-        manager.HitFill = UiKit.Bar(hits.Transform, "Hit Bar", new Vector2(0f, 0.5f), new Vector2(120f, 20f), new Vector2(450f, 34f), Color.FromBytes(255, 120, 60), pivot: new Vector2(0f, 0.5f));
-        UiKit.Label(hits.Transform, "Hits Caption", "Hits", new Vector2(0f, 0.5f), new Vector2(120f, -22f), new Vector2(200f, 44f), 34f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
-        manager.HitCounter = UiKit.Label(hits.Transform, "Hits", "0", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(110f, 80f), 52f, TextAlignment.Right, UiKit.Gold, pivot: new Vector2(1f, 0.5f));
-
-        BuildQuest(root, manager);
-        canvas.GameObject.AddComponent(new TopRowLayout { HitMeter = hits.RectTransform, Bar = [manager.HitFill.Transform.Parent!.GameObject.GetComponent<RectTransform>()!, manager.HitFill.RectTransform], Timer = manager.SurvivalTxt?.RectTransform });
+        BuildTopRow(root, manager);
         // Pop-up panels sit on a canvas of their own, above the controls and the crosshair.
         var panels = UiKit.Canvas(scene, "Panels", sortOrder: 10);
         BuildPanels(panels.Transform, root, manager, paused);
         return new Canvases(canvas, panels);
     }
 
-    private static void BuildQuest(Transform root, GameManager manager)
+    /// <summary>
+    /// The top row: the counters keep the left corner (the items button under them) and the quest
+    /// panel the right; the hit meter takes the gap between them, narrowing where the window is
+    /// narrow (4:3, 16:10), and the survival timer stays just under the meter.
+    /// </summary>
+    private static void BuildTopRow(Transform root, GameManager manager)
     {
-        var quest = UiKit.Panel(root, "Quest", new Vector2(1f, 0f), new Vector2(-36f, 30f), new Vector2(560f, 230f), roundness: 0.25f);
+        var top = new Vector2(0f, 0f);
+
+        var row = TopRow(root);
+        var counters = UiKit.Panel(row, "Counters", top, Vector2.Zero, new Vector2(520f, 110f), roundness: 0.5f);
+        UiKit.Icon(counters.Transform, "coin", new Vector2(0f, 0.5f), new Vector2(24f, 0f), 78f, pivot: new Vector2(0f, 0.5f));
+        manager.CoinsCounter = UiKit.Label(counters.Transform, "Coins", "0", new Vector2(0f, 0.5f), new Vector2(112f, 0f), new Vector2(180f, 80f), 56f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
+        UiKit.Icon(counters.Transform, "key", new Vector2(0f, 0.5f), new Vector2(300f, 0f), 78f, UiKit.Gold, pivot: new Vector2(0f, 0.5f));
+        manager.KeysCounter = UiKit.Label(counters.Transform, "Keys", "0", new Vector2(0f, 0.5f), new Vector2(388f, 0f), new Vector2(120f, 80f), 56f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
+
+        // The meter fills its gap up to its full width; then a balance makes up the difference
+        // between the counters' and the quest panel's widths, so the meter sits on the screen's
+        // middle line, and what is left goes to both sides alike.
+        var columnSize = new Vector2(MeterWidth, 110f + HudZones.Gap + 90f);
+        UiKit.Spacer(row, "Hit Meter Left", 1f, MeterGap);
+        var slot = UiKit.Spacer(row, "Hit Meter Slot", UiKit.FillsFirst, MinMeterWidth, MeterWidth + Balance);
+        slot.GetComponent<RectTransform>()!.SizeDelta = columnSize;
+        slot.AddComponent(new RowLayout { CrossAlign = LayoutAlign.Start });
+        UiKit.Spacer(row, "Hit Meter Right", 1f, MeterGap);
+        UiKit.Spacer(slot.Transform, "Hit Meter Balance", 1f, max: Balance);
+        var meterColumn = UiKit.Spacer(slot.Transform, "Hit Meter Column", UiKit.FillsFirst, MinMeterWidth, MeterWidth);
+        meterColumn.GetComponent<RectTransform>()!.SizeDelta = columnSize;
+        meterColumn.AddComponent(new ColumnLayout { Spacing = HudZones.Gap, CrossAlign = LayoutAlign.Center });
+        var hits = UiKit.Panel(meterColumn.Transform, "Hit Meter", top, Vector2.Zero, new Vector2(MeterWidth, 110f), roundness: 0.5f);
+        hits.GameObject.AddComponent(new LayoutElement { AlignX = LayoutAlign.Stretch });
+        UiKit.Icon(hits.Transform, "hit", new Vector2(0f, 0.5f), new Vector2(20f, 0f), 84f, pivot: new Vector2(0f, 0.5f));
+        manager.HitFill = UiKit.Bar(hits.Transform, "Hit Bar", new Vector2(0f, 0.5f), new Vector2(120f, 20f), new Vector2(MeterWidth - MeterBesideBar, 34f), Color.FromBytes(255, 120, 60), pivot: new Vector2(0f, 0.5f));
+        // The bar narrows with the meter; the icon and the count beside it keep their size.
+        UiKit.Across(manager.HitFill.Transform.Parent!.GameObject.GetComponent<RectTransform>()!, MeterBesideBar);
+        UiKit.Across(manager.HitFill.RectTransform, 0f);
+        UiKit.Label(hits.Transform, "Hits Caption", "Hits", new Vector2(0f, 0.5f), new Vector2(120f, -22f), new Vector2(200f, 44f), 34f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
+        manager.HitCounter = UiKit.Label(hits.Transform, "Hits", "0", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(110f, 80f), 52f, TextAlignment.Right, UiKit.Gold, pivot: new Vector2(1f, 0.5f));
+
+        manager.SurvivalTxt = UiKit.Label(meterColumn.Transform, "Survival", "", top, Vector2.Zero, new Vector2(400f, 90f), 72f, TextAlignment.Center, Color.FromBytes(255, 110, 90));
+        manager.SurvivalTxt.Bold = true;
+        BuildQuest(row, root, manager);
+    }
+
+    /// <summary>The counters, the meter and the quest panel, spread across the top of the screen.</summary>
+    private static Transform TopRow(Transform root)
+    {
+        var row = UiKit.Element(root, "Top Row", Vector2.Zero, Vector2.Zero, new Vector2(0f, TopRowHeight), Vector2.Zero);
+        var rect = row.GetComponent<RectTransform>()!;
+        rect.AnchorMax = new Vector2(1f, 0f);
+        rect.SizeDelta = new Vector2(0f, TopRowHeight);
+        row.AddComponent(new RowLayout { Padding = new Padding(36f, 30f, 36f, 0f), CrossAlign = LayoutAlign.Start });
+        return row.Transform;
+    }
+
+    private static void BuildQuest(Transform row, Transform root, GameManager manager)
+    {
+        var quest = UiKit.Panel(row, "Quest", new Vector2(1f, 0f), Vector2.Zero, new Vector2(560f, 230f), roundness: 0.25f);
         var q = quest.Transform;
         manager.LevelTxt = UiKit.Label(q, "Quest Title", "Quest 1", new Vector2(0f, 0f), new Vector2(28f, 18f), new Vector2(300f, 54f), 42f, TextAlignment.TopLeft, UiKit.Gold, new Vector2(0f, 0f));
         manager.LevelTxt.Bold = true;
@@ -58,9 +116,6 @@ public static class GameHud
         manager.TargetsTxt = UiKit.Label(q, "Targets", "0 / 0", new Vector2(1f, 1f), new Vector2(-28f, -34f), new Vector2(130f, 44f), 36f, TextAlignment.Right, pivot: new Vector2(1f, 0.5f));
         manager.achivedIcon = UiKit.Icon(q, "check", new Vector2(1f, 0f), new Vector2(-24f, 18f), 64f, Color.FromBytes(110, 210, 120), new Vector2(1f, 0f)).GameObject;
         manager.achivedIcon.SetActive(false);
-
-        manager.SurvivalTxt = UiKit.Label(root, "Survival", "", new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(400f, 90f), 72f, TextAlignment.Center, Color.FromBytes(255, 110, 90));
-        manager.SurvivalTxt.Bold = true;
 
         var levelUp = UiKit.Panel(root, "Level Up", new Vector2(0.5f, 0.35f), Vector2.Zero, new Vector2(760f, 200f), Color.FromBytes(255, 196, 61), 0.5f);
         UiKit.Icon(levelUp.Transform, "star", new Vector2(0f, 0.5f), new Vector2(40f, 0f), 130f, Color.White, new Vector2(0f, 0.5f));

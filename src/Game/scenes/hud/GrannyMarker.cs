@@ -17,7 +17,7 @@ public sealed class GrannyMarker : Behaviour
     public const float AheadDegrees = 22f;
 
     /// <summary>How far in from the right edge the marker stays, clear of the column of round buttons there.</summary>
-    public const float RightKeep = ActionTableLayout.RightKeep;
+    public const float RightKeep = ActionTablePanel.RightKeep;
 
     public Camera? View { get; set; }
 

@@ -1,14 +1,14 @@
 using System.Numerics;
 using Tumblewick.Engine.UI;
+using Tumblewick.Game.Scenes.Kit;
 
 namespace Tumblewick.Game.Scenes.Hud;
 
 /// <summary>
-/// Where each zone of the interface lies on a canvas of a given size, in canvas units (the window's
-/// shape changes the canvas: 4:3 is narrow and tall, 21:9 wide and short). The controls keep the
-/// bottom corners; pop-up panels get the middle above them, and notices and the help line get the
-/// strip between the corners, so a notice never lies over a panel's buttons whatever the shape.
-/// A panel added later picks its zone with <see cref="Place"/>.
+/// The zones of the interface, in canvas units (the window's shape changes the canvas: 4:3 is
+/// narrow and tall, 21:9 wide and short). The controls keep the bottom corners; pop-up panels get
+/// the middle above them, and notices and the help line get the strip between the corners, so a
+/// notice never lies over a panel's buttons whatever the shape.
 /// </summary>
 public static class HudZones
 {
@@ -24,35 +24,49 @@ public static class HudZones
     public const float HintHeight = 60f;
     public const float Gap = 10f;
 
-    public static Rect Of(HudZone zone, Vector2 canvas)
-    {
-        var stripWidth = MathF.Max(0f, canvas.X - LeftControls - RightControls);
-        var top = canvas.Y - BottomBand;
-        return zone switch
-        {
-            HudZone.Toasts => new Rect(LeftControls, top, stripWidth, BottomBand - HintHeight - Margin - Gap),
-            HudZone.Hint => new Rect(LeftControls, canvas.Y - Margin - HintHeight, stripWidth, HintHeight),
-            _ => new Rect(Margin, Margin, MathF.Max(0f, canvas.X - (2f * Margin)), MathF.Max(0f, top - Margin - Gap)),
-        };
-    }
-
     /// <summary>
-    /// Where an element of <paramref name="size"/> sits in its zone: centred on the screen's middle
-    /// line where the zone allows, and on the zone's own middle across; a panel taller than the zone
-    /// keeps its top in it.
+    /// Keeps <paramref name="element"/>, a child of a full-screen parent, in <paramref name="zone"/>
+    /// whatever the window's shape: it goes into a frame over its parent whose container centres it
+    /// in the zone (a pop-up taller than the middle keeps its top in it). Called as the element is made,
+    /// so the frame takes its place among its siblings.
     /// </summary>
-    public static Vector2 CentreOf(HudZone zone, Vector2 canvas, Vector2 size)
-    {
-        var r = Of(zone, canvas);
-        var x = Math.Clamp(canvas.X / 2f, r.X + (size.X / 2f), MathF.Max(r.X + (size.X / 2f), r.XMax - (size.X / 2f)));
-        var y = size.Y > r.Height ? r.Y + (size.Y / 2f) : r.Center.Y;
-        return new Vector2(x, y);
-    }
-
-    /// <summary>Keeps <paramref name="element"/>, a child of a full-screen parent, in <paramref name="zone"/> whatever the window's shape.</summary>
-    public static ZonePlacement Place(RectTransform element, HudZone zone)
+    public static LayoutGroup Place(RectTransform element, HudZone zone)
     {
         ArgumentNullException.ThrowIfNull(element);
-        return element.GameObject.AddComponent(new ZonePlacement { Zone = zone });
+        var parent = element.Transform.Parent ?? throw new ArgumentException("a zoned element needs a full-screen parent", nameof(element));
+        var frame = element.GameObject.Scene.CreateObject(element.GameObject.Name + " Zone", parent);
+        var rect = frame.AddComponent<RectTransform>();
+        // Centred pivots, so a panel that pops up by its scale grows from its middle.
+        element.Pivot = new Vector2(0.5f, 0.5f);
+        if (zone == HudZone.Centre)
+        {
+            element.Transform.SetParent(frame.Transform, keepWorldPose: false);
+            rect.Stretch();
+            return frame.AddComponent(new ColumnLayout
+            {
+                Padding = new Padding(Margin, Margin, Margin, BottomBand + Gap),
+                Justify = LayoutJustify.Center,
+                CrossAlign = LayoutAlign.Center,
+            });
+        }
+
+        // The bottom band, the notices above the help line. Between the corners' controls, the
+        // element is centred on the screen's middle line: the balance spacer makes up the
+        // difference between the corners' widths first, and what room is left goes to both sides
+        // alike. Where the strip is too narrow for that, it keeps to the strip.
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.AnchoredPosition = Vector2.Zero;
+        rect.SizeDelta = new Vector2(0f, BottomBand);
+        var below = zone == HudZone.Hint ? Margin : Margin + HintHeight + Gap;
+        var above = zone == HudZone.Hint ? BottomBand - Margin - HintHeight : 0f;
+        var row = frame.AddComponent(new RowLayout { Padding = new Padding(0f, above, 0f, below), CrossAlign = LayoutAlign.Center });
+        var balance = RightControls - LeftControls;
+        UiKit.Spacer(frame.Transform, element.GameObject.Name + " Left Keep", 1f, LeftControls);
+        UiKit.Spacer(frame.Transform, element.GameObject.Name + " Balance", UiKit.FillsFirst, max: balance);
+        element.Transform.SetParent(frame.Transform, keepWorldPose: false);
+        UiKit.Spacer(frame.Transform, element.GameObject.Name + " Right Keep", 1f, RightControls);
+        return row;
     }
 }

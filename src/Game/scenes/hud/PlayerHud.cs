@@ -19,6 +19,9 @@ public static class PlayerHud
     private static readonly Color Coral = Color.FromBytes(250, 110, 90);
     private static readonly Color Amber = Color.FromBytes(250, 190, 60);
 
+    /// <summary>An action button: its name, its icon, the key that presses it, and whether a click while looking round does too.</summary>
+    private sealed record ActionButton(string Name, string Icon, Key Key, bool Click);
+
     public sealed record Controls(Button Pick, Button SpecialPick, Button Throw, Button Punch, Button Gun, Button Jump);
 
     public static Controls Build(Transform canvas, PlayerDetection cat, CatMotor motor, Transform? granny = null)
@@ -28,9 +31,10 @@ public static class PlayerHud
         cat.Crosshair = crosshair;
         canvas.GameObject.AddComponent(new CrosshairLook { Crosshair = crosshair, MediumSize = 60f });
 
-        var pick = Action(canvas, "Pick Button", "hand", "E", corner, new Vector2(-70f, -70f), 190f, Blue, cat.PikBox, Key.E, click: true);
-        var special = Action(canvas, "Special Pick Button", "video", "E", corner, new Vector2(-70f, -70f), 190f, Violet, cat.PikSpecialItem, Key.E, click: true);
-        var toss = Action(canvas, "Throw Button", "arrow-right", "E", corner, new Vector2(-70f, -70f), 190f, Coral, cat.ThrowBox, Key.E, click: true);
+        var main = new Anchored(corner, new Vector2(-70f, -70f), new Vector2(190f), corner);
+        var pick = Action(canvas, new ActionButton("Pick Button", "hand", Key.E, Click: true), main, Blue, cat.PikBox);
+        var special = Action(canvas, new ActionButton("Special Pick Button", "video", Key.E, Click: true), main, Violet, cat.PikSpecialItem);
+        var toss = Action(canvas, new ActionButton("Throw Button", "arrow-right", Key.E, Click: true), main, Coral, cat.ThrowBox);
         // The one action button changes its picture with what it will do; a word says it too.
         Caption(pick, "Pick up");
         Caption(special, "Video: take it");
@@ -39,20 +43,20 @@ public static class PlayerHud
         cat.SpecialPikBtn = special.GameObject;
         cat.ItemThrowBtn = toss.GameObject;
 
-        var punch = Action(canvas, "Punch Button", "punch", "Q", corner, new Vector2(-300f, -80f), 150f, Coral, cat.AttackPunchBtn, Key.Q, click: false);
+        var punch = Action(canvas, new ActionButton("Punch Button", "punch", Key.Q, Click: false), new Anchored(corner, new Vector2(-300f, -80f), new Vector2(150f), corner), Coral, cat.AttackPunchBtn);
         // Above the glove's button: the right edge's column of round buttons reaches down this far on a short window.
-        var gun = Action(canvas, "Gun Button", "gun", "F", corner, new Vector2(-300f, -250f), 150f, Amber, cat.FireGun, Key.F, click: false);
+        var gun = Action(canvas, new ActionButton("Gun Button", "gun", Key.F, Click: false), new Anchored(corner, new Vector2(-300f, -250f), new Vector2(150f), corner), Amber, cat.FireGun);
         cat.PunchBtn = punch.GameObject;
         cat.GunBtn = gun.GameObject;
 
-        var jump = UiKit.TextButton(canvas, "Jump Button", "Jump", new Vector2(0f, 1f), new Vector2(60f, -70f), new Vector2(220f, 100f), UiKit.PanelColor, new Vector2(0f, 1f));
+        var jump = UiKit.TextButton(canvas, "Jump Button", "Jump", new Anchored(new Vector2(0f, 1f), new Vector2(60f, -70f), new Vector2(220f, 100f)), UiKit.WideLook(UiKit.PanelColor, 100f));
         jump.OnClick.AddListener(motor.Jump);
-        UiKit.Label(jump.Transform, "Jump Key", "Space", new Vector2(0.5f, 1f), new Vector2(0f, 14f), new Vector2(220f, 40f), 30f, TextAlignment.Center, new Color(1f, 1f, 1f, 0.85f), new Vector2(0.5f, 0f));
+        UiKit.Label(jump.Transform, "Jump Key", "Space", KeyUnder(new Vector2(0f, 14f), 220f), UiKit.KeyLook);
 
-        var pill = UiKit.Panel(canvas, "Look Hint", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(880f, 60f), UiKit.PanelColor, 1f, new Vector2(0.5f, 1f));
-        pill.RaycastTarget = false;
+        // The zone places it: only its size counts.
+        var pill = UiKit.Panel(canvas, "Look Hint", Anchored.Sized(new Vector2(880f, 60f)), UiKit.PanelLook with { Roundness = 1f, RaycastTarget = false });
         HudZones.Place(pill.RectTransform, HudZone.Hint);
-        var hint = UiKit.Label(pill.Transform, "Look Hint Text", "Click the view to look  -  WASD to walk  -  Esc to pause", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 56f), 30f);
+        var hint = UiKit.Label(pill.Transform, "Look Hint Text", "Click the view to look  -  WASD to walk  -  Esc to pause", new Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 56f)), UiKit.KeyLook with { Color = Color.White });
         canvas.GameObject.AddComponent(new LookHint { Label = hint, Backing = pill });
 
         if (granny is not null)
@@ -85,16 +89,19 @@ public static class PlayerHud
         return new Controls(pick, special, toss, punch, gun, jump);
     }
 
-    private static Button Action(Transform canvas, string name, string icon, string key, Vector2 anchor, Vector2 position, float size, Color color, Action? onClick, Key shortcut, bool click)
+    /// <summary>The key printed under a button, on a line <paramref name="width"/> wide just below its bottom edge.</summary>
+    private static Anchored KeyUnder(Vector2 offset, float width) => new(new Vector2(0.5f, 1f), offset, new Vector2(width, 40f), new Vector2(0.5f, 0f));
+
+    private static Button Action(Transform canvas, ActionButton what, Anchored at, Color color, Action? onClick)
     {
-        var button = UiKit.RoundButton(canvas, name, icon, anchor, position, size, color, anchor);
+        var button = UiKit.RoundButton(canvas, what.Name, what.Icon, at, UiKit.RoundLook(color));
         if (onClick is not null)
         {
             button.OnClick.AddListener(onClick);
         }
 
-        UiKit.Label(button.Transform, name + " Key", key, new Vector2(0.5f, 1f), new Vector2(0f, 18f), new Vector2(size, 40f), 30f, TextAlignment.Center, new Color(1f, 1f, 1f, 0.85f), new Vector2(0.5f, 0f));
-        button.GameObject.AddComponent(new ButtonShortcut { Keys = [shortcut], LeftClickWhileCaptured = click });
+        UiKit.Label(button.Transform, what.Name + " Key", what.Key.ToString(), KeyUnder(new Vector2(0f, 18f), at.Size.X), UiKit.KeyLook);
+        button.GameObject.AddComponent(new ButtonShortcut { Keys = [what.Key], LeftClickWhileCaptured = what.Click });
         return button;
     }
 

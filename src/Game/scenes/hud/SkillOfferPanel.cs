@@ -31,17 +31,25 @@ public static class SkillOfferPanel
         var root = backdrop.Transform;
         var card = UiKit.Panel(root, "Skill Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 640f), Color.FromBytes(44, 52, 84, 245), 0.18f);
         HudZones.Place(card.RectTransform, HudZone.Centre);
+        // Top to bottom: the skill's picture beside its words, its preview, and the two buttons;
+        // the room to spare goes between them alike.
+        card.GameObject.AddComponent(new ColumnLayout { Padding = new Padding(50f, 60f, 50f, 50f), Justify = LayoutJustify.SpaceBetween, CrossAlign = LayoutAlign.Start });
         var c = card.Transform;
-        var picture = UiKit.Icon(c, "ball", new Vector2(0f, 0f), new Vector2(60f, 60f), 200f, pivot: new Vector2(0f, 0f));
-        var title = UiKit.Label(c, "Skill Title", "", new Vector2(0f, 0f), new Vector2(300f, 70f), new Vector2(560f, 80f), 58f, TextAlignment.Left, UiKit.Gold, new Vector2(0f, 0f));
-        title.Bold = true;
-        var description = UiKit.Label(c, "Skill Description", "", new Vector2(0f, 0f), new Vector2(300f, 160f), new Vector2(560f, 120f), 34f, TextAlignment.TopLeft, pivot: new Vector2(0f, 0f));
+        var header = UiKit.Element(c, "Skill Header", Anchored.Sized(new Vector2(810f, 200f)));
+        header.AddComponent(new RowLayout { Padding = new Padding(10f, 0f, 0f, 0f), Spacing = 40f, CrossAlign = LayoutAlign.Start });
+        var picture = UiKit.Icon(header.Transform, "ball", Anchored.Sized(new Vector2(200f)), Color.White);
+        // The description may reach below the picture: the words keep the picture's height and let it.
+        var words = UiKit.Element(header.Transform, "Skill Words", Anchored.Sized(new Vector2(560f, 200f)));
+        words.AddComponent(new ColumnLayout { Padding = new Padding(0f, 10f, 0f, 0f), Spacing = 10f });
+        var title = UiKit.Label(words.Transform, "Skill Title", "", Anchored.Sized(new Vector2(560f, 80f)), new TextStyle { FontSize = 58f, Alignment = TextAlignment.Left, Color = UiKit.Gold, Bold = true });
+        var description = UiKit.Label(words.Transform, "Skill Description", "", Anchored.Sized(new Vector2(560f, 120f)), new TextStyle { FontSize = 34f, Alignment = TextAlignment.TopLeft });
 
         // One preview per skill: a few coloured puffs where a video would play.
         var previews = new GameObject?[Titles.Length];
         for (var i = 0; i < Titles.Length; i++)
         {
-            var preview = UiKit.Panel(c, "Preview " + i, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(780f, 140f), new Color(1f, 1f, 1f, 0.08f), 0.4f, new Vector2(0.5f, 0f));
+            var preview = UiKit.Panel(c, "Preview " + i, Anchored.Sized(new Vector2(780f, 140f)), new PanelStyle { Color = new Color(1f, 1f, 1f, 0.08f), Roundness = 0.4f });
+            preview.GameObject.AddComponent(new LayoutElement { AlignX = LayoutAlign.Center });
             for (var p = 0; p < 5; p++)
             {
                 UiKit.Icon(preview.Transform, i == 3 ? "punch" : "circle", new Vector2(0.1f + (p * 0.2f), 0.5f), new Vector2(0f, (p % 2 == 0 ? -12f : 12f)), 70f - (p * 6f), Tints[i]);
@@ -52,13 +60,15 @@ public static class SkillOfferPanel
         }
 
         // Wide enough, and its caption moved over, that the video icon at its left clears the words.
-        var claim = UiKit.TextButton(c, "Claim Button", "Watch video", new Vector2(0.5f, 1f), new Vector2(-180f, -50f), new Vector2(440f, 110f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
+        var buttons = UiKit.Element(c, "Skill Buttons", Anchored.Sized(new Vector2(770f, 110f)));
+        buttons.AddComponent(new RowLayout { Spacing = 30f, CrossAlign = LayoutAlign.Start });
+        var claim = UiKit.TextButton(buttons.Transform, "Claim Button", "Watch video", Anchored.Sized(new Vector2(440f, 110f)), UiKit.WideLook(Color.FromBytes(110, 190, 110), 110f));
         UiKit.Icon(claim.Transform, "video", new Vector2(0f, 0.5f), new Vector2(14f, 0f), 64f, pivot: new Vector2(0f, 0.5f));
         if (claim.GameObject.GetComponentInChildren<Text>()?.RectTransform is { } caption)
         {
             caption.AnchoredPosition += new Vector2(34f, 0f);
         }
-        var close = UiKit.TextButton(c, "No Thanks Button", "No thanks", new Vector2(0.5f, 1f), new Vector2(220f, -50f), new Vector2(300f, 110f), Color.FromBytes(90, 90, 110), new Vector2(0.5f, 1f));
+        var close = UiKit.TextButton(buttons.Transform, "No Thanks Button", "No thanks", Anchored.Sized(new Vector2(300f, 110f)), UiKit.WideLook(Color.FromBytes(90, 90, 110), 110f));
 
         var offer = new SpecialEffect
         {

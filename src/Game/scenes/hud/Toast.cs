@@ -15,10 +15,9 @@ public sealed class Toast : Behaviour
     /// <summary>Builds a hidden toast on <paramref name="canvas"/>, kept in the notices' zone.</summary>
     public static Toast Build(Transform canvas, string name)
     {
-        var panel = UiKit.Panel(canvas, name, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(860f, 120f), Color.FromBytes(40, 44, 66, 235), 0.5f);
-        panel.RaycastTarget = false;
+        var panel = UiKit.Panel(canvas, name, Anchored.Sized(new Vector2(860f, 120f)), new PanelStyle { Color = Color.FromBytes(40, 44, 66, 235), Roundness = 0.5f, RaycastTarget = false });
         HudZones.Place(panel.RectTransform, HudZone.Toasts);
-        var label = UiKit.Label(panel.Transform, name + " Text", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820f, 110f), 34f);
+        var label = UiKit.Label(panel.Transform, name + " Text", "", new Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820f, 110f)), new TextStyle { FontSize = 34f });
         var toast = panel.GameObject.AddComponent(new Toast { Label = label });
         panel.GameObject.SetActive(false);
         return toast;

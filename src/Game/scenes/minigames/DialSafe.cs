@@ -17,9 +17,9 @@ public static class DialSafe
     public static (PuzzleStation Station, RadialSlider Dial) Build(SceneKit kit, Transform canvas, Vector3 floor, CatMotor? motor, IReadOnlyList<GameObject> hideWhileOpen)
     {
         Safe(kit, floor);
-        var (screen, card, close) = MinigameUi.PuzzleScreen(canvas, "Safe Dial", "Crack the safe", "Drag the knob round: anticlockwise raises the value, clockwise lowers it");
-        var dial = Dial(card);
-        var station = MinigameUi.Station(kit, "Safe", canvas, floor + new Vector3(0f, 0.6f, 0.95f), new Vector3(1.4f, 1.2f, 1f), "Open the safe", screen, close, motor, hideWhileOpen);
+        var puzzle = MinigameUi.PuzzleScreen(canvas, "Safe Dial", "Crack the safe", "Drag the knob round: anticlockwise raises the value, clockwise lowers it");
+        var dial = Dial(puzzle.Card);
+        var station = MinigameUi.Station(kit, canvas, new MinigameUi.Reach("Safe", floor + new Vector3(0f, 0.6f, 0.95f), new Vector3(1.4f, 1.2f, 1f), "Open the safe"), puzzle, motor, hideWhileOpen);
         return (station, dial);
     }
 

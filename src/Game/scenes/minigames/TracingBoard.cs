@@ -24,10 +24,10 @@ public static class TracingBoard
     public static (PuzzleStation Station, DrawShapes Board) Build(SceneKit kit, Transform canvas, Vector3 floor, CatMotor? motor, IReadOnlyList<GameObject> hideWhileOpen)
     {
         Desk(kit, floor);
-        var (screen, card, close) = MinigameUi.PuzzleScreen(canvas, "Tracing Board", "Trace the star", "Hold the mouse button anywhere: the star fills in and the pen follows its outline");
-        var board = Board(card);
+        var puzzle = MinigameUi.PuzzleScreen(canvas, "Tracing Board", "Trace the star", "Hold the mouse button anywhere: the star fills in and the pen follows its outline");
+        var board = Board(puzzle.Card);
         // In front of the desk, on the side the cat comes from.
-        var station = MinigameUi.Station(kit, "Tracing Tablet", canvas, floor + new Vector3(0f, 0.6f, -0.95f), new Vector3(1.6f, 1.2f, 1f), "Draw", screen, close, motor, hideWhileOpen);
+        var station = MinigameUi.Station(kit, canvas, new MinigameUi.Reach("Tracing Tablet", floor + new Vector3(0f, 0.6f, -0.95f), new Vector3(1.6f, 1.2f, 1f), "Draw"), puzzle, motor, hideWhileOpen);
         return (station, board);
     }
 

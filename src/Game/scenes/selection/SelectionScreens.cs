@@ -30,8 +30,11 @@ public static class SelectionScreens
         var canvas = UiKit.Canvas(scene, "Selection", sortOrder: 5);
         var cats = CatScreen(kit, canvas.Transform, manager, camera);
         var grannies = GrannyScreen(kit, canvas.Transform, manager, camera);
-        MenuButton(home, "Cats Button", "Cats", new Vector2(36f, 170f), cats);
-        MenuButton(home, "Grannies Button", "Grannies", new Vector2(36f, 290f), grannies);
+        // Down the left side, under the coin counter.
+        var side = UiKit.Element(home.Transform, "Menu Side Buttons", Vector2.Zero, new Vector2(36f, 170f), Vector2.Zero, Vector2.Zero);
+        side.AddComponent(new ColumnLayout { Spacing = 20f, FitWidth = true, FitHeight = true });
+        MenuButton(home, side.Transform, "Cats Button", "Cats", cats);
+        MenuButton(home, side.Transform, "Grannies Button", "Grannies", grannies);
     }
 
     private static GameObject CatScreen(SceneKit kit, Transform canvas, GameManager manager, Transform camera)
@@ -176,9 +179,9 @@ public static class SelectionScreens
         return panel.GameObject;
     }
 
-    private static void MenuButton(GameObject home, string name, string caption, Vector2 at, GameObject screen)
+    private static void MenuButton(GameObject home, Transform column, string name, string caption, GameObject screen)
     {
-        var button = UiKit.TextButton(home.Transform, name, caption, Vector2.Zero, at, new Vector2(300f, 100f), Color.FromBytes(150, 110, 200), Vector2.Zero);
+        var button = UiKit.TextButton(column, name, caption, Anchored.Sized(new Vector2(300f, 100f)), UiKit.WideLook(Color.FromBytes(150, 110, 200), 100f));
         button.OnClick.AddListener(() =>
         {
             home.SetActive(false);
