@@ -95,6 +95,7 @@ public sealed class GameSession : IDisposable
             Scene = scene,
             Windowed = !options.Headless,
             Offline = options.Offline,
+            Autoplay = options.Autoplay,
             AdKeySet = services.Ads.SdkKeyWellFormed,
             AdUnitSet = services.Ads.AdUnitWellFormed,
             Prefs = startingPrefs,

@@ -4,6 +4,7 @@ using Raylib_cs;
 using Tumblewick.Desktop.Audio;
 using Tumblewick.Desktop.Cli;
 using Tumblewick.Desktop.Input;
+using Tumblewick.Desktop.Replay;
 using Tumblewick.Desktop.Rendering;
 using Tumblewick.Desktop.Ui;
 using Tumblewick.Game.Game;
@@ -17,7 +18,7 @@ public static class WindowHost
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
-    private const string NoWindowMessage = "error: could not open a window (is a display available? try --headless --seconds S)";
+    internal const string NoWindowMessage = "error: could not open a window (is a display available? try --headless --seconds S)";
 
     public static int Run(LaunchOptions options)
     {
@@ -35,13 +36,20 @@ public static class WindowHost
             flags |= ConfigFlags.Msaa4xHint;
         }
 
+        using var recording = RunRecording.TryCreate(options, windowed: true, out var problem);
+        if (recording is null)
+        {
+            ConsoleText.TryWriteLine(Console.Error, "error: " + ConsoleText.Escape(problem));
+            return 2;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // What needs no GL context is made on worker threads while the window opens: the fonts are
         // looked up and rasterised, the sounds synthesised, and the run's loop, log and services
         // set up. The first scene is still built in the first frame, on this thread.
         var fonts = FontFaces.Rasterise(FontLocator.ForThisMachine());
         _ = Synth.MakeAllInBackground();
-        var starting = Task.Run(() => GameSession.Start(options, audio: null));
+        var starting = Task.Run(() => GameSession.Start(options, audio: null, recording.Recorder, replay: null));
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
@@ -60,6 +68,7 @@ public static class WindowHost
         var exitCode = 0;
         var session = starting.GetAwaiter().GetResult();
         var loop = session.Loop;
+        recording.Attach(loop, session.DataDir);
         var audio = RaylibAudioBackend.TryOpen(loop.Log, closeNullSink: true);
         if (audio is not null)
         {
@@ -81,11 +90,16 @@ public static class WindowHost
             {
                 var frameStart = clock.Elapsed.TotalMilliseconds;
                 var renderSize = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+                // In the order a replay makes the same writes.
+                recording.Recorder.ScreenSize(renderSize);
                 loop.ScreenSize = renderSize;
-                loop.NotifyFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
+                recording.Recorder.Focus(focused);
+                loop.NotifyFocus(focused);
                 input.Feed(loop, renderSize);
                 if (input.ToggleFullscreenPressed)
                 {
+                    recording.Recorder.ToggleFullScreen();
                     PlayerSettings.Toggle(loop.Prefs, SettingKeys.FullScreen);
                 }
 
@@ -96,8 +110,10 @@ public static class WindowHost
                 // The first frame's time covers window creation; count it as nothing.
                 var dt = first ? 0f : Raylib.GetFrameTime();
                 bot?.Drive(loop, dt);
+                recording.Recorder.BeginTick(dt);
                 loop.Tick(dt);
                 SettingsApplier.ApplyFieldOfView(PlayerSettings.Read(loop.Prefs));
+                recording.AfterFrame(loop);
                 first = false;
                 audio?.Update();
 
@@ -131,6 +147,12 @@ public static class WindowHost
                     break;
                 }
             }
+
+            recording.Finish(loop);
+        }
+        catch (Exception e) when (SaveOnFault(recording, loop, e))
+        {
+            throw;
         }
         finally
         {
@@ -151,6 +173,14 @@ public static class WindowHost
         return exitCode;
     }
 
+    // A filter, so the fault is logged and the window saved before anything unwinds, and the fault still ends the run as before.
+    private static bool SaveOnFault(RunRecording recording, Engine.Core.GameLoop loop, Exception fault)
+    {
+        loop.Log.Error($"Unhandled fault in the window host: {fault.GetType().Name}: {fault.Message}");
+        recording.SaveWindow(loop, "an unhandled fault");
+        return false;
+    }
+
     private static void ApplyWindowSettings(PlayerSettings settings, RaylibAudioBackend? audio)
     {
         if (settings.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
@@ -166,7 +196,7 @@ public static class WindowHost
     }
 
     /// <summary>On Linux and the BSDs a window needs an X or Wayland display named in the environment; elsewhere there always is one.</summary>
-    private static bool HasDisplay() =>
+    internal static bool HasDisplay() =>
         !(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));

@@ -23,6 +23,9 @@ internal sealed record RunHeader
 
     public required bool Offline { get; init; }
 
+    /// <summary>The bot played; its writes are in the frames, and a replay runs it again for its look-ups (see <see cref="ReplayPlayer"/>).</summary>
+    public bool Autoplay { get; init; }
+
     public required bool AdKeySet { get; init; }
 
     public required bool AdUnitSet { get; init; }
@@ -43,7 +46,7 @@ internal sealed record RunHeader
             w.Write(Commit);
             w.Write(Seed);
             w.Write(Scene);
-            w.Write((byte)((Windowed ? 1 : 0) | (Offline ? 2 : 0) | (AdKeySet ? 4 : 0) | (AdUnitSet ? 8 : 0)));
+            w.Write((byte)((Windowed ? 1 : 0) | (Offline ? 2 : 0) | (AdKeySet ? 4 : 0) | (AdUnitSet ? 8 : 0) | (Autoplay ? 16 : 0)));
             w.Write(FirstFrame);
             w.Write(Prefs.Length);
             w.Write(Prefs);
@@ -87,6 +90,7 @@ internal sealed record RunHeader
                 Offline = (flags & 2) != 0,
                 AdKeySet = (flags & 4) != 0,
                 AdUnitSet = (flags & 8) != 0,
+                Autoplay = (flags & 16) != 0,
                 FirstFrame = first,
                 Prefs = prefs,
             };
