@@ -50,9 +50,8 @@ internal sealed class ReplayPlayer : IDisposable
     public int FramesPlayed => _next;
 
     /// <summary>Checks the file is one this build can replay from the start; the reason comes back in the exception.</summary>
-    public static void CheckPlayable(Recording recording)
+    public static void CheckPlayable(RunHeader header)
     {
-        var header = recording.Header;
         if (header.GameVersion != BuildInfo.Version)
         {
             throw new ReplayFileException($"it was recorded by Tumblewick {header.GameVersion}, and this is Tumblewick {BuildInfo.Version}");
@@ -66,7 +65,7 @@ internal sealed class ReplayPlayer : IDisposable
 
     public static ReplayPlayer Start(Recording recording, bool windowed, IAudioBackend? audio)
     {
-        CheckPlayable(recording);
+        CheckPlayable(recording.Header);
         var header = recording.Header;
         var folder = Directory.CreateTempSubdirectory("tumblewick-replay-").FullName;
         var prefs = PrefsSnapshot.Decode(header.Prefs);

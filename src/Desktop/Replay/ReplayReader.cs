@@ -13,7 +13,7 @@ internal static class ReplayReader
     /// <summary>Hours of play are a few megabytes; a file far larger is not a recording of ours.</summary>
     public const long MaxFileBytes = 256L * 1024 * 1024;
 
-    public static Recording Read(string path)
+    public static Recording Read(string path, Action<RunHeader>? accept = null)
     {
         try
         {
@@ -35,7 +35,7 @@ internal static class ReplayReader
             }
 
             using var stream = new FileStream(file.FullName, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            return Read(stream);
+            return Read(stream, accept);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -43,9 +43,11 @@ internal static class ReplayReader
         }
     }
 
-    public static Recording Read(Stream stream)
+    /// <param name="accept">Looks at the header before the frames are read, and throws to refuse the file.</param>
+    public static Recording Read(Stream stream, Action<RunHeader>? accept = null)
     {
         var header = ReplayFile.ReadHeader(stream);
+        accept?.Invoke(header);
         var frames = new List<RecordedFrame>();
         RunEnd? end = null;
         var pending = new List<RecordedChunk>();

@@ -16,8 +16,7 @@ internal static class ReplayRun
         Recording recording;
         try
         {
-            recording = ReplayReader.Read(path);
-            ReplayPlayer.CheckPlayable(recording);
+            recording = ReplayReader.Read(path, ReplayPlayer.CheckPlayable);
         }
         catch (ReplayFileException e)
         {

@@ -27,7 +27,9 @@ internal sealed class RollingWindow(long maxBytes = RollingWindow.MaxBytes) : IR
     {
         _chunks.Add(chunk);
         _bytes += chunk.Payload.Length;
-        while (_bytes > maxBytes && NextStreamStart() is var next and > 0 && _chunks[^1].FirstFrame - _chunks[next].FirstFrame >= KeepFrames)
+        // Five minutes are kept even past the budget, up to four times it: frames of a runaway size must not grow without end.
+        while (_bytes > maxBytes && NextStreamStart() is var next and > 0
+            && (_chunks[^1].FirstFrame - _chunks[next].FirstFrame >= KeepFrames || _bytes > 4 * maxBytes))
         {
             for (var i = 0; i < next; i++)
             {
