@@ -103,7 +103,7 @@ internal sealed class RunRecording : IDisposable
         {
             _window.SaveTo(path);
             _errors.Take();
-            loop.Log.Info($"After {why}, the run so far is saved in {path}: send it with the log, and replay it with --replay");
+            loop.Log.Info($"After {why}, the recording of this run is saved in {path}: send it with this log; --replay plays it back");
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

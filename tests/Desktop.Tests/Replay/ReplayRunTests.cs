@@ -58,6 +58,37 @@ public sealed class ReplayRunTests : IDisposable
         Assert.Equal($"the recording stops at frame {5 * ReplayFormat.FramesPerChunk} (2.50 s), where its run was cut off; the replay matches up to there", line);
     }
 
+    [Fact]
+    public void An_error_in_a_windowed_run_saves_its_recording_beside_the_log_and_names_it_there()
+    {
+        var folder = Path.Combine(_root, "windowed");
+        var options = new LaunchOptions { DataDir = folder, Seed = 3, Scene = "Cat Main GamePlay" };
+        using (var recording = RunRecording.TryCreate(options, windowed: true, out _)!)
+        using (var session = GameSession.Start(options, audio: null, recording.Recorder, replay: null))
+        {
+            var loop = session.Loop;
+            recording.Attach(loop, session.DataDir);
+            for (var f = 0; f < 120; f++)
+            {
+                recording.Recorder.BeginTick(1f / 60f);
+                loop.Tick(1f / 60f);
+                SettingsApplier.ApplyFieldOfView(Game.Game.PlayerSettings.Read(loop.Prefs));
+                if (f == 100)
+                {
+                    loop.Log.Error("Something broke");
+                }
+
+                recording.AfterFrame(loop);
+            }
+        }
+
+        var saved = Assert.Single(Directory.GetFiles(folder, "*" + ReplayFormat.FileExtension));
+        Assert.Contains($"saved in {saved}", File.ReadAllText(Path.Combine(folder, GameSession.LogFileName)), StringComparison.Ordinal);
+        var (code, line) = Replay(saved);
+        Assert.Equal(ReplayVerdict.Matches, code);
+        Assert.StartsWith("the recording stops at frame 101 (1.68 s)", line, StringComparison.Ordinal);
+    }
+
     public static TheoryData<string> CheckedIn => new(Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Recordings"), "*" + ReplayFormat.FileExtension).Select(Path.GetFileName)!);
 
     /// <summary>
