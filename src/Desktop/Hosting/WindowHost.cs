@@ -108,7 +108,7 @@ public static class WindowHost
                 SettingsApplier.ScaleLook(loop, settings);
 
                 // The first frame's time covers window creation; count it as nothing.
-                var dt = first ? 0f : Raylib.GetFrameTime();
+                var dt = first ? 0f : FrameCodec.Quantize(Raylib.GetFrameTime());
                 bot?.Drive(loop, dt);
                 recording.Recorder.BeginTick(dt);
                 loop.Tick(dt);

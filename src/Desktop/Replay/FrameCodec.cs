@@ -7,6 +7,7 @@ namespace Tumblewick.Desktop.Replay;
 internal static class FrameCodec
 {
     private const int MaxTouches = 64;
+    private const float TenthsOfMillisecond = 10_000f;
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     public static void Key(ByteWriter w, Key key, bool down)
@@ -67,9 +68,24 @@ internal static class FrameCodec
 
     public static void Tick(ByteWriter w, float deltaSeconds)
     {
-        w.Op(ReplayOp.Tick);
-        w.Float(deltaSeconds);
+        var tenths = MathF.Round(deltaSeconds * TenthsOfMillisecond);
+        if (tenths is >= 0 and < 1e6f && BitConverter.SingleToInt32Bits(FromTenths((int)tenths)) == BitConverter.SingleToInt32Bits(deltaSeconds))
+        {
+            w.Op(ReplayOp.TickTenths);
+            w.VarUInt((ulong)tenths);
+        }
+        else
+        {
+            w.Op(ReplayOp.Tick);
+            w.Float(deltaSeconds);
+        }
     }
+
+    /// <summary>A frame time in whole tenths of a millisecond: finer than any frame, and a recording keeps it in a byte or two.</summary>
+    public static float Quantize(float deltaSeconds) =>
+        deltaSeconds > 0f ? FromTenths((int)MathF.Round(MathF.Min(deltaSeconds, 100f) * TenthsOfMillisecond)) : 0f;
+
+    private static float FromTenths(int tenths) => tenths / TenthsOfMillisecond;
 
     public static void Flag(ByteWriter w, ReplayOp op, bool value)
     {
@@ -139,9 +155,9 @@ internal static class FrameCodec
                     break;
                 }
 
-                if (op == ReplayOp.Tick && !ticked)
+                if (op is ReplayOp.Tick or ReplayOp.TickTenths && !ticked)
                 {
-                    frame.DeltaSeconds = r.Float();
+                    frame.DeltaSeconds = op == ReplayOp.Tick ? r.Float() : FromTenths(r.SmallCount(1_000_000));
                     ticked = true;
                     continue;
                 }

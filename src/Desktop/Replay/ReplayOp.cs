@@ -28,6 +28,9 @@ internal enum ReplayOp : byte
 
     Tick = 16,
 
+    /// <summary>A tick whose length is a whole number of tenths of a millisecond, as the window's frames are.</summary>
+    TickTenths = 17,
+
     // The services' answers during the tick, in the order they arrived.
     Network = 32,
     Clock = 33,

@@ -48,8 +48,10 @@ internal static class RecordingBuilder
                 input.PointerCaptured = !input.PointerCaptured;
             }
 
-            recorder.BeginTick(1f / 60f);
-            loop.Tick(1f / 60f);
+            // Fixed steps as headless runs take them, and the window's measured frames.
+            var dt = f % 2 == 0 ? 1f / 60f : FrameCodec.Quantize(0.0171234f + (f * 1e-5f));
+            recorder.BeginTick(dt);
+            loop.Tick(dt);
             if (f % 30 == 0)
             {
                 recorder.Network(f % 60 == 0);

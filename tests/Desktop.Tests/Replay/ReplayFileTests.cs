@@ -26,6 +26,8 @@ public sealed class ReplayFileTests : IDisposable
 
         var first = recording.Frames[0];
         Assert.Equal(1f / 60f, first.DeltaSeconds);
+        Assert.Equal(FrameCodec.Quantize(0.0171234f + 1e-5f), recording.Frames[1].DeltaSeconds);
+        Assert.Equal(0.0171f, recording.Frames[1].DeltaSeconds);
         Assert.Contains(new HostWrite(ReplayOp.KeyDown, (int)Key.W), first.Writes);
         // A press and release inside one frame is kept as both, in order.
         var e = first.Writes.FindIndex(w => w is { Op: ReplayOp.KeyDown, Code: (int)Key.E });
