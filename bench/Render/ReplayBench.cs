@@ -20,7 +20,7 @@ internal static class ReplayBench
         }
         catch (ReplayFileException e)
         {
-            Console.Error.WriteLine($"error: cannot replay '{file}': {e.Message}");
+            Console.Error.WriteLine($"error: cannot replay '{file}': {Tumblewick.Desktop.Cli.ConsoleText.Escape(e.Message)}");
             return ReplayVerdict.Refused;
         }
 

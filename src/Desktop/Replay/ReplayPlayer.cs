@@ -49,12 +49,20 @@ internal sealed class ReplayPlayer : IDisposable
 
     public int FramesPlayed => _next;
 
-    /// <summary>Checks the file is one this build can replay from the start; the reason comes back in the exception.</summary>
+    /// <summary>
+    /// Checks the file is one this build can replay from the start; the reason comes back in the
+    /// exception. Call it before any run starts in the process: the scene check readies a scratch run.
+    /// </summary>
     public static void CheckPlayable(RunHeader header)
     {
         if (header.GameVersion != BuildInfo.Version)
         {
             throw new ReplayFileException($"it was recorded by Tumblewick {header.GameVersion}, and this is Tumblewick {BuildInfo.Version}");
+        }
+
+        if (!GameSession.SceneNames().Contains(header.Scene))
+        {
+            throw new ReplayFileException($"it starts in a scene this game does not have ('{Cli.ConsoleText.Escape(header.Scene)}')");
         }
 
         if (header.FirstFrame != 0)

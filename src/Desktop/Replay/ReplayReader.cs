@@ -13,6 +13,9 @@ internal static class ReplayReader
     /// <summary>Hours of play are a few megabytes; a file far larger is not a recording of ours.</summary>
     public const long MaxFileBytes = 256L * 1024 * 1024;
 
+    /// <summary>What the frames may inflate to: days of play, and far short of what a crafted file could ask for.</summary>
+    public const long MaxFrameBytes = 512L * 1024 * 1024;
+
     public static Recording Read(string path, Action<RunHeader>? accept = null)
     {
         try
@@ -51,6 +54,7 @@ internal static class ReplayReader
         var frames = new List<RecordedFrame>();
         RunEnd? end = null;
         var pending = new List<RecordedChunk>();
+        long inflated = 0;
         while (ReplayFile.ReadChunk(stream) is { } chunk)
         {
             if (pending.Count == 0 && !chunk.StartsStream)
@@ -60,7 +64,7 @@ internal static class ReplayReader
 
             if (chunk.StartsStream && pending.Count > 0)
             {
-                DecodeStream(pending, header, frames, ref end);
+                DecodeStream(pending, header, frames, ref end, ref inflated);
                 pending.Clear();
             }
 
@@ -69,7 +73,7 @@ internal static class ReplayReader
 
         if (pending.Count > 0)
         {
-            DecodeStream(pending, header, frames, ref end);
+            DecodeStream(pending, header, frames, ref end, ref inflated);
         }
 
         if (end is not null && end.Frames != header.FirstFrame + frames.Count)
@@ -80,7 +84,7 @@ internal static class ReplayReader
         return new Recording(header, frames, end);
     }
 
-    private static void DecodeStream(List<RecordedChunk> chunks, RunHeader header, List<RecordedFrame> frames, ref RunEnd? end)
+    private static void DecodeStream(List<RecordedChunk> chunks, RunHeader header, List<RecordedFrame> frames, ref RunEnd? end, ref long inflated)
     {
         var expected = header.FirstFrame + frames.Count;
         if (chunks[0].FirstFrame != expected)
@@ -100,7 +104,19 @@ internal static class ReplayReader
         {
             using var deflate = new DeflateStream(compressed, CompressionMode.Decompress);
             using var output = new MemoryStream();
-            deflate.CopyTo(output);
+            var buffer = new byte[81920];
+            int n;
+            while ((n = deflate.Read(buffer)) > 0)
+            {
+                inflated += n;
+                if (inflated > MaxFrameBytes)
+                {
+                    throw new ReplayFileException("its frames inflate to more than a recording ever holds");
+                }
+
+                output.Write(buffer, 0, n);
+            }
+
             raw = output.ToArray();
         }
         catch (InvalidDataException)

@@ -20,7 +20,7 @@ internal static class ReplayRun
         }
         catch (ReplayFileException e)
         {
-            ConsoleText.TryWriteLine(errors, $"error: cannot replay '{ConsoleText.Escape(path)}': {e.Message}");
+            ConsoleText.TryWriteLine(errors, $"error: cannot replay '{ConsoleText.Escape(path)}': {ConsoleText.Escape(e.Message)}");
             return ReplayVerdict.Refused;
         }
 

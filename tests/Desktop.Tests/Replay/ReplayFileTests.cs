@@ -6,6 +6,8 @@ using EngineInput = Tumblewick.Engine.Input.Input;
 
 namespace Tumblewick.Desktop.Tests.Replay;
 
+// Checking a file's scene readies a scratch run, which resets the game's class-wide values.
+[Collection(WholeGameCollection.Name)]
 public sealed class ReplayFileTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("tumblewick-replayfile-").FullName;
@@ -72,6 +74,7 @@ public sealed class ReplayFileTests : IDisposable
         { "cut in a chunk", "it is cut short in the middle of the chunk that starts at frame 60" },
         { "flipped byte", "it is damaged in the chunk that starts at frame 30" },
         { "a window of a longer run", "it holds only the last minutes of a longer run, from frame 3600" },
+        { "an unknown scene", "it starts in a scene this game does not have ('Attic\\u001B[2J')" },
     };
 
     [Theory]
@@ -89,6 +92,7 @@ public sealed class ReplayFileTests : IDisposable
             "cut in the header" => good[..12],
             "cut in a chunk" => good[..(ends[1] + 20)],
             "flipped byte" => Flip(good, ends[0] + 20),
+            "an unknown scene" => RecordingBuilder.Make(10, header: RecordingBuilder.Header() with { Scene = "Attic\u001B[2J" }),
             _ => RecordingBuilder.Make(10, header: RecordingBuilder.Header() with { FirstFrame = 3600 }),
         };
         var path = Path.Combine(_folder, kind + ReplayFormat.FileExtension);
