@@ -44,9 +44,6 @@ internal sealed class ReplayPlayer : IDisposable
     /// <summary>The recorded time of the frames played so far, for pacing a replay at its own speed.</summary>
     public double RecordedSeconds { get; private set; }
 
-    /// <summary>The frame time of the next frame, or 0 at the end.</summary>
-    public float NextFrameSeconds => _next < _recording.Frames.Count ? _recording.Frames[_next].DeltaSeconds : 0f;
-
     public int FramesPlayed => _next;
 
     /// <summary>

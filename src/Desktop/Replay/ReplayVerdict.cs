@@ -9,6 +9,4 @@ public sealed record ReplayVerdict(int ExitCode, string Line)
     public const int Refused = 4;
 
     public const int Differs = 5;
-
-    public bool IsMatch => ExitCode == Matches;
 }
