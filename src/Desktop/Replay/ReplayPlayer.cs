@@ -181,6 +181,12 @@ internal sealed class ReplayPlayer : IDisposable
     private ReplayVerdict Differs(int frame, string what)
     {
         var since = _lastMatch < 0 ? "" : string.Create(CultureInfo.InvariantCulture, $"; it still matched at frame {_lastMatch}");
+        // Another commit is the likeliest reason, so it goes on the line rather than only in the log.
+        if (Header.Commit != BuildInfo.Commit)
+        {
+            since += $"; it was recorded at commit {Cli.ConsoleText.Escape(Header.Commit)}, and this build is {BuildInfo.Commit}";
+        }
+
         return new ReplayVerdict(ReplayVerdict.Differs, string.Create(
             CultureInfo.InvariantCulture,
             $"replay differs from frame {frame} ({RecordedSeconds:F2} s): {what}{since}"));
