@@ -59,6 +59,26 @@ public sealed class ReplayRunTests : IDisposable
     }
 
     [Fact]
+    public void A_remote_configuration_is_replayed_from_the_recording_without_asking_the_server()
+    {
+        using var server = LocalConfigServer.Json("""{ "InGameAd": true, "InGameAdInterval": 45.5, "someKey": "from the server" }""");
+        var folder = Path.Combine(_root, "run");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "links.json"), $$"""{ "remote_config": "{{server.Address}}" }""");
+        // Long enough in wall time for the local server to answer, even on a busy machine.
+        var file = Record("run", seconds: 60);
+        var asked = server.Requests;
+
+        var answers = ReplayReader.Read(file).Frames.SelectMany(f => f.Answers).Where(a => a.Op == ReplayOp.RemoteConfig).ToList();
+        var (code, line) = Replay(file);
+
+        Assert.Contains(answers, a => a.Code == Game.Platform.RemoteConfigOrigin.Remote && a.Text!.Contains("from the server", StringComparison.Ordinal));
+        Assert.Equal("replay matches", line);
+        Assert.Equal(ReplayVerdict.Matches, code);
+        Assert.Equal(asked, server.Requests);
+    }
+
+    [Fact]
     public void An_error_in_a_windowed_run_saves_its_recording_beside_the_log_and_names_it_there()
     {
         var folder = Path.Combine(_root, "windowed");
