@@ -16,8 +16,9 @@ namespace Tumblewick.Bench.Render;
 /// (one draw call per cube, and one instanced call); and the house on a fixed camera path through
 /// the renderer and as a bare replay of the same draws. Run each mode in its own process:
 ///   dotnet run -c Release --project bench/Render -- MODE [SECONDS]
-/// MODE: renderer | renderer-static | bare | bare-instanced | house | house-bare | house-ratio | autoplay
-/// (autoplay: the bot plays the house headless; SECONDS of simulated play are measured after ten of warm-up;
+/// MODE: renderer | renderer-static | bare | bare-instanced | house | house-bare | house-ratio | autoplay | replay
+/// (replay FILE: a recording made with --record played back in a window as fast as it goes, each frame timed;
+/// autoplay: the bot plays the house headless; SECONDS of simulated play are measured after ten of warm-up;
 /// house-shots FOLDER: pictures from fixed spots of the path, to compare two builds for holes)
 /// The house modes take whole laps of the path instead of seconds (default 1), so both draw the
 /// same frames; house-ratio runs the two in turn, frame by frame, for a ratio that a busy machine
@@ -25,10 +26,21 @@ namespace Tumblewick.Bench.Render;
 /// </summary>
 public static class Program
 {
+    private static int Usage(string message)
+    {
+        Console.Error.WriteLine("error: " + message);
+        return 2;
+    }
+
     public static int Main(string[] args)
     {
         var mode = args.Length > 0 ? args[0] : "renderer";
         var seconds = args.Length > 1 && double.TryParse(args[1], CultureInfo.InvariantCulture, out var given) ? given : 10.0;
+        if (mode == "replay")
+        {
+            return args.Length > 1 ? ReplayBench.Run(args[1]) : Usage("replay needs a recording: replay FILE");
+        }
+
         if (mode == "autoplay")
         {
             return AutoplayBench.Run(seconds, sampleAllocations: args.Contains("allocations"));

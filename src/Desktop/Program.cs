@@ -1,5 +1,6 @@
 using Tumblewick.Desktop.Cli;
 using Tumblewick.Desktop.Hosting;
+using Tumblewick.Desktop.Replay;
 
 namespace Tumblewick.Desktop;
 
@@ -20,6 +21,12 @@ public static class Program
         }
 
         var options = outcome.Options!;
+        if (options.ReplayPath is not null)
+        {
+            // A replay plays in a temporary folder of its own and takes no lock on the player's.
+            return ReplayRun.Run(options, Console.Out, Console.Error);
+        }
+
         using var folder = DataFolderLock.TryTake(options.DataDir, out var exitCode, out var problem);
         if (folder is null)
         {

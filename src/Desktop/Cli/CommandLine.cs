@@ -25,11 +25,16 @@ public static class CommandLine
         var after = new Option<double?>("--after") { Description = "Seconds of game time before the screenshot (default 1)", HelpName = "S", CustomParser = Number };
         var fps = new Option<bool>("--fps") { Description = "Show the frame rate, run uncapped and print frame times at the end" };
         var msaa = new Option<bool>("--msaa") { Description = "Smooth edges with 4x multisampling (slow on software rendering)" };
+        var replay = new ReplayOptions();
 
         var root = new RootCommand("Tumblewick: a cat, a granny and a house full of props")
         {
             scene, dataDir, seed, offline, headless, seconds, autoplay, screenshot, after, fps, msaa,
         };
+        foreach (var option in replay.All)
+        {
+            root.Options.Add(option);
+        }
 
         var result = root.Parse(args);
         if (result.Action is HelpAction)
@@ -69,9 +74,13 @@ public static class CommandLine
             ScreenshotAfter = result.GetValue(after) ?? 1.0,
             ShowFps = result.GetValue(fps),
             Msaa = result.GetValue(msaa),
+            RecordPath = result.GetValue(replay.Record),
+            ReplayPath = result.GetValue(replay.Replay),
+            ReplaySpeed = result.GetValue(replay.Speed) ?? ReplayOptions.Normal,
         };
 
-        var problem = Check(options, result.GetValue(after) is not null, sceneNames);
+        var problem = ReplayOptions.Check(options, result.GetValue(replay.Speed) is not null)
+            ?? Check(options, result.GetValue(after) is not null, sceneNames);
         return problem is null ? ParseOutcome.Run(options) : Usage("error: " + ConsoleText.Escape(problem));
     }
 
@@ -92,7 +101,7 @@ public static class CommandLine
             return "--seconds needs a number of seconds above 0";
         }
 
-        if (o.Headless && o.Seconds is null)
+        if (o.Headless && o.Seconds is null && o.ReplayPath is null)
         {
             return "--headless needs --seconds S, or it would never end";
         }

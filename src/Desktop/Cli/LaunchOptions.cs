@@ -29,4 +29,13 @@ public sealed record LaunchOptions
     public bool ShowFps { get; init; }
 
     public bool Msaa { get; init; }
+
+    /// <summary>Where to record the run; null records nothing (a windowed run still keeps its rolling window).</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>A recording to play back instead of a new run.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>"normal" (the recorded pace) or "max" (as fast as possible).</summary>
+    public string ReplaySpeed { get; init; } = "normal";
 }

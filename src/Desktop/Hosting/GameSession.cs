@@ -4,6 +4,7 @@ using Tumblewick.Engine.Audio;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Storage;
 using Tumblewick.Desktop.Platform;
+using Tumblewick.Desktop.Replay;
 using Tumblewick.Desktop.Scenes;
 using Tumblewick.Game;
 using Tumblewick.Game.Platform;
@@ -48,7 +49,11 @@ public sealed class GameSession : IDisposable
         return scratch.Scenes.RegisteredNames.ToArray();
     }
 
-    public static GameSession Start(LaunchOptions options, IAudioBackend? audio)
+    public static GameSession Start(LaunchOptions options, IAudioBackend? audio) => Start(options, audio, recorder: null, replay: null);
+
+    /// <param name="recorder">Records the run from its first frame.</param>
+    /// <param name="replay">Makes the services of a replay instead of the live ones.</param>
+    internal static GameSession Start(LaunchOptions options, IAudioBackend? audio, RunRecorder? recorder, Func<GameLoop, string, PlatformServices>? replay)
     {
         // Taken first: from the first log line on, a stop signal closes the run as a quit does.
         var signals = new StopSignals();
@@ -84,9 +89,25 @@ public sealed class GameSession : IDisposable
             loop.Log.Warn($"Cannot create the data folder {dataDir} ({folderProblem}); preferences may not be saved");
         }
 
+        var startingPrefs = recorder is null ? [] : PrefsSnapshot.Encode(loop.Prefs.Values);
         Install(loop);
-        PlatformServices.Install(loop, DesktopPlatform.Create(loop, dataDir, options.Offline, windowed: !options.Headless));
-        loop.Scenes.LoadScene(options.Scene ?? FirstScene);
+        var services = replay?.Invoke(loop, dataDir) ?? DesktopPlatform.Create(loop, dataDir, options.Offline, windowed: !options.Headless, recorder: recorder);
+        PlatformServices.Install(loop, services);
+        var scene = options.Scene ?? FirstScene;
+        loop.Scenes.LoadScene(scene);
+        recorder?.Begin(loop, services, new RunHeader
+        {
+            GameVersion = BuildInfo.Version,
+            Commit = BuildInfo.Commit,
+            Seed = seed,
+            Scene = scene,
+            Windowed = !options.Headless,
+            Offline = options.Offline,
+            Autoplay = options.Autoplay,
+            AdKeySet = services.Ads.SdkKeyWellFormed,
+            AdUnitSet = services.Ads.AdUnitWellFormed,
+            Prefs = startingPrefs,
+        });
         if (options.Offline)
         {
             loop.Log.Info("Running offline: online services report no network");

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tumblewick.Desktop.Cli;
+using Tumblewick.Desktop.Replay;
 using Tumblewick.Engine.Core;
 using Tumblewick.Game.Game;
 
@@ -18,18 +19,29 @@ public static class HeadlessRun
         double simulated;
         string play;
         var wall = Stopwatch.StartNew();
-        using (var session = GameSession.Start(options, audio: null))
+        using var recording = RunRecording.TryCreate(options, windowed: false, out var problem);
+        if (recording is null && problem.Length > 0)
+        {
+            ConsoleText.TryWriteLine(Console.Error, "error: " + ConsoleText.Escape(problem));
+            return 2;
+        }
+
+        using (var session = GameSession.Start(options, audio: null, recording?.Recorder, replay: null))
         {
             var loop = session.Loop;
+            recording?.Attach(loop, session.DataDir);
             var bot = options.Autoplay ? new AutoplayBot(session.Seed) : null;
             while (loop.Time.UnscaledTimeSinceStart < seconds - 1e-6 && !loop.QuitRequested)
             {
                 bot?.Drive(loop, FrameSeconds);
+                recording?.Recorder.BeginTick(FrameSeconds);
                 loop.Tick(FrameSeconds);
+                recording?.AfterFrame(loop);
                 frames++;
                 session.PollStopSignals();
             }
 
+            recording?.Finish(loop);
             simulated = loop.Time.UnscaledTimeSinceStart;
             play = Play(loop, session.Seed, session.Counter.Errors);
         }

@@ -5,6 +5,7 @@ using Tumblewick.Desktop.Audio;
 using Tumblewick.Desktop.Branding;
 using Tumblewick.Desktop.Cli;
 using Tumblewick.Desktop.Input;
+using Tumblewick.Desktop.Replay;
 using Tumblewick.Desktop.Rendering;
 using Tumblewick.Desktop.Ui;
 using Tumblewick.Game.Game;
@@ -18,7 +19,7 @@ public static class WindowHost
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
-    private const string NoWindowMessage = "error: could not open a window (is a display available? try --headless --seconds S)";
+    internal const string NoWindowMessage = "error: could not open a window (is a display available? try --headless --seconds S)";
 
     public static int Run(LaunchOptions options)
     {
@@ -36,6 +37,13 @@ public static class WindowHost
             flags |= ConfigFlags.Msaa4xHint;
         }
 
+        using var recording = RunRecording.TryCreate(options, windowed: true, out var problem);
+        if (recording is null)
+        {
+            ConsoleText.TryWriteLine(Console.Error, "error: " + ConsoleText.Escape(problem));
+            return 2;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // What needs no GL context is made on worker threads while the window opens: the fonts are
         // looked up and rasterised, the sounds synthesised, and the run's loop, log and services
@@ -44,7 +52,7 @@ public static class WindowHost
         // A macOS window has no icon of its own (the bundle's shows in the Dock), and GLFW warns when given one.
         var icons = OperatingSystem.IsMacOS() ? null : Task.Run(IconPixels.RenderForWindow);
         _ = Synth.MakeAllInBackground();
-        var starting = Task.Run(() => GameSession.Start(options, audio: null));
+        var starting = Task.Run(() => GameSession.Start(options, audio: null, recording.Recorder, replay: null));
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
@@ -68,6 +76,7 @@ public static class WindowHost
         var exitCode = 0;
         var session = starting.GetAwaiter().GetResult();
         var loop = session.Loop;
+        recording.Attach(loop, session.DataDir);
         var audio = RaylibAudioBackend.TryOpen(loop.Log, closeNullSink: true);
         if (audio is not null)
         {
@@ -89,11 +98,16 @@ public static class WindowHost
             {
                 var frameStart = clock.Elapsed.TotalMilliseconds;
                 var renderSize = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+                // In the order a replay makes the same writes.
+                recording.Recorder.ScreenSize(renderSize);
                 loop.ScreenSize = renderSize;
-                loop.NotifyFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
+                recording.Recorder.Focus(focused);
+                loop.NotifyFocus(focused);
                 input.Feed(loop, renderSize);
                 if (input.ToggleFullscreenPressed)
                 {
+                    recording.Recorder.ToggleFullScreen();
                     PlayerSettings.Toggle(loop.Prefs, SettingKeys.FullScreen);
                 }
 
@@ -102,11 +116,13 @@ public static class WindowHost
                 SettingsApplier.ScaleLook(loop, settings);
 
                 // The first frame's time covers window creation; count it as nothing.
-                var dt = first ? 0f : Raylib.GetFrameTime();
+                var dt = first ? 0f : FrameCodec.Quantize(Raylib.GetFrameTime());
                 bot?.Drive(loop, dt);
+                recording.Recorder.BeginTick(dt);
                 loop.Tick(dt);
                 session.PollStopSignals();
                 SettingsApplier.ApplyFieldOfView(PlayerSettings.Read(loop.Prefs));
+                recording.AfterFrame(loop);
                 first = false;
                 audio?.Update();
 
@@ -140,6 +156,12 @@ public static class WindowHost
                     break;
                 }
             }
+
+            recording.Finish(loop);
+        }
+        catch (Exception e) when (SaveOnFault(recording, loop, e))
+        {
+            throw;
         }
         finally
         {
@@ -158,6 +180,14 @@ public static class WindowHost
         }
 
         return exitCode;
+    }
+
+    // A filter, so the fault is logged and the window saved before anything unwinds, and the fault still ends the run as before.
+    private static bool SaveOnFault(RunRecording recording, Engine.Core.GameLoop loop, Exception fault)
+    {
+        loop.Log.Error($"Unhandled fault in the window host: {fault.GetType().Name}: {fault.Message}");
+        recording.SaveWindow(loop, "an unhandled fault");
+        return false;
     }
 
     private static void ApplyWindowSettings(PlayerSettings settings, RaylibAudioBackend? audio)

@@ -79,14 +79,14 @@ public sealed class HttpRemoteConfig : IRemoteConfigService, IDisposable
         _ = Task.Run(DownloadAsync);
     }
 
-    public bool GetBool(string key, bool defaultValue) =>
-        _values.TryGetValue(key, out var v) && v.ValueKind is JsonValueKind.True or JsonValueKind.False ? v.GetBoolean() : defaultValue;
+    public bool GetBool(string key, bool defaultValue) => RemoteConfigValues.GetBool(_values, key, defaultValue);
 
-    public float GetFloat(string key, float defaultValue) =>
-        _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d) && float.IsFinite((float)d) ? (float)d : defaultValue;
+    public float GetFloat(string key, float defaultValue) => RemoteConfigValues.GetFloat(_values, key, defaultValue);
 
-    public string GetString(string key, string defaultValue) =>
-        _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? defaultValue : defaultValue;
+    public string GetString(string key, string defaultValue) => RemoteConfigValues.GetString(_values, key, defaultValue);
+
+    /// <summary>The values of the last answer as a JSON object, for a recording of the run.</summary>
+    internal string ValuesDocument() => RemoteConfigValues.ToDocument(_values);
 
     public void Dispose() => _client.Dispose();
 

@@ -10,7 +10,8 @@ namespace Tumblewick.Desktop.Platform;
 /// question, and the work the system did for it, differ between two runs of one seed; asked at
 /// fixed game times, a seeded online run plays the same way each time.
 /// </summary>
-public sealed class SystemReachability(GameLoop loop) : INetworkReachability
+/// <param name="ask">Asks the system; a recording or a replay of the run stands in here.</param>
+public sealed class SystemReachability(GameLoop loop, Func<bool>? ask = null) : INetworkReachability
 {
     public const float RefreshSeconds = 5f;
 
@@ -25,14 +26,14 @@ public sealed class SystemReachability(GameLoop loop) : INetworkReachability
             if (now - _askedAt >= RefreshSeconds)
             {
                 _askedAt = now;
-                _reachable = Ask();
+                _reachable = (ask ?? AskSystem)();
             }
 
             return _reachable;
         }
     }
 
-    private static bool Ask()
+    public static bool AskSystem()
     {
         try
         {

@@ -33,6 +33,7 @@ public sealed class Input
     private Vector2 _lastPointer;
     private float _scrollPending;
     private bool _pointerMoved;
+    private bool _pointerCaptured;
 
     /// <summary>Pointer position in pixels from the top-left corner of the window.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -47,12 +48,32 @@ public sealed class Input
     public int TouchCount => _touches.Count;
 
     /// <summary>Whether the host has the pointer captured for looking around.</summary>
-    public bool PointerCaptured { get; set; }
+    public bool PointerCaptured
+    {
+        get => _pointerCaptured;
+        set
+        {
+            if (value != _pointerCaptured)
+            {
+                Observer?.CaptureChanged(value);
+            }
+
+            _pointerCaptured = value;
+        }
+    }
+
+    /// <summary>Told of every write that changes what the game will read; a recorder of the run listens here.</summary>
+    public IInputObserver? Observer { get; set; }
 
     // --- written by the host or a test ---
 
     public void SetPointerPosition(Vector2 position)
     {
+        if (Observer is { } observer && position != (_pointerMoved ? _pointerPending : PointerPosition))
+        {
+            observer.PointerSet(position);
+        }
+
         _pointerPending = position;
         _pointerMoved = true;
     }
@@ -60,6 +81,11 @@ public sealed class Input
     public void SetButton(PointerButton button, bool down)
     {
         var i = (int)button;
+        if (down != _buttonsDown[i])
+        {
+            Observer?.ButtonSet(button, down);
+        }
+
         if (down && !_buttonsDown[i])
         {
             _buttonsPressedPending[i] = true;
@@ -75,6 +101,11 @@ public sealed class Input
     public void SetKey(Key key, bool down)
     {
         var i = (int)key;
+        if (down != _keysDown[i])
+        {
+            Observer?.KeySet(key, down);
+        }
+
         if (down && !_keysDown[i])
         {
             _keysPressedPending[i] = true;
@@ -88,15 +119,35 @@ public sealed class Input
     }
 
     /// <summary>Sets a virtual axis (−1..1) such as <see cref="Horizontal"/>; keys add to it.</summary>
-    public void SetAxis(string name, float value) => _axes[name] = float.IsFinite(value) ? value : 0f;
+    public void SetAxis(string name, float value)
+    {
+        value = float.IsFinite(value) ? value : 0f;
+        // Bit for bit: a minus zero reads differently from a zero once the game takes its sign.
+        if (Observer is { } observer && BitConverter.SingleToInt32Bits(value) != BitConverter.SingleToInt32Bits(_axes.GetValueOrDefault(name)))
+        {
+            observer.AxisSet(name, value);
+        }
 
-    public void AddScroll(float delta) => _scrollPending += float.IsFinite(delta) ? delta : 0f;
+        _axes[name] = value;
+    }
+
+    public void AddScroll(float delta)
+    {
+        delta = float.IsFinite(delta) ? delta : 0f;
+        if (delta != 0f)
+        {
+            Observer?.ScrollAdded(delta);
+        }
+
+        _scrollPending += delta;
+    }
 
     /// <summary>The fingers for the next frame.</summary>
     public void SetTouches(IEnumerable<Touch> touches)
     {
         _touchesPending.Clear();
         _touchesPending.AddRange(touches);
+        Observer?.TouchesSet(_touchesPending);
     }
 
     // --- read by the game ---

@@ -36,6 +36,9 @@ public sealed class Prefs
 
     public int Count => _values.Count;
 
+    /// <summary>Every saved value, for a host that compares two runs' preferences.</summary>
+    public IReadOnlyDictionary<string, PrefValue> Values => _values;
+
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public int GetInt(string key)
