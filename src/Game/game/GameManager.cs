@@ -38,17 +38,9 @@ public sealed partial class GameManager : Behaviour
     public IGranny? granny;
     public bool isgamePlay;
 
-    // Currencies and hit meter.
-    public int coins;
-    public int Keys;
-    public Text? CoinsCounter;
-    public Text? KeysCounter;
+    // Particle cues.
     public GameObject? GemsParticles;
     public GameObject? KeyParticle;
-    public Text? HitCounter;
-    public Image? HitFill;
-    public float hitcounter;
-    public float totalHit;
 
     // Level, quest and survival.
     public int levelCounter;
