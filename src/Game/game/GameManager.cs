@@ -42,24 +42,11 @@ public sealed partial class GameManager : Behaviour
     public GameObject? GemsParticles;
     public GameObject? KeyParticle;
 
-    // Level, quest and survival.
-    public int levelCounter;
-    public float TargetAchived;
-    public float TotalTargets;
-    public Text? LevelTxt;
-    public Image? LevelFillBar;
-    public Text? MissionStatement;
-    public Text? TargetsTxt;
-    public GameObject? achivedIcon;
-    public GameObject? LevelUp;
-    public GameObject? QuestUnlocked;
+    // Level pieces.
     public Transform? StageHolder;
     public string HolderName = "GenerateLevels";
     public string LevelHolderName = "LevelsHome";
     public Transform? level;
-    public float SurvivalTime;
-    public Text? SurvivalTxt;
-    public bool survival;
 
     // Screens and flow.
     public Animator? SetingAnim;
