@@ -39,40 +39,11 @@ public sealed partial class GameManager : Behaviour
     public bool isgamePlay;
 
     // Particle cues.
+    public GameObject? HitPanel;
     public GameObject? GemsParticles;
     public GameObject? KeyParticle;
 
-    // Level pieces.
-    public Transform? StageHolder;
-    public string HolderName = "GenerateLevels";
-    public string LevelHolderName = "LevelsHome";
-    public Transform? level;
 
-    // Screens and flow.
-    public Animator? SetingAnim;
-    public GameObject? HomeScreen;
-    public GameObject? PlayerControlls;
-    public GameObject? Tutorial;
-    public GameObject? FailPanel;
-    public GameObject? HitPanel;
-    public GameObject? NoCoinsPanel;
-    public GameObject? LoadingPanel;
-    public GameObject? NetworkPanel;
-    public Image? fillBar;
-    public GameObject? ModeLock1;
-    public GameObject? ModeLock2;
-    public GameObject? ModePlayBtn1;
-    public GameObject? ModePlauBtn2;
-    public GameObject? EnvVideoPickups;
-    public bool Toogle;
-    public GameObject? EnvBar;
-
-    // Cat texture choice.
-    public Material? catMat;
-    public int SelectedTex;
-    public Texture[] CatTex = [];
-    public GameObject[] SkinsFlare = [];
-    public GameObject? changeskinBtn;
 
     // Audio.
     public AudioSource? MusicAudioSource;
@@ -130,8 +101,7 @@ public sealed partial class GameManager : Behaviour
 
         if (Prefs.GetInt(SavedKeys.GameTut) == 1)
         {
-            Hide(Tutorial);
-            Show(PlayerControlls);
+            Flow.ShowPlayerControls();
         }
         else
         {
@@ -157,10 +127,7 @@ public sealed partial class GameManager : Behaviour
             Show(NetworkPanel);
         }
 
-        Hide(ModeLock1);
-        Hide(ModeLock2);
-        Show(ModePlayBtn1);
-        Show(ModePlauBtn2);
+        Flow.OpenModes();
         UpdateCoins();
     }
 
