@@ -38,33 +38,6 @@ public sealed partial class GameManager : Behaviour
     public IGranny? granny;
     public bool isgamePlay;
 
-    // Particle cues.
-    public GameObject? HitPanel;
-    public GameObject? GemsParticles;
-    public GameObject? KeyParticle;
-
-
-
-    // Audio.
-    public AudioSource? MusicAudioSource;
-    public AudioSource? FootStepsAudioSource;
-    public AudioSource? BtnAudioSource;
-    public AudioSource? ItemAudioSource;
-    public AudioClip[] ItenGrab = [];
-    public AudioClip? BtnSound;
-    public AudioClip? ItemThrow;
-    public AudioClip? SlapAudio;
-    public AudioClip? laughSound;
-    public AudioClip? AngyFemale;
-    public AudioClip? catJump;
-    public AudioClip? FootSteps;
-    public AudioClip? ItemDrop;
-    public AudioClip? CatPunch;
-    public AudioClip? CatDie;
-    public AudioClip? gemSound;
-    public AudioClip? keySound;
-    public AudioClip? punchSound;
-
     // Effects.
     public Animator? grannyAnim;
     public GameObject? BeeParticles;
