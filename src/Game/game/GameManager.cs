@@ -1,9 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using Tumblewick.Engine.Animation;
-using Tumblewick.Engine.Audio;
 using Tumblewick.Engine.Core;
-using Tumblewick.Engine.Rendering;
-using Tumblewick.Engine.UI;
 using Tumblewick.Game.Platform;
 
 namespace Tumblewick.Game.Game;
@@ -11,8 +7,10 @@ namespace Tumblewick.Game.Game;
 /// <summary>
 /// The hub of a scene: the heads-up counters of coins, keys and hits, the skill effects on the
 /// granny, the sound, vibration and particle cues, and the mode of the scene (menu or play).
-/// The scene builder sets the public fields; the manager never assigns the ones that come
-/// with the scene.
+/// The scene builder sets the public fields and properties; the manager never assigns the
+/// ones that come with the scene. Each concern keeps its state in a part of its own
+/// (<see cref="Currencies"/>, <see cref="Quests"/>, <see cref="Flow"/>, <see cref="Cues"/>,
+/// <see cref="Effects"/>); the operations stay here, where delayed calls find them by name.
 /// </summary>
 public sealed partial class GameManager : Behaviour
 {
@@ -37,14 +35,6 @@ public sealed partial class GameManager : Behaviour
     public Behaviour? tutorialShow;
     public IGranny? granny;
     public bool isgamePlay;
-
-    // Effects.
-    public Animator? grannyAnim;
-    public GameObject? BeeParticles;
-    public GameObject? BeeSounds;
-    public GameObject? fireEffect;
-    public GameObject? electricEffect;
-    public GameObject? SpecialEffect;
 
     private PlatformServices Platform => PlatformServices.For(Loop);
 
