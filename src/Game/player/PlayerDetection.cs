@@ -30,25 +30,16 @@ public sealed partial class PlayerDetection : Behaviour
 
     public GameManager? gameManager;
     public IRewardedVideoService? mediation;
-    public Ray ray;
-    public RaycastHit hit;
-    public Camera? cam;
     public GameObject? grandma;
-    public float detectRange;
     public Transform? ItemPikPos;
     public GameObject? ItemPiked;
-    public IVideoReward? video;
-    public GameObject? Mousemachine;
-    public System.Numerics.Vector3 hitPoint;
     public bool isPunch;
     public GameObject? ItemPikBtn;
     public GameObject? ItemThrowBtn;
     public GameObject? SpecialPikBtn;
     public GameObject? Attack_Hand;
     public GameObject? Grab_Hand;
-    public Image? Crosshair;
     public List<Image> ParabollaPoints = [];
-    public bool isdetect;
     public bool ispikItem;
     public GameObject? gun_Hand;
     public GameObject? Fire_gun;
@@ -64,7 +55,6 @@ public sealed partial class PlayerDetection : Behaviour
     public GameObject? Punch_Hand;
     public GameObject? PunchBtn;
     public GameObject? punch;
-    public SetOutline? setOutline;
     public RectTransform? ActionTable;
     public GameObject? actionHand;
     public bool isHide = true;
@@ -163,13 +153,5 @@ public sealed partial class PlayerDetection : Behaviour
 
     public void DieCat()
     {
-    }
-
-    private void SetCrosshair(Color color)
-    {
-        if (Crosshair is { IsDestroyed: false } crosshair)
-        {
-            crosshair.Color = color;
-        }
     }
 }
