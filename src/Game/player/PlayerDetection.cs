@@ -31,16 +31,7 @@ public sealed partial class PlayerDetection : Behaviour
     public GameManager? gameManager;
     public IRewardedVideoService? mediation;
     public GameObject? grandma;
-    public Transform? ItemPikPos;
-    public GameObject? ItemPiked;
     public bool isPunch;
-    public GameObject? ItemPikBtn;
-    public GameObject? ItemThrowBtn;
-    public GameObject? SpecialPikBtn;
-    public GameObject? Attack_Hand;
-    public GameObject? Grab_Hand;
-    public List<Image> ParabollaPoints = [];
-    public bool ispikItem;
     public GameObject? gun_Hand;
     public GameObject? Fire_gun;
     public GameObject? GunBtn;
@@ -91,16 +82,7 @@ public sealed partial class PlayerDetection : Behaviour
 
     public void ItemPikBtnStatus(bool en)
     {
-        if (ItemPiked is { IsDestroyed: false } piked && piked.GetComponent<Item>() is { } item)
-        {
-            (item.isSpecial ? SpecialPikBtn : ItemPikBtn)?.SetActive(en);
-        }
-        else
-        {
-            ItemPikBtn?.SetActive(false);
-            SpecialPikBtn?.SetActive(false);
-        }
-
+        Carry.ShowPickButton(en);
         if (en)
         {
             GrabHandAnim();
@@ -116,21 +98,9 @@ public sealed partial class PlayerDetection : Behaviour
         }
     }
 
-    public void GrabHandAnim()
-    {
-        if (Prefs.GetInt(SavedKeys.FirtsGrab) == 0)
-        {
-            Grab_Hand?.SetActive(true);
-        }
-    }
+    public void GrabHandAnim() => Carry.ShowGrabHint(Prefs);
 
-    public void AttackHandAnim()
-    {
-        if (Prefs.GetInt(SavedKeys.FirtsAttack) == 0)
-        {
-            Attack_Hand?.SetActive(true);
-        }
-    }
+    public void AttackHandAnim() => Carry.ShowAttackHint(Prefs);
 
     /// <summary>Whether the pointer is over any element of the user interface.</summary>
     public bool IsPointerOverUIObject() => Loop.Events.RaycastAll(Input.PointerPosition).Count > 0;
