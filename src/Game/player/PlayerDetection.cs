@@ -30,22 +30,6 @@ public sealed partial class PlayerDetection : Behaviour
 
     public GameManager? gameManager;
     public IRewardedVideoService? mediation;
-    public GameObject? grandma;
-    public bool isPunch;
-    public GameObject? gun_Hand;
-    public GameObject? Fire_gun;
-    public GameObject? GunBtn;
-    public int curr_skill;
-    public Template? blueBall;
-    public Template? greenBall;
-    public Template? yellowBall;
-    public GameObject? fireball;
-    public Transform? spawnPoint;
-    public bool isGetPunch;
-    public bool ishitGranny;
-    public GameObject? Punch_Hand;
-    public GameObject? PunchBtn;
-    public GameObject? punch;
     public RectTransform? ActionTable;
     public GameObject? actionHand;
     public bool isHide = true;
