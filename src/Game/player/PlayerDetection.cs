@@ -1,17 +1,15 @@
 using Tumblewick.Engine.Core;
-using Tumblewick.Engine.Physics;
 using Tumblewick.Engine.Rendering;
-using Tumblewick.Engine.Resources;
-using Tumblewick.Engine.UI;
 using Tumblewick.Game.Game;
-using Tumblewick.Game.Items;
 
 namespace Tumblewick.Game.Player;
 
 /// <summary>
 /// The cat's interaction controller: the aim ray that decides what the cat looks at, the action
 /// buttons and hint hands that follow it, and carrying and throwing props. The scene builder sets
-/// the public fields that come with the scene.
+/// the public fields and properties that come with the scene. Each concern keeps its state in a
+/// part of its own (<see cref="Aim"/>, <see cref="Carry"/>, <see cref="Skills"/>,
+/// <see cref="Rewards"/>); the operations stay here, where delayed calls find them by name.
 /// </summary>
 public sealed partial class PlayerDetection : Behaviour
 {
@@ -30,10 +28,6 @@ public sealed partial class PlayerDetection : Behaviour
 
     public GameManager? gameManager;
     public IRewardedVideoService? mediation;
-    public RectTransform? ActionTable;
-    public GameObject? actionHand;
-    public bool isHide = true;
-    public List<GameObject> ActionItems = [];
 
     protected override void Awake()
     {
