@@ -5,15 +5,60 @@ namespace Tumblewick.Game.Game;
 
 public sealed partial class GameManager
 {
+    /// <summary>The sounds, bursts and hit panel the manager plays.</summary>
+    public Cues Cues { get; } = new();
+
+    public GameObject? HitPanel { get => Cues.HitPanel; set => Cues.HitPanel = value; }
+
+    public GameObject? GemsParticles { get => Cues.GemsParticles; set => Cues.GemsParticles = value; }
+
+    public GameObject? KeyParticle { get => Cues.KeyParticle; set => Cues.KeyParticle = value; }
+
+    public AudioSource? MusicAudioSource { get => Cues.MusicAudioSource; set => Cues.MusicAudioSource = value; }
+
+    public AudioSource? FootStepsAudioSource { get => Cues.FootStepsAudioSource; set => Cues.FootStepsAudioSource = value; }
+
+    public AudioSource? BtnAudioSource { get => Cues.BtnAudioSource; set => Cues.BtnAudioSource = value; }
+
+    public AudioSource? ItemAudioSource { get => Cues.ItemAudioSource; set => Cues.ItemAudioSource = value; }
+
+    public AudioClip[] ItenGrab { get => Cues.ItenGrab; set => Cues.ItenGrab = value; }
+
+    public AudioClip? BtnSound { get => Cues.BtnSound; set => Cues.BtnSound = value; }
+
+    public AudioClip? ItemThrow { get => Cues.ItemThrow; set => Cues.ItemThrow = value; }
+
+    public AudioClip? SlapAudio { get => Cues.SlapAudio; set => Cues.SlapAudio = value; }
+
+    public AudioClip? laughSound { get => Cues.LaughSound; set => Cues.LaughSound = value; }
+
+    public AudioClip? AngyFemale { get => Cues.AngyFemale; set => Cues.AngyFemale = value; }
+
+    public AudioClip? catJump { get => Cues.CatJump; set => Cues.CatJump = value; }
+
+    public AudioClip? FootSteps { get => Cues.FootSteps; set => Cues.FootSteps = value; }
+
+    public AudioClip? ItemDrop { get => Cues.ItemDrop; set => Cues.ItemDrop = value; }
+
+    public AudioClip? CatPunch { get => Cues.CatPunch; set => Cues.CatPunch = value; }
+
+    public AudioClip? CatDie { get => Cues.CatDie; set => Cues.CatDie = value; }
+
+    public AudioClip? gemSound { get => Cues.GemSound; set => Cues.GemSound = value; }
+
+    public AudioClip? keySound { get => Cues.KeySound; set => Cues.KeySound = value; }
+
+    public AudioClip? punchSound { get => Cues.PunchSound; set => Cues.PunchSound = value; }
+
     /// <summary>The player's sound setting: any value but 0 silences the gated cues (never the vibration).</summary>
     private bool SoundsAllowed => Prefs.GetInt(SavedKeys.CanPlaySounds) == 0;
 
     /// <summary>Plays <paramref name="clip"/> once on the button source; one-shots overlap freely.</summary>
     public void PlayBtnSound(AudioClip? clip)
     {
-        if (SoundsAllowed && BtnAudioSource is { IsDestroyed: false } source)
+        if (SoundsAllowed)
         {
-            source.PlayOneShot(clip);
+            Cues.PlayOnButtonSource(clip);
         }
     }
 
@@ -22,19 +67,13 @@ public sealed partial class GameManager
     /// <summary>Starts the footsteps from the beginning, even when they already play.</summary>
     public void FootStepsSound()
     {
-        if (SoundsAllowed && FootStepsAudioSource is { IsDestroyed: false } source)
+        if (SoundsAllowed)
         {
-            source.Play();
+            Cues.RestartFootsteps();
         }
     }
 
-    public void DisableSteps()
-    {
-        if (FootStepsAudioSource is { IsDestroyed: false } source)
-        {
-            source.Stop();
-        }
-    }
+    public void DisableSteps() => Cues.StopFootsteps();
 
     public void PunchSound() => PlayBtnSound(punchSound);
 
@@ -54,9 +93,9 @@ public sealed partial class GameManager
     public void ItemGrabSound()
     {
         Vibrate();
-        if (ItenGrab.Length > 0)
+        if (Cues.PickGrab(Rng) is { } clip)
         {
-            PlayBtnSound(ItenGrab[Rng.Range(0, ItenGrab.Length)]);
+            PlayBtnSound(clip);
         }
     }
 
@@ -108,18 +147,9 @@ public sealed partial class GameManager
 
     private void RestartBurst(GameObject? burst, string hideOperation, float seconds)
     {
-        if (burst is null)
+        if (Cues.Restart(burst))
         {
-            return;
+            Invoke(hideOperation, seconds);
         }
-
-        // Hidden and shown again so its particles start over.
-        if (burst.ActiveSelf)
-        {
-            burst.SetActive(false);
-        }
-
-        burst.SetActive(true);
-        Invoke(hideOperation, seconds);
     }
 }

@@ -1,27 +1,31 @@
-using System.Globalization;
 using Tumblewick.Engine.UI;
 
 namespace Tumblewick.Game.Game;
 
 public sealed partial class GameManager
 {
-    public void UpdateCoins()
-    {
-        coins = Prefs.GetInt(SavedKeys.CatCoins);
-        if (CoinsCounter is not null)
-        {
-            CoinsCounter.Value = coins.ToString(CultureInfo.InvariantCulture);
-        }
-    }
+    /// <summary>The balances and the hit meter behind the counters.</summary>
+    public Currencies Currencies { get; } = new();
 
-    public void UpdateKeys()
-    {
-        Keys = Prefs.GetInt(SavedKeys.CatKeys);
-        if (KeysCounter is not null)
-        {
-            KeysCounter.Value = Keys.ToString(CultureInfo.InvariantCulture);
-        }
-    }
+    public int coins { get => Currencies.Coins; set => Currencies.Coins = value; }
+
+    public int Keys { get => Currencies.Keys; set => Currencies.Keys = value; }
+
+    public Text? CoinsCounter { get => Currencies.CoinsCounter; set => Currencies.CoinsCounter = value; }
+
+    public Text? KeysCounter { get => Currencies.KeysCounter; set => Currencies.KeysCounter = value; }
+
+    public Text? HitCounter { get => Currencies.HitCounter; set => Currencies.HitCounter = value; }
+
+    public Image? HitFill { get => Currencies.HitFill; set => Currencies.HitFill = value; }
+
+    public float hitcounter { get => Currencies.Hitcounter; set => Currencies.Hitcounter = value; }
+
+    public float totalHit { get => Currencies.TotalHit; set => Currencies.TotalHit = value; }
+
+    public void UpdateCoins() => Currencies.ReadCoins(Prefs);
+
+    public void UpdateKeys() => Currencies.ReadKeys(Prefs);
 
     public void AddCoins(int coin)
     {
@@ -39,16 +43,7 @@ public sealed partial class GameManager
         ShowKeyParticles();
     }
 
-    public void UpdateHit()
-    {
-        hitcounter = Prefs.GetFloat(SavedKeys.TeacherHit);
-        if (HitCounter is not null)
-        {
-            HitCounter.Value = hitcounter.ToString(CultureInfo.InvariantCulture);
-        }
-
-        HitFill?.TweenFillAmount(HitFillTarget(), 1f);
-    }
+    public void UpdateHit() => Currencies.ReadHits(Prefs);
 
     public void AddHit(float hit)
     {
@@ -74,15 +69,4 @@ public sealed partial class GameManager
     }
 
     public void AddGems() => AddCoins(100);
-
-    private float HitFillTarget()
-    {
-        // A bar of no capacity is full as soon as there is a hit, rather than dividing by zero.
-        if (!(totalHit > 0f))
-        {
-            return hitcounter > 0f ? 1f : 0f;
-        }
-
-        return Math.Clamp(hitcounter / totalHit, 0f, 1f);
-    }
 }

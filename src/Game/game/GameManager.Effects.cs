@@ -1,27 +1,32 @@
 using System.Diagnostics.CodeAnalysis;
+using Tumblewick.Engine.Animation;
+using Tumblewick.Engine.Core;
 
 namespace Tumblewick.Game.Game;
 
 public sealed partial class GameManager
 {
+    /// <summary>The skill effects on the granny and the skill offer.</summary>
+    public SkillEffects Effects { get; } = new();
+
+    public Animator? grannyAnim { get => Effects.GrannyAnim; set => Effects.GrannyAnim = value; }
+
+    public GameObject? BeeParticles { get => Effects.BeeParticles; set => Effects.BeeParticles = value; }
+
+    public GameObject? BeeSounds { get => Effects.BeeSounds; set => Effects.BeeSounds = value; }
+
+    public GameObject? fireEffect { get => Effects.FireEffect; set => Effects.FireEffect = value; }
+
+    public GameObject? electricEffect { get => Effects.ElectricEffect; set => Effects.ElectricEffect = value; }
+
+    public GameObject? SpecialEffect { get => Effects.SpecialEffect; set => Effects.SpecialEffect = value; }
+
     /// <summary>Shows the effect of skill <paramref name="curr_Skill"/> on the granny and schedules its end.</summary>
     public void GrantReward(int curr_Skill)
     {
-        switch (curr_Skill)
+        if (Effects.Show(curr_Skill) is { } seconds)
         {
-            case 0:
-                Show(fireEffect);
-                Invoke(nameof(ResetAllEffects), 4f);
-                break;
-            case 1:
-                Show(BeeParticles);
-                Show(BeeSounds);
-                Invoke(nameof(ResetAllEffects), 4.1f);
-                break;
-            case 2:
-                Show(electricEffect);
-                Invoke(nameof(ResetAllEffects), 5f);
-                break;
+            Invoke(nameof(ResetAllEffects), seconds);
         }
     }
 
@@ -29,14 +34,10 @@ public sealed partial class GameManager
 
     public void ElectricEffect() => GrantReward(2);
 
-    /// <summary>
-    /// Ends every skill effect at once: the first reset due wins and the later ones are dropped.
-    /// The bee objects are left as they are; they stop by themselves.
-    /// </summary>
+    /// <summary>Ends every skill effect at once: the first reset due wins and the later ones are dropped.</summary>
     public void ResetAllEffects()
     {
-        Hide(fireEffect);
-        Hide(electricEffect);
+        Effects.HideLasting();
         if (IsLive(granny))
         {
             granny.AngryReaction();
@@ -53,7 +54,7 @@ public sealed partial class GameManager
             offer.RandomSkill = true;
         }
 
-        Reopen(SpecialEffect);
+        Effects.ReopenOffer();
     }
 
     /// <summary>Opens the skill offer with <paramref name="skill"/> (3, the punch, from the punch pick-up).</summary>
@@ -65,21 +66,7 @@ public sealed partial class GameManager
             offer.curr_Skill = skill;
         }
 
-        Reopen(SpecialEffect);
-    }
-
-    /// <summary>
-    /// Shows the offer, closing it first when it is already open: the panel prepares its picture
-    /// and text as it opens, so an open panel would show one skill and grant another.
-    /// </summary>
-    private static void Reopen(Engine.Core.GameObject? panel)
-    {
-        if (panel is { ActiveSelf: true })
-        {
-            panel.SetActive(false);
-        }
-
-        Show(panel);
+        Effects.ReopenOffer();
     }
 
     private bool TryGetSkillOffer([NotNullWhen(true)] out ISkillOffer? offer)

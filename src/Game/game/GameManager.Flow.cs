@@ -1,9 +1,18 @@
+using Tumblewick.Engine.Animation;
 using Tumblewick.Engine.Core;
 
 namespace Tumblewick.Game.Game;
 
 public sealed partial class GameManager
 {
+    public Animator? SetingAnim { get => Flow.SetingAnim; set => Flow.SetingAnim = value; }
+
+    public GameObject? PlayerControlls { get => Flow.PlayerControlls; set => Flow.PlayerControlls = value; }
+
+    public GameObject? Tutorial { get => Flow.Tutorial; set => Flow.Tutorial = value; }
+
+    public GameObject? FailPanel { get => Flow.FailPanel; set => Flow.FailPanel = value; }
+
     /// <summary>Marks the opening cut-scene as seen.</summary>
     public void InvokeCalling() => Prefs.SetInt(SavedKeys.StartCut, 1);
 
@@ -16,8 +25,7 @@ public sealed partial class GameManager
         }
 
         Prefs.SetInt(SavedKeys.GameTut, 1);
-        Hide(Tutorial);
-        Show(PlayerControlls);
+        Flow.ShowPlayerControls();
     }
 
     /// <summary>The granny caught the cat: a buzz now, the hit panel a second later. Play goes on.</summary>
@@ -55,5 +63,5 @@ public sealed partial class GameManager
 
     public void DisableSetting() => Hide(SettingsPanel);
 
-    private GameObject? SettingsPanel => SetingAnim is { IsDestroyed: false } anim ? anim.GameObject : null;
+    private GameObject? SettingsPanel => Flow.SettingsPanel;
 }

@@ -1,7 +1,17 @@
+using Tumblewick.Engine.Core;
+
 namespace Tumblewick.Game.Game;
 
 public sealed partial class GameManager
 {
+    public Transform? StageHolder { get => Flow.StageHolder; set => Flow.StageHolder = value; }
+
+    public string HolderName { get => Flow.HolderName; set => Flow.HolderName = value; }
+
+    public string LevelHolderName { get => Flow.LevelHolderName; set => Flow.LevelHolderName = value; }
+
+    public Transform? level { get => Flow.Level; set => Flow.Level = value; }
+
     /// <summary>
     /// Replaces the level pieces: the old holder goes at once, so a piece placed in the same frame
     /// never meets the old one's gems or chests; a new holder is made for every level, and the
@@ -31,10 +41,5 @@ public sealed partial class GameManager
     }
 
     /// <summary>The stored template of the pieces of level <paramref name="lvl"/> in this environment, or null for a level without pieces.</summary>
-    public string? LevelPiecePath(int lvl) => lvl switch
-    {
-        2 or 7 => LevelHolderName + "/LevelGem",
-        4 or 8 => LevelHolderName + "/LevelKeys",
-        _ => null,
-    };
+    public string? LevelPiecePath(int lvl) => Flow.LevelPiecePath(lvl);
 }

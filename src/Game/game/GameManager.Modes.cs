@@ -8,10 +8,47 @@ namespace Tumblewick.Game.Game;
 public sealed partial class GameManager
 {
     /// <summary>The texture property that makes the cat's fur glow in its own pattern.</summary>
-    public const string EmissionMap = "_EmissionMap";
+    public const string EmissionMap = SceneFlow.EmissionMap;
+
+    /// <summary>The screens, the loading bar, the environment and texture choices, the level pieces.</summary>
+    public SceneFlow Flow { get; } = new();
 
     /// <summary>Shown instead of the loading panel when the scene to load is not in this build (scene).</summary>
-    public GameObject? UnavailablePanel;
+    public GameObject? UnavailablePanel { get => Flow.UnavailablePanel; set => Flow.UnavailablePanel = value; }
+
+    public GameObject? HomeScreen { get => Flow.HomeScreen; set => Flow.HomeScreen = value; }
+
+    public GameObject? NoCoinsPanel { get => Flow.NoCoinsPanel; set => Flow.NoCoinsPanel = value; }
+
+    public GameObject? LoadingPanel { get => Flow.LoadingPanel; set => Flow.LoadingPanel = value; }
+
+    public GameObject? NetworkPanel { get => Flow.NetworkPanel; set => Flow.NetworkPanel = value; }
+
+    public Image? fillBar { get => Flow.FillBar; set => Flow.FillBar = value; }
+
+    public GameObject? ModeLock1 { get => Flow.ModeLock1; set => Flow.ModeLock1 = value; }
+
+    public GameObject? ModeLock2 { get => Flow.ModeLock2; set => Flow.ModeLock2 = value; }
+
+    public GameObject? ModePlayBtn1 { get => Flow.ModePlayBtn1; set => Flow.ModePlayBtn1 = value; }
+
+    public GameObject? ModePlauBtn2 { get => Flow.ModePlauBtn2; set => Flow.ModePlauBtn2 = value; }
+
+    public GameObject? EnvVideoPickups { get => Flow.EnvVideoPickups; set => Flow.EnvVideoPickups = value; }
+
+    public bool Toogle { get => Flow.Toogle; set => Flow.Toogle = value; }
+
+    public GameObject? EnvBar { get => Flow.EnvBar; set => Flow.EnvBar = value; }
+
+    public Material? catMat { get => Flow.CatMat; set => Flow.CatMat = value; }
+
+    public int SelectedTex { get => Flow.SelectedTex; set => Flow.SelectedTex = value; }
+
+    public Texture[] CatTex { get => Flow.CatTex; set => Flow.CatTex = value; }
+
+    public GameObject[] SkinsFlare { get => Flow.SkinsFlare; set => Flow.SkinsFlare = value; }
+
+    public GameObject? changeskinBtn { get => Flow.ChangeskinBtn; set => Flow.ChangeskinBtn = value; }
 
     public void HomeMode() => SelectMode(0);
 
@@ -62,11 +99,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>Shows the environment bar on the first call, hides it on the next, and so on.</summary>
-    public void ToogleEnvBar()
-    {
-        Toogle = !Toogle;
-        EnvBar?.SetActive(Toogle);
-    }
+    public void ToogleEnvBar() => Flow.ToggleEnvBar();
 
     public void PlayGame()
     {
@@ -125,33 +158,14 @@ public sealed partial class GameManager
     /// <summary>Highlights cat texture <paramref name="skin"/> and offers to apply it.</summary>
     public void SelectSkin(int skin)
     {
-        if (skin < 0 || skin >= SkinsFlare.Length || skin >= CatTex.Length)
+        if (!Flow.SelectSkin(skin))
         {
-            Log.Warn($"Cat texture {skin} is not one of the {Math.Min(SkinsFlare.Length, CatTex.Length)} the scene offers");
-            return;
+            Log.Warn($"Cat texture {skin} is not one of the {Flow.SkinChoices} the scene offers");
         }
-
-        foreach (var flare in SkinsFlare)
-        {
-            Hide(flare);
-        }
-
-        Show(SkinsFlare[skin]);
-        SelectedTex = skin;
-        Show(changeskinBtn);
     }
 
     /// <summary>Puts the chosen texture on the cat's material, so every part of the cat shows it at once.</summary>
-    public void ChangeSkin()
-    {
-        if (catMat is null || SelectedTex < 0 || SelectedTex >= CatTex.Length)
-        {
-            return;
-        }
-
-        catMat.Texture = CatTex[SelectedTex];
-        catMat.SetTexture(EmissionMap, CatTex[SelectedTex]);
-    }
+    public void ChangeSkin() => Flow.ApplySkin();
 
     /// <summary>Picks the level of environment <paramref name="env"/>, as its card or its place in the bar does.</summary>
     public void SelectMode(int env)
@@ -163,37 +177,10 @@ public sealed partial class GameManager
     /// <summary>The bar fills over 5 s; the load comes after 4, so the new scene replaces the panel before it is full.</summary>
     private void LoadingTransition(string load)
     {
-        Hide(UnavailablePanel);
-        if (fillBar is { IsDestroyed: false } bar)
-        {
-            // A second press starts the bar again rather than having two fills fight over it.
-            Loop.Tweens.Kill(bar);
-            bar.FillAmount = 0f;
-            Show(LoadingPanel);
-            bar.TweenFillAmount(1f, 5f);
-        }
-        else
-        {
-            Show(LoadingPanel);
-        }
-
+        Flow.ShowLoading(Loop.Tweens);
         Invoke(load, 4f);
     }
 
     /// <summary>Nothing was loaded: rather than a loading bar that never ends, a short notice the player can close.</summary>
-    private void GiveWayToNotice()
-    {
-        if (UnavailablePanel is null)
-        {
-            return;
-        }
-
-        if (fillBar is { IsDestroyed: false } bar)
-        {
-            Loop.Tweens.Kill(bar);
-        }
-
-        Hide(LoadingPanel);
-        Show(UnavailablePanel);
-    }
+    private void GiveWayToNotice() => Flow.ShowNotice(Loop.Tweens);
 }

@@ -1,10 +1,33 @@
-using System.Globalization;
+using Tumblewick.Engine.Core;
 using Tumblewick.Engine.UI;
 
 namespace Tumblewick.Game.Game;
 
 public sealed partial class GameManager
 {
+    /// <summary>The quest's targets and the chase countdown.</summary>
+    public QuestProgress Quests { get; } = new();
+
+    public int levelCounter { get => Quests.LevelCounter; set => Quests.LevelCounter = value; }
+
+    public float TargetAchived { get => Quests.TargetAchived; set => Quests.TargetAchived = value; }
+
+    public float TotalTargets { get => Quests.TotalTargets; set => Quests.TotalTargets = value; }
+
+    public Text? LevelTxt { get => Quests.LevelTxt; set => Quests.LevelTxt = value; }
+
+    public Image? LevelFillBar { get => Quests.LevelFillBar; set => Quests.LevelFillBar = value; }
+
+    public Text? MissionStatement { get => Quests.MissionStatement; set => Quests.MissionStatement = value; }
+
+    public Text? TargetsTxt { get => Quests.TargetsTxt; set => Quests.TargetsTxt = value; }
+
+    public GameObject? achivedIcon { get => Quests.AchivedIcon; set => Quests.AchivedIcon = value; }
+
+    public GameObject? LevelUp { get => Quests.LevelUp; set => Quests.LevelUp = value; }
+
+    public GameObject? QuestUnlocked { get => Quests.QuestUnlocked; set => Quests.QuestUnlocked = value; }
+
     /// <summary>The tutorial reports the current quest; nothing in a scene depends on it yet.</summary>
     public void SetQuest(int quest)
     {
@@ -19,29 +42,18 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>
-    /// Counts one target. The count is never reset within a scene, so a quest completes at most
-    /// once per load: after the completion the count only moves past the total.
-    /// </summary>
+    /// <summary>Counts one target; a quest completes at most once per load.</summary>
     public void AddTargetAchived()
     {
-        TargetAchived += 1f;
-        if (TargetsTxt is not null)
-        {
-            TargetsTxt.Value = Number(TargetAchived) + " / " + Number(TotalTargets);
-        }
+        var share = Quests.CountTarget();
+        Log.Info("Collect Ammount : " + QuestProgress.Number(share));
+        Quests.ShowShare(share);
 
-        var share = TargetAchived / TotalTargets;
-        Log.Info("Collect Ammount : " + Number(share));
-        // A quest of no targets divides by zero and so fills the bar at once; only a total that is
-        // not a number leaves no share to show, and then the bar is shown full too.
-        LevelFillBar?.TweenFillAmount(float.IsNaN(share) ? 1f : Math.Clamp(share, 0f, 1f), 1f);
-
-        if (TargetAchived == TotalTargets)
+        if (Quests.IsComplete)
         {
             Show(achivedIcon);
-            // In the first quest this counts one more target at once; the equality above no
-            // longer holds for it, so the completion still runs once.
+            // In the first quest this counts one more target at once; the completion no longer
+            // holds for it, so the completion still runs once.
             SuccessSurvival();
             Invoke(nameof(QuestComplete), 0.5f);
         }
@@ -80,6 +92,4 @@ public sealed partial class GameManager
         Hide(QuestUnlocked);
         CancelInvoke(nameof(DisableQuest));
     }
-
-    private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,27 +1,25 @@
-using System.Globalization;
+using Tumblewick.Engine.UI;
 
 namespace Tumblewick.Game.Game;
 
 public sealed partial class GameManager
 {
-    public const float SurvivalSeconds = 20f;
-    public const string SafeText = "Safe";
+    public const float SurvivalSeconds = QuestProgress.SurvivalSeconds;
+    public const string SafeText = QuestProgress.SafeText;
+
+    public float SurvivalTime { get => Quests.SurvivalTime; set => Quests.SurvivalTime = value; }
+
+    public Text? SurvivalTxt { get => Quests.SurvivalTxt; set => Quests.SurvivalTxt = value; }
+
+    public bool survival { get => Quests.Survival; set => Quests.Survival = value; }
 
     /// <summary>Starts the chase countdown, from the top again if one is already running.</summary>
-    public void StartCalCulateSurvival()
-    {
-        SurvivalTime = SurvivalSeconds;
-        survival = true;
-    }
+    public void StartCalCulateSurvival() => Quests.StartCountdown();
 
     /// <summary>The cat is safe: the granny gives up the chase, and in the first quest it counts as a target.</summary>
     public void SuccessSurvival()
     {
-        if (SurvivalTxt is not null)
-        {
-            SurvivalTxt.Value = SafeText;
-        }
-
+        Quests.ShowSafe();
         if (Characters.Granny.instance is { IsDestroyed: false } granny)
         {
             granny.StopFollowPlayer();
@@ -30,35 +28,10 @@ public sealed partial class GameManager
         AddQuestTarget();
     }
 
-    private float _survivalShown = float.NaN;
-    private string? _survivalText;
-
     protected override void Update()
     {
-        if (!isgamePlay || !survival)
+        if (isgamePlay && Quests.Tick(Time.DeltaTime))
         {
-            return;
-        }
-
-        SurvivalTime -= Time.DeltaTime;
-        if (SurvivalTxt is not null)
-        {
-            // Whole seconds, at least four digits, a colon before the last two: 20 s reads 00:20.
-            // The text only changes when the rounded second does, so it is formatted only then. The
-            // format rounds halves away from zero; the change test must round the same way, or at
-            // frame rates that land on a half a second would be skipped.
-            var shown = MathF.Round(SurvivalTime, MidpointRounding.AwayFromZero);
-            if (shown != _survivalShown || !ReferenceEquals(SurvivalTxt.Value, _survivalText))
-            {
-                _survivalShown = shown;
-                _survivalText = shown.ToString("00:00", CultureInfo.InvariantCulture);
-                SurvivalTxt.Value = _survivalText;
-            }
-        }
-
-        if (SurvivalTime <= 0f)
-        {
-            survival = false;
             SuccessSurvival();
         }
     }

@@ -1,9 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using Tumblewick.Engine.Animation;
-using Tumblewick.Engine.Audio;
 using Tumblewick.Engine.Core;
-using Tumblewick.Engine.Rendering;
-using Tumblewick.Engine.UI;
 using Tumblewick.Game.Platform;
 
 namespace Tumblewick.Game.Game;
@@ -11,8 +7,10 @@ namespace Tumblewick.Game.Game;
 /// <summary>
 /// The hub of a scene: the heads-up counters of coins, keys and hits, the skill effects on the
 /// granny, the sound, vibration and particle cues, and the mode of the scene (menu or play).
-/// The scene builder sets the public fields; the manager never assigns the ones that come
-/// with the scene.
+/// The scene builder sets the public fields and properties; the manager never assigns the
+/// ones that come with the scene. Each concern keeps its state in a part of its own
+/// (<see cref="Currencies"/>, <see cref="Quests"/>, <see cref="Flow"/>, <see cref="Cues"/>,
+/// <see cref="Effects"/>); the operations stay here, where delayed calls find them by name.
 /// </summary>
 public sealed partial class GameManager : Behaviour
 {
@@ -37,91 +35,6 @@ public sealed partial class GameManager : Behaviour
     public Behaviour? tutorialShow;
     public IGranny? granny;
     public bool isgamePlay;
-
-    // Currencies and hit meter.
-    public int coins;
-    public int Keys;
-    public Text? CoinsCounter;
-    public Text? KeysCounter;
-    public GameObject? GemsParticles;
-    public GameObject? KeyParticle;
-    public Text? HitCounter;
-    public Image? HitFill;
-    public float hitcounter;
-    public float totalHit;
-
-    // Level, quest and survival.
-    public int levelCounter;
-    public float TargetAchived;
-    public float TotalTargets;
-    public Text? LevelTxt;
-    public Image? LevelFillBar;
-    public Text? MissionStatement;
-    public Text? TargetsTxt;
-    public GameObject? achivedIcon;
-    public GameObject? LevelUp;
-    public GameObject? QuestUnlocked;
-    public Transform? StageHolder;
-    public string HolderName = "GenerateLevels";
-    public string LevelHolderName = "LevelsHome";
-    public Transform? level;
-    public float SurvivalTime;
-    public Text? SurvivalTxt;
-    public bool survival;
-
-    // Screens and flow.
-    public Animator? SetingAnim;
-    public GameObject? HomeScreen;
-    public GameObject? PlayerControlls;
-    public GameObject? Tutorial;
-    public GameObject? FailPanel;
-    public GameObject? HitPanel;
-    public GameObject? NoCoinsPanel;
-    public GameObject? LoadingPanel;
-    public GameObject? NetworkPanel;
-    public Image? fillBar;
-    public GameObject? ModeLock1;
-    public GameObject? ModeLock2;
-    public GameObject? ModePlayBtn1;
-    public GameObject? ModePlauBtn2;
-    public GameObject? EnvVideoPickups;
-    public bool Toogle;
-    public GameObject? EnvBar;
-
-    // Cat texture choice.
-    public Material? catMat;
-    public int SelectedTex;
-    public Texture[] CatTex = [];
-    public GameObject[] SkinsFlare = [];
-    public GameObject? changeskinBtn;
-
-    // Audio.
-    public AudioSource? MusicAudioSource;
-    public AudioSource? FootStepsAudioSource;
-    public AudioSource? BtnAudioSource;
-    public AudioSource? ItemAudioSource;
-    public AudioClip[] ItenGrab = [];
-    public AudioClip? BtnSound;
-    public AudioClip? ItemThrow;
-    public AudioClip? SlapAudio;
-    public AudioClip? laughSound;
-    public AudioClip? AngyFemale;
-    public AudioClip? catJump;
-    public AudioClip? FootSteps;
-    public AudioClip? ItemDrop;
-    public AudioClip? CatPunch;
-    public AudioClip? CatDie;
-    public AudioClip? gemSound;
-    public AudioClip? keySound;
-    public AudioClip? punchSound;
-
-    // Effects.
-    public Animator? grannyAnim;
-    public GameObject? BeeParticles;
-    public GameObject? BeeSounds;
-    public GameObject? fireEffect;
-    public GameObject? electricEffect;
-    public GameObject? SpecialEffect;
 
     private PlatformServices Platform => PlatformServices.For(Loop);
 
@@ -151,8 +64,7 @@ public sealed partial class GameManager : Behaviour
 
         if (Prefs.GetInt(SavedKeys.GameTut) == 1)
         {
-            Hide(Tutorial);
-            Show(PlayerControlls);
+            Flow.ShowPlayerControls();
         }
         else
         {
@@ -178,10 +90,7 @@ public sealed partial class GameManager : Behaviour
             Show(NetworkPanel);
         }
 
-        Hide(ModeLock1);
-        Hide(ModeLock2);
-        Show(ModePlayBtn1);
-        Show(ModePlauBtn2);
+        Flow.OpenModes();
         UpdateCoins();
     }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Physics;
+using Tumblewick.Engine.Rendering;
+using Tumblewick.Engine.UI;
 using Tumblewick.Game.Game;
 using Tumblewick.Game.Items;
 
@@ -11,24 +13,28 @@ public sealed partial class PlayerDetection
     /// <summary>The cat must be closer than this to the mouse machine for its play button.</summary>
     public const float MouseMachineReach = 2f;
 
-    private IMouseMachine? _mouseMachine;
-    private GameObject? _mouseMachineOwner;
-    private bool _loggedInAir;
+    /// <summary>What the aim found and keeps lit.</summary>
+    public CatAim Aim { get; } = new();
 
-    /// <summary>The behaviour of <see cref="Mousemachine"/>, looked up once per machine rather than every frame.</summary>
-    private IMouseMachine? MouseMachineOf
-    {
-        get
-        {
-            if (_mouseMachineOwner != Mousemachine)
-            {
-                _mouseMachineOwner = Mousemachine;
-                _mouseMachine = Mousemachine?.GetComponent<IMouseMachine>();
-            }
+    public Ray ray { get => Aim.Ray; set => Aim.Ray = value; }
 
-            return Mousemachine is { IsDestroyed: false } ? _mouseMachine : null;
-        }
-    }
+    public RaycastHit hit { get => Aim.Hit; set => Aim.Hit = value; }
+
+    public Camera? cam { get => Aim.Cam; set => Aim.Cam = value; }
+
+    public float detectRange { get => Aim.DetectRange; set => Aim.DetectRange = value; }
+
+    public IVideoReward? video { get => Aim.Video; set => Aim.Video = value; }
+
+    public GameObject? Mousemachine { get => Aim.Mousemachine; set => Aim.Mousemachine = value; }
+
+    public Vector3 hitPoint { get => Aim.HitPoint; set => Aim.HitPoint = value; }
+
+    public Image? Crosshair { get => Aim.Crosshair; set => Aim.Crosshair = value; }
+
+    public bool isdetect { get => Aim.Isdetect; set => Aim.Isdetect = value; }
+
+    public SetOutline? setOutline { get => Aim.SetOutline; set => Aim.SetOutline = value; }
 
     /// <summary>The aim runs after all other per-frame work, so it sees where everything ended up this frame.</summary>
     protected override void LateUpdate()
@@ -47,34 +53,12 @@ public sealed partial class PlayerDetection
         }
     }
 
-    /// <summary>
-    /// The one ray cast of the frame, from the near-plane point under the screen's centre (the
-    /// crosshair) along the camera's forward, so what the crosshair covers is what the aim finds.
-    /// </summary>
-    private bool CastAim()
-    {
-        if (cam is not { IsDestroyed: false } camera)
-        {
-            hit = default;
-            return false;
-        }
-
-        ray = camera.ScreenPointToRay(Loop.ScreenSize / 2f);
-        var found = PhysicsQuery.Raycast(Loop, ray.Origin, camera.Transform.Forward, out hit, detectRange);
-        if (!found)
-        {
-            hit = default;
-        }
-
-        return found;
-    }
-
     private void LookForTargets()
     {
-        if (!CastAim())
+        if (!Aim.Cast(Loop))
         {
-            SetMachineButton(false);
-            ClearOutline();
+            Aim.SetMachineButton(false);
+            Aim.ClearOutline();
             ItemPiked = null;
             ItemPikBtnStatus(false);
             SetCrosshair(Color.White);
@@ -85,45 +69,32 @@ public sealed partial class PlayerDetection
         var target = collider.GameObject;
         if (collider.CompareTag(ItemTag) || collider.CompareTag(BallTag))
         {
-            var outline = target.GetComponent<SetOutline>();
-            if (outline != setOutline)
-            {
-                // The old highlight goes off in the same frame as the new one comes on; a prop
-                // without a highlight of its own must not leave the last one lit either.
-                ClearOutline();
-                setOutline = outline;
-            }
-
-            setOutline?.OutlineEnable();
-
+            Aim.Highlight(target.GetComponent<SetOutline>());
             ItemPiked = target;
             ItemPikBtnStatus(true);
             SetCrosshair(Color.Green);
             return;
         }
 
-        ClearOutline();
+        Aim.ClearOutline();
         if (collider.CompareTag(MouseMachineTag))
         {
             Mousemachine = target;
             var distance = Vector3.Distance(Transform.Position, target.Transform.Position);
-            MouseMachineOf?.PlayBtnStatus(distance < MouseMachineReach);
+            Aim.MouseMachine?.PlayBtnStatus(distance < MouseMachineReach);
         }
         else
         {
-            SetMachineButton(false);
+            Aim.SetMachineButton(false);
         }
 
         if (collider.CompareTag(VideoItemsTag))
         {
-            var pickUp = target.GetComponent<IVideoReward>();
-            video ??= pickUp;
-            pickUp?.StartFill();
+            Aim.LookAtVideo(target.GetComponent<IVideoReward>());
         }
-        else if (video is not null)
+        else
         {
-            video.ResetFill();
-            video = null;
+            Aim.LeaveVideo();
         }
 
         ItemPiked = null;
@@ -135,13 +106,12 @@ public sealed partial class PlayerDetection
     {
         DropHighlightWhileAiming();
         hitPoint = Vector3.Zero;
-        if (!CastAim())
+        if (!Aim.Cast(Loop))
         {
             // Once per stretch of empty aim: the aim runs every frame.
-            if (!_loggedInAir)
+            if (Aim.BeginEmptyStretch())
             {
                 Log.Info("in air");
-                _loggedInAir = true;
             }
 
             SetCrosshair(Color.White);
@@ -149,7 +119,7 @@ public sealed partial class PlayerDetection
             return;
         }
 
-        _loggedInAir = false;
+        Aim.EndEmptyStretch();
         hitPoint = hit.Point;
         if (hit.Collider.CompareTag(GrannyTag))
         {
@@ -168,7 +138,7 @@ public sealed partial class PlayerDetection
     {
         DropHighlightWhileAiming();
         hitPoint = Vector3.Zero;
-        if (!CastAim())
+        if (!Aim.Cast(Loop))
         {
             // The last answer stands: a punch thrown now still counts as aimed at the granny.
             return;
@@ -188,24 +158,8 @@ public sealed partial class PlayerDetection
         }
 
         Log.Info(setOutline.IsDestroyed ? "(removed prop)" : setOutline.GameObject.Name);
-        ClearOutline();
+        Aim.ClearOutline();
     }
 
-    private void ClearOutline()
-    {
-        if (setOutline is null)
-        {
-            return;
-        }
-
-        if (!setOutline.IsDestroyed)
-        {
-            setOutline.OutlineDisable();
-        }
-
-        setOutline = null;
-    }
-
-    /// <summary>The last mouse machine the aim touched keeps being told to hide its button.</summary>
-    private void SetMachineButton(bool en) => MouseMachineOf?.PlayBtnStatus(en);
+    private void SetCrosshair(Color color) => Aim.SetCrosshair(color);
 }

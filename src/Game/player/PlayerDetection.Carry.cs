@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Tumblewick.Engine.Core;
+using Tumblewick.Engine.UI;
 using Tumblewick.Game.Game;
 using Tumblewick.Game.Items;
 
@@ -7,6 +8,27 @@ namespace Tumblewick.Game.Player;
 
 public sealed partial class PlayerDetection
 {
+    /// <summary>The prop on offer or in the paw, with its buttons and hints.</summary>
+    public CatCarry Carry { get; } = new();
+
+    public Transform? ItemPikPos { get => Carry.ItemPikPos; set => Carry.ItemPikPos = value; }
+
+    public GameObject? ItemPiked { get => Carry.ItemPiked; set => Carry.ItemPiked = value; }
+
+    public GameObject? ItemPikBtn { get => Carry.ItemPikBtn; set => Carry.ItemPikBtn = value; }
+
+    public GameObject? ItemThrowBtn { get => Carry.ItemThrowBtn; set => Carry.ItemThrowBtn = value; }
+
+    public GameObject? SpecialPikBtn { get => Carry.SpecialPikBtn; set => Carry.SpecialPikBtn = value; }
+
+    public GameObject? Attack_Hand { get => Carry.Attack_Hand; set => Carry.Attack_Hand = value; }
+
+    public GameObject? Grab_Hand { get => Carry.Grab_Hand; set => Carry.Grab_Hand = value; }
+
+    public List<Image> ParabollaPoints { get => Carry.ParabollaPoints; set => Carry.ParabollaPoints = value; }
+
+    public bool ispikItem { get => Carry.IspikItem; set => Carry.IspikItem = value; }
+
     /// <summary>The pick-up button: takes the prop under the aim into the hand.</summary>
     public void PikBox()
     {
@@ -83,34 +105,13 @@ public sealed partial class PlayerDetection
     }
 
     /// <summary>Colours the arc preview: green when the throw will meet the granny, red otherwise.</summary>
-    public void ParabolaPointsStatus(bool en)
-    {
-        var color = en ? Color.Green : Color.Red;
-        for (var i = 0; i < ParabollaPoints.Count; i++)
-        {
-            if (ParabollaPoints[i] is { IsDestroyed: false } point)
-            {
-                point.Color = color;
-            }
-        }
-    }
+    public void ParabolaPointsStatus(bool en) => Carry.ColourParabola(en);
 
     public void EnableParabola(bool en)
     {
     }
 
-    private void MarkFirstAttack()
-    {
-        if (Prefs.GetInt(SavedKeys.FirtsAttack) == 0)
-        {
-            Prefs.SetInt(SavedKeys.FirtsAttack, 1);
-            Attack_Hand?.SetActive(false);
-        }
-    }
+    private void MarkFirstAttack() => Carry.MarkFirstAttack(Prefs);
 
-    private bool TryGetPikedItem([NotNullWhen(true)] out Item? item)
-    {
-        item = ItemPiked is { IsDestroyed: false } piked ? piked.GetComponent<Item>() : null;
-        return item is not null;
-    }
+    private bool TryGetPikedItem([NotNullWhen(true)] out Item? item) => Carry.TryGetPikedItem(out item);
 }

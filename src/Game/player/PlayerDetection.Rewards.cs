@@ -1,5 +1,5 @@
 using Tumblewick.Engine.Core;
-using Tumblewick.Engine.Scheduling;
+using Tumblewick.Engine.UI;
 using Tumblewick.Game.Items;
 
 namespace Tumblewick.Game.Player;
@@ -10,29 +10,29 @@ public sealed partial class PlayerDetection
     /// The action table's anchored y when it is shown and when it is hidden, in its canvas units.
     /// Where that puts the table's edges is the scene's choice of anchor and pivot.
     /// </summary>
-    public const float ActionTableShownY = 370f;
-    public const float ActionTableHiddenY = -200f;
-    public const float ActionTableSlideSeconds = 1f;
+    public const float ActionTableShownY = CatRewards.ActionTableShownY;
+    public const float ActionTableHiddenY = CatRewards.ActionTableHiddenY;
+    public const float ActionTableSlideSeconds = CatRewards.ActionTableSlideSeconds;
 
-    private Tween? _actionTableSlide;
+    /// <summary>The action table and its reward props.</summary>
+    public CatRewards Rewards { get; } = new();
+
+    public RectTransform? ActionTable { get => Rewards.ActionTable; set => Rewards.ActionTable = value; }
+
+    public GameObject? actionHand { get => Rewards.ActionHand; set => Rewards.ActionHand = value; }
+
+    public bool isHide { get => Rewards.IsHide; set => Rewards.IsHide = value; }
+
+    public List<GameObject> ActionItems { get => Rewards.ActionItems; set => Rewards.ActionItems = value; }
 
     /// <summary>The entry of <see cref="ActionItems"/> that <paramref name="item"/> selects: its own number for 1 to 10, else the first.</summary>
-    public static int ActionItemIndex(RewardType item) => item is >= RewardType.pencil and <= RewardType.lasergun ? (int)item : 0;
+    public static int ActionItemIndex(RewardType item) => CatRewards.ActionItemIndex(item);
 
     /// <summary>Hands the cat the reward prop <paramref name="item"/>, straight into the paw.</summary>
     public void GetItem(RewardType item)
     {
-        // A reward prop still lying or flying from an earlier use leaves the level at once.
-        for (var i = 0; i < ActionItems.Count; i++)
-        {
-            if (ActionItems[i] is { IsDestroyed: false } entry)
-            {
-                entry.SetActive(false);
-            }
-        }
-
-        var index = ActionItemIndex(item);
-        if (index >= ActionItems.Count || ActionItems[index] is not { IsDestroyed: false } chosen)
+        Rewards.PutAwayAll();
+        if (Rewards.EntryFor(item) is not { } chosen)
         {
             Log.Warn($"PlayerDetection: no reward prop for {item}; nothing is handed out");
             return;
@@ -52,35 +52,5 @@ public sealed partial class PlayerDetection
     }
 
     /// <summary>Slides the action table in (<paramref name="en"/> true) or out; a table already there stays put.</summary>
-    public void ActionTableStatus(bool en)
-    {
-        if (en && isHide)
-        {
-            isHide = false;
-            SlideActionTable(ActionTableShownY, null);
-        }
-        else if (!en && !isHide)
-        {
-            isHide = true;
-            SlideActionTable(ActionTableHiddenY, () => actionHand?.SetActive(true));
-        }
-    }
-
-    private void SlideActionTable(float y, Action? done)
-    {
-        // A slide the other way still under way stops where it is, and so does its hint hand.
-        _actionTableSlide?.Kill();
-        _actionTableSlide = null;
-        if (ActionTable is not { IsDestroyed: false } table)
-        {
-            done?.Invoke();
-            return;
-        }
-
-        var slide = _actionTableSlide = Loop.Tweens.Float(table, () => table.AnchoredPosition.Y, v => table.AnchoredPosition = table.AnchoredPosition with { Y = v }, y, ActionTableSlideSeconds);
-        if (done is not null)
-        {
-            slide.OnComplete(done);
-        }
-    }
+    public void ActionTableStatus(bool en) => Rewards.Slide(en, Loop.Tweens);
 }

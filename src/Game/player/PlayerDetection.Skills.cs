@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tumblewick.Engine.Core;
-using Tumblewick.Game.Game;
+using Tumblewick.Engine.Resources;
 using Tumblewick.Game.Items;
 
 namespace Tumblewick.Game.Player;
@@ -8,13 +8,48 @@ namespace Tumblewick.Game.Player;
 public sealed partial class PlayerDetection
 {
     /// <summary>The cat's own swipe reaches the granny at this distance and closer.</summary>
-    public const float AttackCatReach = 1.1f;
+    public const float AttackCatReach = CatSkills.AttackCatReach;
 
     /// <summary>The swipe is on cool-down for this long.</summary>
     public const float AttackCatCooldown = 0.5f;
 
     /// <summary>The gun stays in the cat's paw this long after its shot.</summary>
     public const float GunShownAfterShot = 1.5f;
+
+    /// <summary>The gun, the punch and the swipe.</summary>
+    public CatSkills Skills { get; } = new();
+
+    public GameObject? grandma { get => Skills.Grandma; set => Skills.Grandma = value; }
+
+    public bool isPunch { get => Skills.IsPunch; set => Skills.IsPunch = value; }
+
+    public GameObject? gun_Hand { get => Skills.Gun_Hand; set => Skills.Gun_Hand = value; }
+
+    public GameObject? Fire_gun { get => Skills.Fire_gun; set => Skills.Fire_gun = value; }
+
+    public GameObject? GunBtn { get => Skills.GunBtn; set => Skills.GunBtn = value; }
+
+    public int curr_skill { get => Skills.Curr_skill; set => Skills.Curr_skill = value; }
+
+    public Template? blueBall { get => Skills.BlueBall; set => Skills.BlueBall = value; }
+
+    public Template? greenBall { get => Skills.GreenBall; set => Skills.GreenBall = value; }
+
+    public Template? yellowBall { get => Skills.YellowBall; set => Skills.YellowBall = value; }
+
+    public GameObject? fireball { get => Skills.Fireball; set => Skills.Fireball = value; }
+
+    public Transform? spawnPoint { get => Skills.SpawnPoint; set => Skills.SpawnPoint = value; }
+
+    public bool isGetPunch { get => Skills.IsGetPunch; set => Skills.IsGetPunch = value; }
+
+    public bool ishitGranny { get => Skills.IshitGranny; set => Skills.IshitGranny = value; }
+
+    public GameObject? Punch_Hand { get => Skills.Punch_Hand; set => Skills.Punch_Hand = value; }
+
+    public GameObject? PunchBtn { get => Skills.PunchBtn; set => Skills.PunchBtn = value; }
+
+    public GameObject? punch { get => Skills.Punch; set => Skills.Punch = value; }
 
     /// <summary>
     /// Grants skill <paramref name="skill"/>: 0 to 2 ready the gun with that skill's shot, 3 the
@@ -23,11 +58,10 @@ public sealed partial class PlayerDetection
     public void GrantReward(int skill)
     {
         HideEnvVideoPickups();
-        var isGun = skill is >= 0 and <= 2;
+        var isGun = CatSkills.IsGun(skill);
         if (isGun)
         {
-            Fire_gun?.SetActive(true);
-            GunBtn?.SetActive(true);
+            Skills.ShowGun();
             GunHandAnim();
             ThrowItemRandom();
         }
@@ -46,12 +80,7 @@ public sealed partial class PlayerDetection
     /// <summary>The fire button: the ready shot flies to the granny, wherever the cat aims.</summary>
     public void FireGun()
     {
-        if (Prefs.GetInt(SavedKeys.FirtsGun) == 0)
-        {
-            Prefs.SetInt(SavedKeys.FirtsGun, 1);
-            gun_Hand?.SetActive(false);
-        }
-
+        Skills.MarkFirstShot(Prefs);
         GunBtn?.SetActive(false);
         if (fireball is { IsDestroyed: false } shot && shot.GetComponent<GunShot>() is { } gunShot)
         {
@@ -65,13 +94,7 @@ public sealed partial class PlayerDetection
 
     public void HideGun() => Fire_gun?.SetActive(false);
 
-    public void GunHandAnim()
-    {
-        if (Prefs.GetInt(SavedKeys.FirtsGun) == 0)
-        {
-            gun_Hand?.SetActive(true);
-        }
-    }
+    public void GunHandAnim() => Skills.ShowGunHint(Prefs);
 
     /// <summary>Readies the punch; a held prop is dropped, and the aim stays on it until the punch is thrown.</summary>
     public void GetPunch()
@@ -79,19 +102,12 @@ public sealed partial class PlayerDetection
         isdetect = false;
         ThrowItemRandom();
         isGetPunch = true;
-        punch?.SetActive(true);
-        PunchBtn?.SetActive(true);
+        Skills.ShowPunch();
         PunchHandAnim();
         HideEnvVideoPickups();
     }
 
-    public void PunchHandAnim()
-    {
-        if (Prefs.GetInt(SavedKeys.FirtsPunch) == 0)
-        {
-            Punch_Hand?.SetActive(true);
-        }
-    }
+    public void PunchHandAnim() => Skills.ShowPunchHint(Prefs);
 
     /// <summary>The punch button: the glove lands on the granny when the aim last rested on her.</summary>
     public void AttackPunchBtn()
@@ -104,12 +120,7 @@ public sealed partial class PlayerDetection
         isGetPunch = false;
         isdetect = true;
         ispikItem = false;
-        if (Prefs.GetInt(SavedKeys.FirtsPunch) == 0)
-        {
-            Prefs.SetInt(SavedKeys.FirtsPunch, 1);
-            Punch_Hand?.SetActive(false);
-        }
-
+        Skills.MarkFirstPunch(Prefs);
         PunchBtn?.SetActive(false);
         if (punch is { IsDestroyed: false } glove && glove.GetComponent<Punching>() is { } punching)
         {
@@ -131,24 +142,14 @@ public sealed partial class PlayerDetection
 
         isPunch = true;
         Invoke(nameof(ResetPunch), AttackCatCooldown);
-        if (grandma is { IsDestroyed: false } granny
-            && Vector3.Distance(Transform.Position, granny.Transform.Position) <= AttackCatReach
-            && granny.GetComponent<IGranny>() is { } behaviour)
-        {
-            behaviour.AngryReaction();
-        }
+        Skills.GrannyInReach(Transform.Position)?.AngryReaction();
     }
 
     public void ResetPunch() => isPunch = false;
 
     private void MakeShot(int skill)
     {
-        var template = skill switch
-        {
-            0 => yellowBall,
-            1 => greenBall,
-            _ => blueBall,
-        };
+        var template = Skills.ShotTemplate(skill);
         // Without a shot the gun is still shown; firing it then launches nothing.
         fireball = null;
         if (template is null || spawnPoint is not { IsDestroyed: false } spawn)

@@ -1,17 +1,15 @@
 using Tumblewick.Engine.Core;
-using Tumblewick.Engine.Physics;
 using Tumblewick.Engine.Rendering;
-using Tumblewick.Engine.Resources;
-using Tumblewick.Engine.UI;
 using Tumblewick.Game.Game;
-using Tumblewick.Game.Items;
 
 namespace Tumblewick.Game.Player;
 
 /// <summary>
 /// The cat's interaction controller: the aim ray that decides what the cat looks at, the action
 /// buttons and hint hands that follow it, and carrying and throwing props. The scene builder sets
-/// the public fields that come with the scene.
+/// the public fields and properties that come with the scene. Each concern keeps its state in a
+/// part of its own (<see cref="Aim"/>, <see cref="Carry"/>, <see cref="Skills"/>,
+/// <see cref="Rewards"/>); the operations stay here, where delayed calls find them by name.
 /// </summary>
 public sealed partial class PlayerDetection : Behaviour
 {
@@ -30,45 +28,6 @@ public sealed partial class PlayerDetection : Behaviour
 
     public GameManager? gameManager;
     public IRewardedVideoService? mediation;
-    public Ray ray;
-    public RaycastHit hit;
-    public Camera? cam;
-    public GameObject? grandma;
-    public float detectRange;
-    public Transform? ItemPikPos;
-    public GameObject? ItemPiked;
-    public IVideoReward? video;
-    public GameObject? Mousemachine;
-    public System.Numerics.Vector3 hitPoint;
-    public bool isPunch;
-    public GameObject? ItemPikBtn;
-    public GameObject? ItemThrowBtn;
-    public GameObject? SpecialPikBtn;
-    public GameObject? Attack_Hand;
-    public GameObject? Grab_Hand;
-    public Image? Crosshair;
-    public List<Image> ParabollaPoints = [];
-    public bool isdetect;
-    public bool ispikItem;
-    public GameObject? gun_Hand;
-    public GameObject? Fire_gun;
-    public GameObject? GunBtn;
-    public int curr_skill;
-    public Template? blueBall;
-    public Template? greenBall;
-    public Template? yellowBall;
-    public GameObject? fireball;
-    public Transform? spawnPoint;
-    public bool isGetPunch;
-    public bool ishitGranny;
-    public GameObject? Punch_Hand;
-    public GameObject? PunchBtn;
-    public GameObject? punch;
-    public SetOutline? setOutline;
-    public RectTransform? ActionTable;
-    public GameObject? actionHand;
-    public bool isHide = true;
-    public List<GameObject> ActionItems = [];
 
     protected override void Awake()
     {
@@ -101,16 +60,7 @@ public sealed partial class PlayerDetection : Behaviour
 
     public void ItemPikBtnStatus(bool en)
     {
-        if (ItemPiked is { IsDestroyed: false } piked && piked.GetComponent<Item>() is { } item)
-        {
-            (item.isSpecial ? SpecialPikBtn : ItemPikBtn)?.SetActive(en);
-        }
-        else
-        {
-            ItemPikBtn?.SetActive(false);
-            SpecialPikBtn?.SetActive(false);
-        }
-
+        Carry.ShowPickButton(en);
         if (en)
         {
             GrabHandAnim();
@@ -126,21 +76,9 @@ public sealed partial class PlayerDetection : Behaviour
         }
     }
 
-    public void GrabHandAnim()
-    {
-        if (Prefs.GetInt(SavedKeys.FirtsGrab) == 0)
-        {
-            Grab_Hand?.SetActive(true);
-        }
-    }
+    public void GrabHandAnim() => Carry.ShowGrabHint(Prefs);
 
-    public void AttackHandAnim()
-    {
-        if (Prefs.GetInt(SavedKeys.FirtsAttack) == 0)
-        {
-            Attack_Hand?.SetActive(true);
-        }
-    }
+    public void AttackHandAnim() => Carry.ShowAttackHint(Prefs);
 
     /// <summary>Whether the pointer is over any element of the user interface.</summary>
     public bool IsPointerOverUIObject() => Loop.Events.RaycastAll(Input.PointerPosition).Count > 0;
@@ -163,13 +101,5 @@ public sealed partial class PlayerDetection : Behaviour
 
     public void DieCat()
     {
-    }
-
-    private void SetCrosshair(Color color)
-    {
-        if (Crosshair is { IsDestroyed: false } crosshair)
-        {
-            crosshair.Color = color;
-        }
     }
 }
