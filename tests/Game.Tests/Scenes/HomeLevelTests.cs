@@ -1,3 +1,4 @@
+using Tumblewick.Game.Bots;
 using Tumblewick.Game.Tests.Fixtures;
 using System.Numerics;
 using Tumblewick.Engine.Core;

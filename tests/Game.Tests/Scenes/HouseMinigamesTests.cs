@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Hosting;
 using Tumblewick.Engine.Input;
+using Tumblewick.Game.Bots;
 using Tumblewick.Game.Minigames;
 using Tumblewick.Game.Player;
 using Tumblewick.Game.Scenes.Home;
