@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tumblewick.Engine.Core;
 
 namespace Tumblewick.Game.Game;
 
@@ -22,7 +23,7 @@ public sealed partial class GameManager
             SurvivalTxt.Value = SafeText;
         }
 
-        if (Characters.Granny.instance is { IsDestroyed: false } granny)
+        if (this.granny is Component { IsDestroyed: false } and IGranny granny)
         {
             granny.StopFollowPlayer();
         }

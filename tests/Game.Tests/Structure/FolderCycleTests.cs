@@ -9,7 +9,6 @@ public sealed class FolderCycleTests
     /// <summary>Cycles that were there before this check, each group sorted; the list only shrinks.</summary>
     private static readonly string[] KnownCycles =
     [
-        "characters game items minigames player services story",
         "scenes scenes/home scenes/house scenes/hud scenes/levels scenes/minigames scenes/props scenes/setpieces scenes/story",
     ];
 
@@ -23,6 +22,15 @@ public sealed class FolderCycleTests
 
         Assert.True(unknown.Count == 0, "Folders that use each other:\n" + string.Join('\n', unknown.Select(g => string.Join(' ', g) + "\n" + graph.Describe(g))));
         Assert.Empty(KnownCycles.Except(found.Select(g => string.Join(' ', g))));
+    }
+
+    [Fact]
+    public void Nothing_in_the_game_uses_the_bots()
+    {
+        var graph = FolderGraph.Of(typeof(RunContext).Assembly);
+
+        // The bots play the game from outside, as a player would; the host decides when they run.
+        Assert.Empty(graph.Edges.Where(e => e.Value.ContainsKey("bots")).Select(e => e.Key));
     }
 
     [Fact]
