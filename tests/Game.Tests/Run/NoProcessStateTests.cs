@@ -37,7 +37,7 @@ public sealed class NoProcessStateTests
         "Tumblewick.Game.Scenes.Services.ServiceObjects.ReminderTexts",
         "Tumblewick.Game.Scenes.Services.ServiceObjects.ReminderTitles",
         "Tumblewick.Game.Scenes.SetPieces.PropSetPieces.Confetti",
-        "Tumblewick.Game.Scenes.SetPieces.SetPieceViewsScene+ViewCycler.Views",
+        "Tumblewick.Game.Scenes.Home.SetPieceViewsScene+ViewCycler.Views",
         "Tumblewick.Game.Scenes.SetPieces.Street.Paints",
         "Tumblewick.Game.Scenes.Story.StoryScreen.Timeline",
     ];

@@ -5,7 +5,6 @@ using Tumblewick.Engine.Input;
 using Tumblewick.Game.Bots;
 using Tumblewick.Game.Minigames;
 using Tumblewick.Game.Player;
-using Tumblewick.Game.Scenes.Home;
 using Tumblewick.Game.Scenes.Minigames;
 using Tumblewick.Game.Tests.Fixtures;
 

@@ -6,22 +6,14 @@ namespace Tumblewick.Game.Tests.Structure;
 /// </summary>
 public sealed class FolderCycleTests
 {
-    /// <summary>Cycles that were there before this check, each group sorted; the list only shrinks.</summary>
-    private static readonly string[] KnownCycles =
-    [
-        "scenes scenes/home scenes/house scenes/hud scenes/levels scenes/minigames scenes/props scenes/setpieces scenes/story",
-    ];
-
     [Fact]
-    public void No_new_cycle_between_the_game_folders()
+    public void No_cycle_between_the_game_folders()
     {
-        var graph = FolderGraph.Of(typeof(RunContext).Assembly);
+        var graph = FolderGraph.Of(typeof(RunContext).Assembly, GameSources());
 
-        var found = graph.Cycles();
-        var unknown = found.Where(g => !KnownCycles.Contains(string.Join(' ', g))).ToList();
+        var cycles = graph.Cycles();
 
-        Assert.True(unknown.Count == 0, "Folders that use each other:\n" + string.Join('\n', unknown.Select(g => string.Join(' ', g) + "\n" + graph.Describe(g))));
-        Assert.Empty(KnownCycles.Except(found.Select(g => string.Join(' ', g))));
+        Assert.True(cycles.Count == 0, "Folders that use each other:\n" + string.Join('\n', cycles.Select(g => string.Join(' ', g) + "\n" + graph.Describe(g))));
     }
 
     [Fact]
@@ -33,6 +25,18 @@ public sealed class FolderCycleTests
         Assert.Empty(graph.Edges.Where(e => e.Value.ContainsKey("bots")).Select(e => e.Key));
     }
 
+    [Theory]
+    [InlineData("a>b b>c", "")]
+    [InlineData("a>b b>a", "a b")]
+    [InlineData("a>b b>c c>a d>a", "a b c")]
+    [InlineData("a>b b>a c>d d>c a>c", "a b|c d")]
+    public void The_search_finds_every_cycle_and_only_those(string edges, string cycles)
+    {
+        var graph = FolderGraph.Of(edges.Split(' ').Select(e => (e[..e.IndexOf('>', StringComparison.Ordinal)], e[(e.IndexOf('>', StringComparison.Ordinal) + 1)..])));
+
+        Assert.Equal(cycles, string.Join('|', graph.Cycles().Select(g => string.Join(' ', g)).Order(StringComparer.Ordinal)));
+    }
+
     [Fact]
     public void The_graph_sees_uses_made_only_inside_method_bodies()
     {
@@ -40,5 +44,18 @@ public sealed class FolderCycleTests
 
         // The boot sees every level but declares none of them in a signature.
         Assert.Contains("scenes/levels", graph.Edges["(root)"].Keys);
+    }
+
+    private static string GameSources()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Tumblewick.sln")))
+            {
+                return Path.Combine(dir.FullName, "src", "Game");
+            }
+        }
+
+        throw new DirectoryNotFoundException("The tests run outside the repository, so the game's sources are not at hand.");
     }
 }

@@ -8,7 +8,8 @@ namespace Tumblewick.Game.Tests.Structure;
 /// interfaces, fields, properties, method signatures, locals and every type, method and field its
 /// method bodies name. The IL is read rather than the sources because it is what the compiler made
 /// of them: a name that resolves through a using, an alias or an extension method all end up as a
-/// token, while the C# text would need the whole semantic model to say the same.
+/// token, while the C# text would need the whole semantic model to say the same. The one use the
+/// IL loses is a constant, which the compiler copies in; the sources' using lines add those.
 /// </summary>
 internal sealed class FolderGraph
 {
@@ -31,6 +32,10 @@ internal sealed class FolderGraph
         }
     }
 
+    private FolderGraph()
+    {
+    }
+
     private FolderGraph(Assembly assembly)
     {
         foreach (var type in assembly.GetTypes())
@@ -47,6 +52,57 @@ internal sealed class FolderGraph
 
     public static FolderGraph Of(Assembly assembly) => new(assembly);
 
+    /// <summary>The graph of <paramref name="assembly"/>, with the using lines of its sources under <paramref name="sources"/> added.</summary>
+    public static FolderGraph Of(Assembly assembly, string sources)
+    {
+        var graph = new FolderGraph(assembly);
+        foreach (var file in Directory.EnumerateFiles(sources, "*.cs", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(sources, file).Replace('\\', '/');
+            if (relative.StartsWith("obj/", StringComparison.Ordinal) || relative.StartsWith("bin/", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            var lines = File.ReadAllLines(file);
+            var ns = lines.FirstOrDefault(l => l.StartsWith("namespace ", StringComparison.Ordinal))?["namespace ".Length..].TrimEnd(';');
+            if (ns is null || Node(ns, relative == "RunContext.cs") is not { } from)
+            {
+                continue;
+            }
+
+            foreach (var line in lines.Where(l => l.StartsWith("using ", StringComparison.Ordinal)))
+            {
+                var used = line["using ".Length..].TrimEnd(';');
+                var isStatic = used.StartsWith("static ", StringComparison.Ordinal);
+                used = isStatic ? used["static ".Length..] : used[(used.IndexOf('=', StringComparison.Ordinal) + 1)..].Trim();
+                if (isStatic)
+                {
+                    used = used[..used.LastIndexOf('.')];
+                }
+
+                if (Node(used, false) is { } to && to != from)
+                {
+                    graph.AddEdge(from, to, $"{relative} has using {used}");
+                }
+            }
+        }
+
+        return graph;
+    }
+
+    /// <summary>A graph of the given edges alone, to try the search for cycles on.</summary>
+    public static FolderGraph Of(IEnumerable<(string From, string To)> edges)
+    {
+        var graph = new FolderGraph();
+        foreach (var (from, to) in edges)
+        {
+            graph.AddEdge(from, to, "given");
+        }
+
+        return graph;
+    }
+
     /// <summary>
     /// The folder a type lives in, as its namespace says (namespaces follow folders). The platform
     /// and its stand-ins are one node: the stand-ins implement its seams and it builds them.
@@ -60,15 +116,19 @@ internal sealed class FolderGraph
             type = type.GetElementType()!;
         }
 
-        var ns = type.Namespace;
-        if (ns is null || !ns.StartsWith(Root, StringComparison.Ordinal) || type.Assembly != typeof(RunContext).Assembly)
+        return type.Namespace is { } ns && type.Assembly == typeof(RunContext).Assembly ? Node(ns, Outermost(type) == typeof(RunContext)) : null;
+    }
+
+    private static string? Node(string ns, bool isRunContext)
+    {
+        if (ns != Root && !ns.StartsWith(Root + ".", StringComparison.Ordinal))
         {
             return null;
         }
 
         if (ns == Root)
         {
-            return Outermost(type) == typeof(RunContext) ? null : "(root)";
+            return isRunContext ? null : "(root)";
         }
 
         var folder = ns[(Root.Length + 1)..].ToLowerInvariant().Replace('.', '/');
@@ -169,11 +229,14 @@ internal sealed class FolderGraph
             return;
         }
 
-        if (to.IsGenericParameter || Node(to) is not { } target || target == from)
+        if (!to.IsGenericParameter && Node(to) is { } target && target != from)
         {
-            return;
+            AddEdge(from, target, $"{why} uses {to.FullName}");
         }
+    }
 
+    private void AddEdge(string from, string target, string use)
+    {
         if (!_edges.TryGetValue(from, out var targets))
         {
             _edges[from] = targets = [];
@@ -184,7 +247,6 @@ internal sealed class FolderGraph
             targets[target] = uses = [];
         }
 
-        var use = $"{why} uses {to.FullName}";
         if (!uses.Contains(use))
         {
             uses.Add(use);
