@@ -6,7 +6,6 @@ using Tumblewick.Game.Scenes.Levels;
 using Tumblewick.Game.Scenes.Menu;
 using Tumblewick.Game.Scenes.Office;
 using Tumblewick.Game.Scenes.Outdoor;
-using Tumblewick.Game.Scenes.SetPieces;
 using Tumblewick.Game.Scenes.Splash;
 
 namespace Tumblewick.Game;

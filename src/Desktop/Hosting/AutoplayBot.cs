@@ -1,6 +1,6 @@
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Input;
-using Tumblewick.Game.Player;
+using Tumblewick.Game.Bots;
 using EngineInput = Tumblewick.Engine.Input.Input;
 
 namespace Tumblewick.Desktop.Hosting;

@@ -4,8 +4,6 @@ using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Navigation;
 using Tumblewick.Engine.Physics;
 using Tumblewick.Game.Game;
-using Tumblewick.Game.Items;
-using Tumblewick.Game.Player;
 
 namespace Tumblewick.Game.Characters;
 
@@ -26,7 +24,7 @@ public sealed class Baby : Behaviour
         set => RunContext.Ticking.Baby = value;
     }
 
-    public PlayerDetection? player;
+    public ICat? player;
     public GameManager? gameManager;
     /// <summary>Scene content: trigger "readyToRun", bool "isWalk".</summary>
     public Animator? animator;
@@ -50,7 +48,7 @@ public sealed class Baby : Behaviour
 
     protected override void Start()
     {
-        player = FindObjectOfType<PlayerDetection>();
+        player = FindObjectOfType<ICat>();
         gameManager = FindObjectOfType<GameManager>();
         agent = GetComponent<NavMeshAgent>();
         if (agent is null)
@@ -128,13 +126,13 @@ public sealed class Baby : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (!collision.Collider.CompareTag(PlayerDetection.ItemTag) && !collision.Collider.CompareTag(PlayerDetection.BallTag))
+        if (!collision.Collider.CompareTag(Tags.Item) && !collision.Collider.CompareTag(Tags.Ball))
         {
             return;
         }
 
         // The prop may already have ended its flight on this same contact.
-        if (collision.GameObject.GetComponentInParent<Item>() is { } item && (item.attack || item.FlightEndedThisFrame))
+        if (collision.GameObject.GetComponentInParent<IThrownProp>() is { Strikes: true })
         {
             AngryReaction();
         }

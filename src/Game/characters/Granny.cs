@@ -3,7 +3,6 @@ using Tumblewick.Engine.Animation;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Navigation;
 using Tumblewick.Game.Game;
-using Tumblewick.Game.Player;
 
 namespace Tumblewick.Game.Characters;
 
@@ -22,7 +21,7 @@ public sealed partial class Granny : Behaviour, IGranny
         set => RunContext.Ticking.Granny = value;
     }
 
-    public PlayerDetection? player;
+    public ICat? player;
     public GameManager? gameManager;
     /// <summary>Scene content.</summary>
     public Animator? animator;
@@ -69,7 +68,7 @@ public sealed partial class Granny : Behaviour, IGranny
 
     protected override void Start()
     {
-        player = FindObjectOfType<PlayerDetection>();
+        player = FindObjectOfType<ICat>();
         gameManager = FindObjectOfType<GameManager>();
         agent = GetComponent<NavMeshAgent>();
         if (agent is null)

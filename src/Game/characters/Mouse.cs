@@ -3,7 +3,6 @@ using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Navigation;
 using Tumblewick.Engine.Scheduling;
 using Tumblewick.Game.Game;
-using Tumblewick.Game.Player;
 
 namespace Tumblewick.Game.Characters;
 
@@ -21,7 +20,7 @@ public sealed class Mouse : Behaviour
     public const float DoorZ = 6.16f;
     public const float GlideSeconds = 0.5f;
 
-    public PlayerDetection? player;
+    public ICat? player;
     public GameManager? gameManager;
     public Vector3 startPos;
     public NavMeshAgent? agent;
@@ -36,7 +35,7 @@ public sealed class Mouse : Behaviour
 
     protected override void Start()
     {
-        player = FindObjectOfType<PlayerDetection>();
+        player = FindObjectOfType<ICat>();
         gameManager = FindObjectOfType<GameManager>();
         startPos = Transform.LocalPosition;
         agent = GetComponent<NavMeshAgent>();

@@ -1,3 +1,4 @@
+using Tumblewick.Engine.Core;
 using Tumblewick.Engine.UI;
 
 namespace Tumblewick.Game.Game;
@@ -20,7 +21,7 @@ public sealed partial class GameManager
     public void SuccessSurvival()
     {
         Quests.ShowSafe();
-        if (Characters.Granny.instance is { IsDestroyed: false } granny)
+        if (this.granny is Component { IsDestroyed: false } and IGranny granny)
         {
             granny.StopFollowPlayer();
         }

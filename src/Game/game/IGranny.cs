@@ -17,4 +17,9 @@ public interface IGranny
 
     /// <summary>Sets her <c>StartMove</c> flag if it is clear: the cat's pick-ups start her moving.</summary>
     void GrannyMoveStart();
+
+    /// <summary>She gives up the chase: the cat is safe.</summary>
+    void StopFollowPlayer()
+    {
+    }
 }

@@ -12,7 +12,7 @@ namespace Tumblewick.Game.Items;
 /// </summary>
 public sealed class GunShot : Behaviour
 {
-    public const string GrannyTag = "Granny";
+    public const string GrannyTag = Tags.Granny;
 
     public readonly float speed = 30f;
     public bool attack;

@@ -4,10 +4,10 @@ using Tumblewick.Game.Game;
 
 namespace Tumblewick.Game.Items;
 
-public sealed partial class Item
+public sealed partial class Item : IThrownProp
 {
-    public const string GrannyTag = "Granny";
-    public const string BalloonTag = "Baloons";
+    public const string GrannyTag = Tags.Granny;
+    public const string BalloonTag = Tags.Balloon;
 
     private const float ImpactForce = 200f;
     private const float ImpactRadius = 5f;
@@ -56,6 +56,8 @@ public sealed partial class Item
     /// hear of it after the prop has already cleared its <see cref="attack"/> flag.
     /// </summary>
     public bool FlightEndedThisFrame => _landedFrame == Time.FrameCount;
+
+    bool IThrownProp.Strikes => attack || FlightEndedThisFrame;
 
     public void HideItem() => HideWithPieces();
 

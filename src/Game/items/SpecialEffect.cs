@@ -1,7 +1,6 @@
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.UI;
 using Tumblewick.Game.Game;
-using Tumblewick.Game.Player;
 using Tumblewick.Game.Services;
 
 namespace Tumblewick.Game.Items;
@@ -24,7 +23,7 @@ public sealed class SpecialEffect : Behaviour, ISkillOffer
         set => RunContext.Ticking.OfferCounter = value;
     }
 
-    public PlayerDetection? detection;
+    public ICat? detection;
     public bool isMsgOffer;
     public Image? Skill_Img;
     public Image? Btn_Img;
@@ -44,7 +43,7 @@ public sealed class SpecialEffect : Behaviour, ISkillOffer
     /// <summary>The skill number on offer (0 to 3; 4 for the message offer's last page).</summary>
     public int curr_Skill { get; set; }
 
-    protected override void Start() => detection = FindObjectOfType<PlayerDetection>();
+    protected override void Start() => detection = FindObjectOfType<ICat>();
 
     protected override void OnEnable()
     {

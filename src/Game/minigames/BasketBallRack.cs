@@ -1,7 +1,7 @@
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Physics;
 using Tumblewick.Engine.Rendering;
-using Tumblewick.Game.Player;
+using Tumblewick.Game.Game;
 
 namespace Tumblewick.Game.Minigames;
 
@@ -14,7 +14,7 @@ public sealed class BasketBallRack : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(PlayerDetection.BallTag))
+        if (other.CompareTag(Tags.Ball))
         {
             PlayParticles();
         }

@@ -20,7 +20,7 @@ public sealed class MoleGame : Behaviour
     public const float UpY = 0.05f;
     public const float MoveSeconds = 0.3f;
     public const float PauseSeconds = 0.6f;
-    public const string PlayerTag = "Player";
+    public const string PlayerTag = Tags.Player;
 
     public bool isPlaying;
     public GameObject? PlayBtn;

@@ -8,11 +8,11 @@ namespace Tumblewick.Game.Player;
 
 public sealed partial class PlayerDetection
 {
-    public const string GemTag = "Gem";
-    public const string KeyTag = "Key";
-    public const string ChestBoxTag = "ChestBox";
-    public const string PunchTag = "Punch";
-    public const string GunShoksTag = "GunShoks";
+    public const string GemTag = Tags.Gem;
+    public const string KeyTag = Tags.Key;
+    public const string ChestBoxTag = Tags.ChestBox;
+    public const string PunchTag = Tags.Punch;
+    public const string GunShoksTag = Tags.GunShoks;
     public const string OpenChestTrigger = "openChest";
 
     public const int GemCoins = 1;

@@ -13,11 +13,11 @@ namespace Tumblewick.Game.Player;
 /// </summary>
 public sealed partial class PlayerDetection : Behaviour
 {
-    public const string ItemTag = "Item";
-    public const string BallTag = "Ball";
-    public const string MouseMachineTag = "MouseMachine";
-    public const string VideoItemsTag = "Video_Items";
-    public const string GrannyTag = "Granny";
+    public const string ItemTag = Tags.Item;
+    public const string BallTag = Tags.Ball;
+    public const string MouseMachineTag = Tags.MouseMachine;
+    public const string VideoItemsTag = Tags.VideoItems;
+    public const string GrannyTag = Tags.Granny;
 
     /// <summary>The first controller created in the scene.</summary>
     public static PlayerDetection? instance

@@ -2,6 +2,7 @@ using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Hosting;
 using Tumblewick.Engine.Storage;
 using Tumblewick.Engine.UI;
+using Tumblewick.Game.Bots;
 using Tumblewick.Game.Game;
 using Tumblewick.Game.Player;
 using Tumblewick.Game.Scenes.Home;

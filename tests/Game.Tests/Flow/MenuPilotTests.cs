@@ -1,5 +1,5 @@
+using Tumblewick.Game.Bots;
 using Tumblewick.Game.Game;
-using Tumblewick.Game.Player;
 
 namespace Tumblewick.Game.Tests.Flow;
 

@@ -2,7 +2,6 @@ using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Hosting;
 using Tumblewick.Engine.Input;
 using Tumblewick.Engine.UI;
-using Tumblewick.Game.Scenes.Home;
 using Tumblewick.Game.Tests.Fixtures;
 
 namespace Tumblewick.Game.Tests.Flow;

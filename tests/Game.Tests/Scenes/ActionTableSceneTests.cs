@@ -8,7 +8,6 @@ using Tumblewick.Game.Characters;
 using Tumblewick.Game.Game;
 using Tumblewick.Game.Items;
 using Tumblewick.Game.Player;
-using Tumblewick.Game.Scenes.Home;
 using Tumblewick.Game.Scenes.Hud;
 using Tumblewick.Game.Scenes.Props;
 

@@ -1,3 +1,5 @@
+using Tumblewick.Game.Bots;
+using Tumblewick.Game.Scenes.Levels;
 using Tumblewick.Game.Tests.Fixtures;
 using System.Numerics;
 using Tumblewick.Engine.Core;

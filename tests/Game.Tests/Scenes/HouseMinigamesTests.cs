@@ -2,9 +2,9 @@ using System.Numerics;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Hosting;
 using Tumblewick.Engine.Input;
+using Tumblewick.Game.Bots;
 using Tumblewick.Game.Minigames;
 using Tumblewick.Game.Player;
-using Tumblewick.Game.Scenes.Home;
 using Tumblewick.Game.Scenes.Minigames;
 using Tumblewick.Game.Tests.Fixtures;
 

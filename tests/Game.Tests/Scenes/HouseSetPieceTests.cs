@@ -5,7 +5,6 @@ using Tumblewick.Engine.Input;
 using Tumblewick.Game.Characters;
 using Tumblewick.Game.Minigames;
 using Tumblewick.Game.Player;
-using Tumblewick.Game.Scenes.Home;
 
 namespace Tumblewick.Game.Tests.Scenes;
 

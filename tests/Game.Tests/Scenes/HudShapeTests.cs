@@ -6,7 +6,6 @@ using Tumblewick.Engine.Rendering;
 using Tumblewick.Engine.UI;
 using Tumblewick.Game.Characters;
 using Tumblewick.Game.Player;
-using Tumblewick.Game.Scenes.Home;
 using Tumblewick.Game.Tests.Fixtures;
 using Tumblewick.Game.Scenes.Hud;
 

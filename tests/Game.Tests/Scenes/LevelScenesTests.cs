@@ -1,5 +1,6 @@
 using Tumblewick.Engine.Hosting;
 using Tumblewick.Engine.Navigation;
+using Tumblewick.Game.Bots;
 using Tumblewick.Game.Characters;
 using Tumblewick.Game.Game;
 using Tumblewick.Game.Items;

@@ -1,8 +1,8 @@
+using Tumblewick.Game.Scenes.Levels;
 using Tumblewick.Game.Tests.Fixtures;
 using Tumblewick.Engine.Hosting;
 using Tumblewick.Game.Characters;
 using Tumblewick.Game.Game;
-using Tumblewick.Game.Scenes.Home;
 
 namespace Tumblewick.Game.Tests.Scenes;
 

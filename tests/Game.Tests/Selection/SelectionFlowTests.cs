@@ -1,9 +1,9 @@
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Rendering;
 using Tumblewick.Engine.Storage;
+using Tumblewick.Game.Bots;
 using Tumblewick.Game.Characters;
 using Tumblewick.Game.Game;
-using Tumblewick.Game.Player;
 using Tumblewick.Game.Scenes.Cat;
 using Tumblewick.Game.Scenes.Selection;
 using Tumblewick.Game.Tests.Flow;

@@ -1,5 +1,3 @@
-using Tumblewick.Game.Scenes.Levels;
-
 namespace Tumblewick.Game.Scenes.House;
 
 /// <summary>The house's layout, and the bounds of its walls.</summary>

@@ -3,6 +3,7 @@ using Tumblewick.Engine.Animation;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Physics;
 using Tumblewick.Engine.Rendering;
+using Tumblewick.Game.Game;
 using Tumblewick.Game.Scenes.Kit;
 
 namespace Tumblewick.Game.Scenes.Levels;
@@ -15,9 +16,9 @@ namespace Tumblewick.Game.Scenes.Levels;
 /// </summary>
 public static class Collectibles
 {
-    public const string GemTag = "Gem";
-    public const string KeyTag = "Key";
-    public const string ChestTag = "ChestBox";
+    public const string GemTag = Tags.Gem;
+    public const string KeyTag = Tags.Key;
+    public const string ChestTag = Tags.ChestBox;
 
     /// <summary>How far a pick-up reaches around its model, so the cat need not step right onto it.</summary>
     public const float PickUpRadius = 0.35f;

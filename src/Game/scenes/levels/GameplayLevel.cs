@@ -2,7 +2,6 @@ using Tumblewick.Engine.Core;
 using Tumblewick.Game.Game;
 using Tumblewick.Game.Player;
 using Tumblewick.Game.Scenes.Cat;
-using Tumblewick.Game.Scenes.Home;
 using Tumblewick.Game.Scenes.Hud;
 using Tumblewick.Game.Scenes.Kit;
 using Tumblewick.Game.Scenes.Props;

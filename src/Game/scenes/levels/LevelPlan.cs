@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tumblewick.Engine.Core;
 using Tumblewick.Game.Player;
-using Tumblewick.Game.Scenes.Home;
+using Tumblewick.Game.Scenes.House;
 using Tumblewick.Game.Scenes.Kit;
 
 namespace Tumblewick.Game.Scenes.Levels;

@@ -1,4 +1,3 @@
-using Tumblewick.Game.Scenes.Home;
 
 namespace Tumblewick.Game.Scenes.Levels;
 

@@ -5,10 +5,10 @@ using Tumblewick.Engine.Rendering;
 using Tumblewick.Engine.UI;
 using Tumblewick.Game.Game;
 using Tumblewick.Game.Scenes.Cat;
-using Tumblewick.Game.Scenes.Home;
 using Tumblewick.Game.Scenes.House;
 using Tumblewick.Game.Scenes.Hud;
 using Tumblewick.Game.Scenes.Kit;
+using Tumblewick.Game.Scenes.Levels;
 using Tumblewick.Game.Scenes.Selection;
 
 namespace Tumblewick.Game.Scenes.Menu;

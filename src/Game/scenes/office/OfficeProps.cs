@@ -2,8 +2,8 @@ using System.Numerics;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Rendering;
 using Tumblewick.Game.Items;
+using Tumblewick.Game.Scenes.House;
 using Tumblewick.Game.Scenes.Kit;
-using Tumblewick.Game.Scenes.Levels;
 using Tumblewick.Game.Scenes.Props;
 
 namespace Tumblewick.Game.Scenes.Office;

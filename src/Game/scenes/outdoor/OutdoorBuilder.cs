@@ -4,7 +4,6 @@ using Tumblewick.Engine.Physics;
 using Tumblewick.Engine.Rendering;
 using Tumblewick.Game.Scenes.House;
 using Tumblewick.Game.Scenes.Kit;
-using Tumblewick.Game.Scenes.Levels;
 
 namespace Tumblewick.Game.Scenes.Outdoor;
 

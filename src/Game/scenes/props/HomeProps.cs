@@ -2,7 +2,7 @@ using System.Numerics;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Rendering;
 using Tumblewick.Game.Items;
-using Tumblewick.Game.Scenes.Levels;
+using Tumblewick.Game.Scenes.House;
 using Tumblewick.Game.Scenes.Kit;
 
 namespace Tumblewick.Game.Scenes.Props;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Physics;
+using Tumblewick.Game.Game;
 using Tumblewick.Game.Items;
 
 namespace Tumblewick.Game.Scenes.Props;
@@ -11,7 +12,7 @@ namespace Tumblewick.Game.Scenes.Props;
 /// </summary>
 public sealed class RewardHit : Behaviour
 {
-    public const string GrannyTag = "Granny";
+    public const string GrannyTag = Tags.Granny;
 
     /// <summary>The show: the throw's start, where it ended, and whether it met the granny.</summary>
     public Action<RewardHit, Vector3, Vector3, bool>? Play { get; set; }

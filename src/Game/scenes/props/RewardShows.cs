@@ -57,7 +57,7 @@ public sealed class RewardShows(SceneKit kit)
     {
         var show = Holder(name, 2.5f);
         var ring = Scene.CreateObject(name + " Circle", show.Transform);
-        ring.AddComponent(new Levels.Spin { DegreesPerSecond = 320f, BobHeight = 0f });
+        ring.AddComponent(new Kit.Spin { DegreesPerSecond = 320f, BobHeight = 0f });
         for (var i = 0; i < critters; i++)
         {
             var angle = i * MathF.Tau / critters;
@@ -140,7 +140,7 @@ public sealed class RewardShows(SceneKit kit)
     {
         var show = Holder("Disco Lights", 4f);
         var wheel = Scene.CreateObject("Disco Spots", show.Transform);
-        wheel.AddComponent(new Levels.Spin { DegreesPerSecond = 70f, BobHeight = 0f });
+        wheel.AddComponent(new Kit.Spin { DegreesPerSecond = 70f, BobHeight = 0f });
         Color[] colors = [Palette.Pink, Palette.Blue, Palette.Yellow, Palette.Green, Palette.Purple, Palette.Orange, Palette.Teal, Palette.Red];
         for (var i = 0; i < 14; i++)
         {
@@ -154,7 +154,7 @@ public sealed class RewardShows(SceneKit kit)
 
         var ball = Scene.CreateObject("Mirror Ball", show.Transform);
         ball.Transform.LocalPosition = new Vector3(0f, 1.7f, 0f);
-        ball.AddComponent(new Levels.Spin { DegreesPerSecond = 120f, BobHeight = 0.05f });
+        ball.AddComponent(new Kit.Spin { DegreesPerSecond = 120f, BobHeight = 0.05f });
         ball.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Sphere, Size = new Vector3(0.35f), Material = kit.Material(Color.FromBytes(220, 225, 235), "checker", new Color(0.5f, 0.5f, 0.55f)) });
         Effects.Loop(Scene, "Disco Glitter", ball.Transform, Vector3.Zero, colors, rate: 30f, speed: 2f, size: 0.05f, gravity: 0.5f).SetActive(true);
         return (hit, _, at, _) =>

@@ -39,7 +39,7 @@ public static class PropSetPieces
             kit.Shape(name + " Long Green", PrimitiveShape.Capsule, new Vector3(0f, 0.05f, 0f), new Vector3(0.26f, 0.62f, 0.26f), Palette.Green, holder.Transform),
             kit.Shape(name + " Gold", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.4f, 0.44f, 0.4f), UiKit.Gold, holder.Transform),
         };
-        holder.AddComponent(new Levels.Spin { DegreesPerSecond = 12f, BobHeight = 0.04f, BobSeconds = 3f });
+        holder.AddComponent(new Kit.Spin { DegreesPerSecond = 12f, BobHeight = 0.04f, BobSeconds = 3f });
 
         var confetti = scene.CreateObject(name + " Confetti", go.Transform);
         var fx = confetti.AddComponent(new ParticleSystem { Duration = 0.15f, Lifetime = 1.4f, Burst = 40, StartSpeed = 2.2f, StartSize = 0.06f, Gravity = 2.5f, Colors = Confetti });
@@ -110,7 +110,7 @@ public static class PropSetPieces
         var dancer = kit.Scene.CreateObject("Music Box Dancer", t);
         dancer.Transform.LocalPosition = new Vector3(0f, 0.18f, 0f);
         kit.Shape("Dancer", PrimitiveShape.Cone, new Vector3(0f, 0.06f, 0f), new Vector3(0.07f, 0.12f, 0.07f), Palette.Yellow, dancer.Transform);
-        dancer.AddComponent(new Levels.Spin { DegreesPerSecond = 120f, BobHeight = 0.01f, BobSeconds = 1f });
+        dancer.AddComponent(new Kit.Spin { DegreesPerSecond = 120f, BobHeight = 0.01f, BobSeconds = 1f });
         var crank = kit.Decor("Music Box Crank", PrimitiveShape.Cylinder, new Vector3(0.2f, 0.09f, 0f), new Vector3(0.03f, 0.08f, 0.03f), Palette.Yellow, t);
         crank.Transform.LocalRotation = MathX.Euler(0f, 0f, 90f);
 

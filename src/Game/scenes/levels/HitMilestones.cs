@@ -2,7 +2,7 @@ using Tumblewick.Engine.Core;
 using Tumblewick.Game.Game;
 using Tumblewick.Game.Scenes.Hud;
 
-namespace Tumblewick.Game.Scenes.Home;
+namespace Tumblewick.Game.Scenes.Levels;
 
 /// <summary>
 /// The hit bar as the level sets it: it fills at every <see cref="Capacity"/> hits (twenty hits on

@@ -4,9 +4,10 @@ using Tumblewick.Engine.Input;
 using Tumblewick.Engine.Navigation;
 using Tumblewick.Engine.Physics;
 using Tumblewick.Game.Minigames;
+using Tumblewick.Game.Player;
 using EngineInput = Tumblewick.Engine.Input.Input;
 
-namespace Tumblewick.Game.Player;
+namespace Tumblewick.Game.Bots;
 
 /// <summary>
 /// The bot's turn at the whack-a-mole machine: when it passes close to one it has not played, it

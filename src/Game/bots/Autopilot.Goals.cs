@@ -2,10 +2,11 @@ using System.Numerics;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Input;
 using Tumblewick.Game.Items;
-using static Tumblewick.Game.Player.BotSteering;
+using Tumblewick.Game.Player;
+using static Tumblewick.Game.Bots.BotSteering;
 using EngineInput = Tumblewick.Engine.Input.Input;
 
-namespace Tumblewick.Game.Player;
+namespace Tumblewick.Game.Bots;
 
 public sealed partial class Autopilot
 {

@@ -3,7 +3,7 @@ using Tumblewick.Engine.Input;
 using Tumblewick.Engine.UI;
 using Tumblewick.Game.Game;
 
-namespace Tumblewick.Game.Player;
+namespace Tumblewick.Game.Bots;
 
 /// <summary>
 /// Gets a bot from the first scene into play the way a player would: it accepts the consent

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Navigation;
+using Tumblewick.Game.Player;
 using EngineInput = Tumblewick.Engine.Input.Input;
 
-namespace Tumblewick.Game.Player;
+namespace Tumblewick.Game.Bots;
 
 /// <summary>
 /// How the bots move the cat as a player would: the look axes turn the view toward a point, the

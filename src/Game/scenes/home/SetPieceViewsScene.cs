@@ -3,9 +3,8 @@ using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Rendering;
 using Tumblewick.Game.Minigames;
 using Tumblewick.Game.Player;
-using Tumblewick.Game.Scenes.Home;
 
-namespace Tumblewick.Game.Scenes.SetPieces;
+namespace Tumblewick.Game.Scenes.Home;
 
 /// <summary>
 /// A designer's look at the house's set pieces: the home level as it plays, with the eye moved

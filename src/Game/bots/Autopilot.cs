@@ -5,10 +5,11 @@ using Tumblewick.Engine.Navigation;
 using Tumblewick.Engine.Rendering;
 using Tumblewick.Game.Characters;
 using Tumblewick.Game.Items;
-using static Tumblewick.Game.Player.BotSteering;
+using Tumblewick.Game.Player;
+using static Tumblewick.Game.Bots.BotSteering;
 using EngineInput = Tumblewick.Engine.Input.Input;
 
-namespace Tumblewick.Game.Player;
+namespace Tumblewick.Game.Bots;
 
 /// <summary>
 /// A bot that plays a gameplay scene through the player's own controls: it walks the house along

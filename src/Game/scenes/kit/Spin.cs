@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tumblewick.Engine.Core;
 
-namespace Tumblewick.Game.Scenes.Levels;
+namespace Tumblewick.Game.Scenes.Kit;
 
 /// <summary>Turns a collectible's model and lets it bob, so it catches the eye from across a room.</summary>
 public sealed class Spin : Behaviour

@@ -4,7 +4,7 @@ using Tumblewick.Game.Characters;
 using Tumblewick.Game.Game;
 using Tumblewick.Game.Items;
 
-namespace Tumblewick.Game.Scenes.Home;
+namespace Tumblewick.Game.Scenes.Levels;
 
 /// <summary>
 /// The level's part in the quests: it places the current quest's level piece and goal, starts a

@@ -1,4 +1,4 @@
-namespace Tumblewick.Game.Scenes.Home;
+namespace Tumblewick.Game.Scenes.Levels;
 
 /// <summary>What each quest of the home level asks for, in numbers and in words.</summary>
 public static class HomeQuests

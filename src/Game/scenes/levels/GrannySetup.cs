@@ -8,12 +8,12 @@ using Tumblewick.Engine.Rendering;
 using Tumblewick.Game.Characters;
 using Tumblewick.Game.Game;
 using Tumblewick.Game.Scenes.Figures;
-using Tumblewick.Game.Scenes.Levels;
+using Tumblewick.Game.Scenes.House;
 using Tumblewick.Game.Scenes.Kit;
 using Tumblewick.Game.Scenes.Props;
 using Tumblewick.Game.Scenes.Selection;
 
-namespace Tumblewick.Game.Scenes.Home;
+namespace Tumblewick.Game.Scenes.Levels;
 
 /// <summary>
 /// The granny at her board and her pupils at their desks: her figure and poses, pencil and ruler,

@@ -2,7 +2,7 @@ using Tumblewick.Engine.Audio;
 using Tumblewick.Game.Game;
 using Tumblewick.Game.Scenes.Kit;
 
-namespace Tumblewick.Game.Scenes.Home;
+namespace Tumblewick.Game.Scenes.Levels;
 
 /// <summary>The game manager's voices and clips, as every gameplay scene gives them.</summary>
 public static class ManagerSounds

@@ -2,7 +2,7 @@ using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Input;
 using Tumblewick.Engine.UI;
 
-namespace Tumblewick.Game.Player;
+namespace Tumblewick.Game.Bots;
 
 /// <summary>
 /// Gets a bot through a first play's story and tutorial cards as a player would: it watches the

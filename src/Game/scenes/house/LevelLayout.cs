@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tumblewick.Game.Scenes.Levels;
+namespace Tumblewick.Game.Scenes.House;
 
 /// <summary>
 /// Where things stand in a level, for the scene that fills it: the granny's place at the board,

@@ -1,0 +1,5 @@
+using Tumblewick.Game.Game;
+
+namespace Tumblewick.Game.Player;
+
+public sealed partial class PlayerDetection : ICat;
