@@ -49,10 +49,10 @@ public static class Classroom
         }
 
         // Props rest where a cat sees them from the floor: the teacher's chair (she stands to teach),
-        // the floor in front of the pupils' desks, the shelf's low board beside its books.
+        // the floor between the pupils' desks, the shelf's low board beside its books.
         spots.Add(new Vector3(boardX + 2.6f, 0.47f, -7.3f));
-        spots.Add(new Vector3(-4.6f, 0f, -4.3f));
-        spots.Add(new Vector3(-1.4f, 0f, -4.3f));
+        spots.Add(new Vector3(-6.75f, 0f, -3.4f));
+        spots.Add(new Vector3(-3.25f, 0f, -3.4f));
         spots.Add(new Vector3(-11.55f, 0.49f, -5.8f));
         kit.Decor("Globe Stand", PrimitiveShape.Cylinder, new Vector3(-11.2f, 0.35f, -2f), new Vector3(0.08f, 0.7f, 0.08f), Palette.WoodDark, t);
         kit.Decor("Globe", PrimitiveShape.Sphere, new Vector3(-11.2f, 0.85f, -2f), new Vector3(0.45f), Palette.Teal, t);
