@@ -46,7 +46,7 @@ public static class Rooms
         Furniture.Plant(kit, t, "Hall Plant 2", new Vector3(-1f, 0f, 2.6f), 0.7f);
         kit.Solid("Front Door", new Vector3(-12.05f, 1.1f, 1.5f), new Vector3(0.08f, 2.2f, 1.3f), Palette.Red, t);
         // The first two lie on the floor by the front door, in sight of the cat from its first step.
-        return [new(-8.6f, 0f, 0.9f), new(3f, 0.5f, 2.7f), new(-7.6f, 0f, 2.2f)];
+        return [new(-8.6f, 0f, 0.9f), new(3f, 0.5f, 2.7f), new(-7.5f, 0f, 1f)];
     }
 
     public static IReadOnlyList<Vector3> Bedroom(SceneKit kit, Transform t)

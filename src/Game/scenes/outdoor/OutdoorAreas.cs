@@ -164,6 +164,6 @@ public static class OutdoorAreas
         }
 
         // On the picnic benches and the paving by the back door, in sight of the cat as it comes out.
-        return [new(2.7f, 0.44f, 8.75f), new(3.9f, 0.44f, 10.45f), new(-2.4f, 0f, 10.6f), new(-1.5f, 0f, 9f), new(5.5f, 0f, 11f), new(-3.9f, 0f, 10.5f)];
+        return [new(2.7f, 0.44f, 8.75f), new(3.9f, 0.44f, 10.45f), new(-2.4f, 0f, 10.6f), new(-1.2f, 0f, 8.2f), new(5.5f, 0f, 11f), new(-3.9f, 0f, 10.5f)];
     }
 }
