@@ -24,7 +24,10 @@ public static class Classroom
 
         // The granny's desk stands a little off the board so she can walk between them.
         Furniture.Table(kit, t, "Teacher Desk", new Vector3(boardX + 2.6f, 0f, -6.4f), new Vector3(1.8f, 0.8f, 0.9f), Palette.WoodLight, Palette.Wood);
-        kit.Decor("Teacher Apple", PrimitiveShape.Sphere, new Vector3(boardX + 2.1f, 0.87f, -6.4f), new Vector3(0.14f), Palette.Red, t);
+        // A lamp, not an apple: a red apple on the desk passed for the Apple prop, out of the cat's reach.
+        kit.Decor("Teacher Lamp Foot", PrimitiveShape.Cylinder, new Vector3(boardX + 2f, 0.81f, -6.6f), new Vector3(0.18f, 0.02f, 0.18f), Palette.Metal, t);
+        kit.Decor("Teacher Lamp Stem", PrimitiveShape.Cylinder, new Vector3(boardX + 2f, 0.98f, -6.6f), new Vector3(0.03f, 0.34f, 0.03f), Palette.Metal, t);
+        kit.Decor("Teacher Lamp Shade", PrimitiveShape.Cone, new Vector3(boardX + 2f, 1.18f, -6.6f), new Vector3(0.26f, 0.18f, 0.26f), Palette.Green, t);
         Furniture.Chair(kit, t, "Teacher Chair", new Vector3(boardX + 2.6f, 0f, -7.3f), Palette.Red, backToward: -1f);
 
         var seats = new List<Vector3>();
@@ -36,7 +39,6 @@ public static class Classroom
             Furniture.Table(kit, t, $"Pupil Desk {i}", new Vector3(x, 0f, -3.4f), new Vector3(1.1f, 0.62f, 0.62f), Palette.WoodLight, Palette.Metal);
             Furniture.Chair(kit, t, $"Pupil Chair {i}", new Vector3(x, 0f, -2.6f), chairColors[i]);
             seats.Add(new Vector3(x, 0f, -2.6f));
-            spots.Add(new Vector3(x + 0.3f, 0.62f, -3.4f));
             i++;
         }
 
@@ -46,7 +48,12 @@ public static class Classroom
             Furniture.Books(kit, t, $"Books {level}", new Vector3(-11.55f, 0.08f + (level * 0.43f), -7.4f), 12, alongX: false);
         }
 
-        spots.Add(new Vector3(-11.55f, 1.78f, -6f));
+        // Props rest where a cat sees them from the floor: the teacher's chair (she stands to teach),
+        // the floor between the pupils' desks, the shelf's low board beside its books.
+        spots.Add(new Vector3(boardX + 2.6f, 0.47f, -7.3f));
+        spots.Add(new Vector3(-6.75f, 0f, -3.4f));
+        spots.Add(new Vector3(-3.25f, 0f, -3.4f));
+        spots.Add(new Vector3(-11.55f, 0.49f, -5.8f));
         kit.Decor("Globe Stand", PrimitiveShape.Cylinder, new Vector3(-11.2f, 0.35f, -2f), new Vector3(0.08f, 0.7f, 0.08f), Palette.WoodDark, t);
         kit.Decor("Globe", PrimitiveShape.Sphere, new Vector3(-11.2f, 0.85f, -2f), new Vector3(0.45f), Palette.Teal, t);
         Furniture.Rug(kit, t, "Classroom Rug", new Vector3(-5f, 0f, -2.8f), new Vector2(9f, 3.2f), Palette.Pink, "stripes");

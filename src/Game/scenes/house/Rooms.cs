@@ -30,7 +30,8 @@ public static class Rooms
         Furniture.Plant(kit, t, "Kitchen Plant", new Vector3(2.7f, 0f, -8.4f), 0.8f);
         return
         [
-            new(6f, 0.76f, -5.2f), new(7.1f, 0.76f, -4.8f), new(11.5f, 0.945f, -7.5f), new(11.5f, 0.945f, -2.7f), new(4f, 0f, -7.5f),
+            // On the dining chairs and the floor: a cat at the table's foot sees nothing on its top.
+            new(5.8f, 0.47f, -3.9f), new(7.2f, 0.47f, -6.1f), new(10.5f, 0f, -7.8f), new(7.2f, 0.47f, -3.9f), new(4f, 0f, -7.5f),
         ];
     }
 
@@ -44,7 +45,8 @@ public static class Rooms
         Furniture.Plant(kit, t, "Hall Plant", new Vector3(11.5f, 0f, 0.5f));
         Furniture.Plant(kit, t, "Hall Plant 2", new Vector3(-1f, 0f, 2.6f), 0.7f);
         kit.Solid("Front Door", new Vector3(-12.05f, 1.1f, 1.5f), new Vector3(0.08f, 2.2f, 1.3f), Palette.Red, t);
-        return [new(-9f, 0.7f, 0.35f), new(3f, 0.5f, 2.7f), new(0f, 0f, 1.2f)];
+        // The first two lie on the floor by the front door, in sight of the cat from its first step.
+        return [new(-8.6f, 0f, 0.9f), new(3f, 0.5f, 2.7f), new(-7.5f, 0f, 1f)];
     }
 
     public static IReadOnlyList<Vector3> Bedroom(SceneKit kit, Transform t)
@@ -61,7 +63,7 @@ public static class Rooms
         kit.Solid("Dresser", new Vector3(-3f, 0.45f, 8.6f), new Vector3(1.6f, 0.9f, 0.5f), Palette.Pink, t);
         Furniture.Rug(kit, t, "Bedroom Rug", new Vector3(-6f, 0f, 6f), new Vector2(3f, 2f), Palette.Yellow);
         Furniture.Plant(kit, t, "Bedroom Plant", new Vector3(-0.6f, 0f, 3.6f), 0.8f);
-        return [new(-8.5f, 0.72f, 6.8f), new(-7.3f, 0.6f, 8.2f), new(-3f, 0.9f, 8.6f), new(-5f, 0f, 5f)];
+        return [new(-7.4f, 0f, 6.4f), new(-7.3f, 0.6f, 8.2f), new(-4.2f, 0f, 8f), new(-5f, 0f, 5f)];
     }
 
     public static IReadOnlyList<Vector3> Playroom(SceneKit kit, Transform t)
@@ -71,14 +73,15 @@ public static class Rooms
         kit.Solid("Sofa Arm Left", new Vector3(4.4f, 0.4f, 8.3f), new Vector3(0.25f, 0.6f, 0.9f), Palette.Teal, t);
         kit.Solid("Sofa Arm Right", new Vector3(7.6f, 0.4f, 8.3f), new Vector3(0.25f, 0.6f, 0.9f), Palette.Teal, t);
         kit.Decor("Cushion", PrimitiveShape.Box, new Vector3(5.2f, 0.6f, 8.3f), new Vector3(0.5f, 0.4f, 0.15f), Palette.Yellow, t);
-        kit.Solid("TV Cabinet", new Vector3(6f, 0.3f, 3.45f), new Vector3(2.4f, 0.6f, 0.5f), Palette.WoodDark, t);
-        kit.Solid("TV", new Vector3(6f, 1.05f, 3.4f), new Vector3(1.8f, 0.9f, 0.08f), Color.FromBytes(30, 30, 36), t);
+        // Along the north wall beside the hall's door, not in front of it.
+        kit.Solid("TV Cabinet", new Vector3(2.6f, 0.3f, 3.45f), new Vector3(2.4f, 0.6f, 0.5f), Palette.WoodDark, t);
+        kit.Solid("TV", new Vector3(2.6f, 1.05f, 3.4f), new Vector3(1.8f, 0.9f, 0.08f), Color.FromBytes(30, 30, 36), t);
         kit.Solid("Toy Box", new Vector3(11.2f, 0.3f, 8.2f), new Vector3(1f, 0.6f, 0.7f), Palette.Red, t);
         kit.Decor("Toy Box Lid", PrimitiveShape.Box, new Vector3(11.2f, 0.62f, 8.2f), new Vector3(1.04f, 0.05f, 0.74f), Palette.Yellow, t);
         Furniture.Table(kit, t, "Play Table", new Vector3(9f, 0f, 5.5f), new Vector3(1.2f, 0.5f, 1.2f), Palette.Blue, Palette.Yellow);
         Furniture.Rug(kit, t, "Play Rug", new Vector3(6f, 0f, 6.2f), new Vector2(4f, 3f), Palette.Green, "checker");
         kit.Decor("Block Tower", PrimitiveShape.Box, new Vector3(3f, 0.15f, 7f), new Vector3(0.3f, 0.3f, 0.3f), Palette.Orange, t);
         kit.Decor("Block Tower 2", PrimitiveShape.Box, new Vector3(3f, 0.45f, 7f), new Vector3(0.3f, 0.3f, 0.3f), Palette.Purple, t);
-        return [new(9f, 0.5f, 5.5f), new(11.2f, 0.645f, 8.2f), new(6.5f, 0.5f, 8.2f), new(2f, 0f, 5f), new(10f, 0f, 4f)];
+        return [new(9f, 0.5f, 5.5f), new(10.9f, 0f, 7.5f), new(6.5f, 0.5f, 8.2f), new(2f, 0f, 5f), new(10f, 0f, 4f)];
     }
 }

@@ -38,7 +38,7 @@ public static class TracingBoard
         kit.Decor("Drawing Tablet", PrimitiveShape.Box, new Vector3(0f, 0.465f, -0.02f), new Vector3(0.44f, 0.03f, 0.32f), Color.FromBytes(40, 44, 60), t);
         kit.Decor("Drawing Tablet Screen", PrimitiveShape.Box, new Vector3(0f, 0.482f, -0.02f), new Vector3(0.38f, 0.005f, 0.26f), Color.FromBytes(240, 236, 220), t);
         kit.Decor("Drawing Tablet Star", PrimitiveShape.Sphere, new Vector3(0f, 0.486f, -0.02f), new Vector3(0.1f, 0.006f, 0.1f), Palette.Yellow, t);
-        kit.Decor("Drawing Pen", PrimitiveShape.Cylinder, new Vector3(0.28f, 0.47f, 0f), new Vector3(0.02f, 0.2f, 0.02f), Palette.Red, t).Transform.LocalRotation = MathX.Euler(90f, 20f, 0f);
+        kit.Decor("Drawing Pen", PrimitiveShape.Cylinder, new Vector3(0.28f, 0.47f, 0f), new Vector3(0.02f, 0.2f, 0.02f), Palette.Purple, t).Transform.LocalRotation = MathX.Euler(90f, 20f, 0f);
     }
 
     private static DrawShapes Board(Transform card)

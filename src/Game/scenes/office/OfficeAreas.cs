@@ -35,7 +35,8 @@ public static class OfficeAreas
         kit.Decor("Conference Phone", PrimitiveShape.Cone, new Vector3(boardX, 0.8f, -5.6f), new Vector3(0.3f, 0.06f, 0.3f), OfficePalette.Screen, t);
         kit.Solid("Projector Screen Box", new Vector3(-13.7f, 2.6f, -6.5f), new Vector3(0.2f, 0.2f, 3f), Color.White, t);
         Furniture.Plant(kit, t, "Meeting Plant", new Vector3(-5.7f, 0f, -9.3f), 0.9f);
-        var spots = new List<Vector3> { new(boardX - 1f, 0.76f, -5.5f), new(boardX + 1.1f, 0.76f, -5.7f), new(boardX + 1.5f, 0.93f, wallZ + 0.12f), new(-6f, 0f, -7f) };
+        // On the chairs and the floor: the table's top and the board's tray are above a cat's eyes.
+        var spots = new List<Vector3> { new(boardX - 1.2f, 0.47f, -4.6f), new(boardX + 1.2f, 0.47f, -4.6f), new(-6.6f, 0f, -8.6f), new(-6f, 0f, -7f) };
         return new Classroom.Result(new Vector3(boardX, 0f, -8.7f), new Vector3(boardX, 1.4f, wallZ), [], spots);
     }
 
@@ -57,10 +58,12 @@ public static class OfficeAreas
                     seats.Add(seat);
                 }
 
-                spots.Add(new Vector3(x + 0.55f, 0.74f, z + 0.1f));
                 n++;
             }
         }
+
+        // Beside the desks and on the empty chairs, where a cat sees them; two in the aisle by the cat's start.
+        spots.AddRange([new(1.15f, 0f, -7.3f), new(4f, 0.47f, -6.75f), new(9.1f, 0f, -7.3f), new(-1.4f, 0f, -0.8f), new(0f, 0.47f, -1.15f), new(1.3f, 0f, 0.6f)]);
 
         Furniture.Plant(kit, t, "Desk Plant Tall", new Vector3(10.8f, 0f, -4.8f), 1.2f);
         Furniture.Shelf(kit, t, "File Shelf", new Vector3(13.6f, 0f, -2f), new Vector3(0.5f, 1.5f, 2f), 3, OfficePalette.DeskLeg, alongX: false);
@@ -69,7 +72,7 @@ public static class OfficeAreas
             Furniture.Books(kit, t, $"Binders {level}", new Vector3(13.6f, 0.08f + (level * 0.48f), -2.8f), 10, alongX: false);
         }
 
-        spots.Add(new Vector3(13.6f, 1.48f, -2f));
+        spots.Add(new Vector3(13.6f, 0.53f, -1.7f));
         return new Desks(seats, spots);
     }
 
@@ -97,7 +100,7 @@ public static class OfficeAreas
         kit.Decor("Notice Board", PrimitiveShape.Box, new Vector3(-13.88f, 1.6f, 7.5f), new Vector3(0.04f, 0.9f, 1.6f), Palette.WoodLight, t, "noise");
         kit.Decor("Notice", PrimitiveShape.Box, new Vector3(-13.85f, 1.7f, 7.2f), new Vector3(0.01f, 0.3f, 0.22f), Palette.Yellow, t);
         kit.Decor("Notice 2", PrimitiveShape.Box, new Vector3(-13.85f, 1.5f, 7.8f), new Vector3(0.01f, 0.3f, 0.22f), Palette.Pink, t);
-        return [new(-12.6f, 1.16f, 9.3f), new(-10.5f, 1.02f, 9.55f), new(-11f, 0f, 7f), new(-9.2f, 0.7f, 9.6f)];
+        return [new(-12.2f, 0f, 8.4f), new(-10.2f, 0f, 8.9f), new(-11f, 0f, 7f), new(-8.6f, 0f, 9.2f)];
     }
 
     public static IReadOnlyList<Vector3> Lounge(SceneKit kit, Transform t)
@@ -130,6 +133,7 @@ public static class OfficeAreas
         }
 
         kit.Decor("Kitchen Clock", PrimitiveShape.Cylinder, new Vector3(10.5f, 2.4f, 9.88f), new Vector3(0.4f, 0.04f, 0.4f), Color.White, t).Transform.Rotation = MathX.Euler(90f, 0f, 0f);
-        return [new(13.55f, 0.945f, 7.2f), new(13.55f, 0.945f, 4.5f), new(10.1f, 0.76f, 6.9f), new(10.6f, 0.76f, 7.2f), new(9f, 0f, 5f)];
+        // On the stools and the floor, below a cat's eyes, not on the counter or the bistro table.
+        return [new(9.4f, 0.5f, 7f), new(11.2f, 0.5f, 7f), new(8.9f, 0f, 8.4f), new(10.3f, 0.5f, 7.9f), new(9f, 0f, 5f)];
     }
 }

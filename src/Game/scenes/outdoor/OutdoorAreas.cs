@@ -40,7 +40,7 @@ public static class OutdoorAreas
             spots.Add(new Vector3(x + 1.3f, 0f, -7.3f));
         }
 
-        spots.Add(new Vector3(-6.9f, 0.76f, -10.5f));
+        spots.Add(new Vector3(-5.5f, 0f, -10.2f));
         spots.Add(new Vector3(-12.5f, 0f, -4.5f));
         var boardSpot = new Vector3(boardX, 0f, -10.5f);
         return new Classroom.Result(boardSpot, new Vector3(boardX, 1.4f, boardZ), seats, spots);
@@ -87,7 +87,7 @@ public static class OutdoorAreas
         }
 
         kit.Decor("Sand Castle", PrimitiveShape.Cone, new Vector3(15.3f, 0.2f, -5.3f), new Vector3(0.4f, 0.35f, 0.4f), OutdoorPalette.Sand, t);
-        return [new(14f, 1.35f, -10f), new(14.4f, 0.06f, -4.6f), new(12f, 0f, -7.5f), new(8f, 0f, -8f), new(10.7f, 0.58f, -10.5f)];
+        return [new(12.6f, 0f, -8.8f), new(14.4f, 0.06f, -4.6f), new(12f, 0f, -7.5f), new(8f, 0f, -8f), new(10.7f, 0.58f, -10.5f)];
     }
 
     public static IReadOnlyList<Vector3> Pond(SceneKit kit, Transform t)
@@ -163,6 +163,7 @@ public static class OutdoorAreas
             kit.Decor("Washing", PrimitiveShape.Box, new Vector3(x, 1.4f, 12.2f), new Vector3(0.7f, 0.6f, 0.02f), c, t);
         }
 
-        return [new(2.8f, 0.75f, 9.5f), new(3.8f, 0.75f, 9.7f), new(-3.4f, 0.935f, 11.3f), new(-1.5f, 0f, 9f), new(5.5f, 0f, 11f), new(-2.85f, 0.935f, 11.2f)];
+        // On the picnic benches and the paving by the back door, in sight of the cat as it comes out.
+        return [new(2.7f, 0.44f, 8.75f), new(3.9f, 0.44f, 10.45f), new(-2.4f, 0f, 10.6f), new(-1.2f, 0f, 8.2f), new(5.5f, 0f, 11f), new(-3.9f, 0f, 10.5f)];
     }
 }
