@@ -1,0 +1,84 @@
+using Tumblewick.Engine.Input;
+
+namespace Tumblewick.Engine.UI;
+
+/// <summary>
+/// Which control a direction leads to. Only controls whose centre lies beyond the focused one's
+/// centre in that direction count. Each scores the gap between the two rectangles along the
+/// direction (zero where they overlap) plus <see cref="OffAxisWeight"/> times the gap across it
+/// (zero where they share a row or column); the lowest score wins, ties going to the one whose
+/// centre is closer across the direction, then to the earlier one. Nothing beyond means the focus
+/// stays: no wrapping, so holding a direction parks on the last control rather than cycling, and a
+/// grid never jumps to an unrelated corner.
+/// </summary>
+internal static class SpatialFocus
+{
+    /// <summary>How much more a step sideways costs than a step straight ahead.</summary>
+    public const float OffAxisWeight = 2f;
+
+    private const float Beyond = 0.5f;
+    private const float Tie = 0.01f;
+
+    /// <summary>The index in <paramref name="rects"/> that <paramref name="direction"/> leads to from <paramref name="self"/>, or −1.</summary>
+    public static int Next(IReadOnlyList<Rect> rects, int self, NavigationIntent direction)
+    {
+        var from = rects[self];
+        var best = -1;
+        var bestScore = float.MaxValue;
+        var bestAcross = float.MaxValue;
+        for (var i = 0; i < rects.Count; i++)
+        {
+            if (i == self || !Measure(from, rects[i], direction, out var ahead, out var side, out var across))
+            {
+                continue;
+            }
+
+            var score = ahead + (OffAxisWeight * side);
+            if (score < bestScore - Tie || (score < bestScore + Tie && across < bestAcross))
+            {
+                best = i;
+                bestScore = score;
+                bestAcross = across;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The first control in reading order: the highest, and of those the leftmost.</summary>
+    public static int First(IReadOnlyList<Rect> rects)
+    {
+        var best = -1;
+        for (var i = 0; i < rects.Count; i++)
+        {
+            if (best < 0 || rects[i].Y < rects[best].Y - Beyond || (MathF.Abs(rects[i].Y - rects[best].Y) <= Beyond && rects[i].X < rects[best].X))
+            {
+                best = i;
+            }
+        }
+
+        return best;
+    }
+
+    private static bool Measure(Rect from, Rect to, NavigationIntent direction, out float ahead, out float side, out float across)
+    {
+        var horizontal = direction is NavigationIntent.Left or NavigationIntent.Right;
+        var sign = direction is NavigationIntent.Right or NavigationIntent.Down ? 1f : -1f;
+        var (fromCentre, toCentre) = (from.Center, to.Center);
+        var forward = horizontal ? (toCentre.X - fromCentre.X) * sign : (toCentre.Y - fromCentre.Y) * sign;
+        if (forward <= Beyond)
+        {
+            (ahead, side, across) = (0f, 0f, 0f);
+            return false;
+        }
+
+        ahead = horizontal
+            ? MathF.Max(0f, sign > 0f ? to.X - from.XMax : from.X - to.XMax)
+            : MathF.Max(0f, sign > 0f ? to.Y - from.YMax : from.Y - to.YMax);
+        side = horizontal
+            ? MathF.Max(0f, MathF.Max(to.Y - from.YMax, from.Y - to.YMax))
+            : MathF.Max(0f, MathF.Max(to.X - from.XMax, from.X - to.XMax));
+        across = horizontal ? MathF.Abs(toCentre.Y - fromCentre.Y) : MathF.Abs(toCentre.X - fromCentre.X);
+        return true;
+    }
+}
