@@ -158,7 +158,8 @@ public sealed class FocusNavigator
 
     private void Move(NavigationIntent direction)
     {
-        if (Focused is null)
+        var fresh = Focused is null;
+        if (fresh)
         {
             Restore();
             if (Focused is null && _controls.Count > 0)
@@ -172,9 +173,10 @@ public sealed class FocusNavigator
             return;
         }
 
-        if (!RingVisible)
+        if (!RingVisible || fresh)
         {
-            // The first press shows where the focus is rather than moving it somewhere unseen.
+            // The first press shows where the focus is rather than moving it somewhere unseen;
+            // so does the first on a new screen that had no focus to show yet.
             RingVisible = true;
             return;
         }

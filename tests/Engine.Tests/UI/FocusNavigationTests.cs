@@ -114,6 +114,26 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
+    public void On_a_new_screen_without_a_main_action_the_first_key_shows_the_focus_before_moving_it()
+    {
+        var f = FocusFixture.Start();
+        var first = f.Panel("First Screen", 0f, 0f, 1920f, 1080f, f.Canvas.GameObject);
+        var next = f.Button("Next", 1500f, 10f, parent: first);
+        next.OnClick.AddListener(() => first.SetActive(false));
+        f.Grid();
+        f.Host.Frame();
+
+        f.Press(Key.Down, Key.Enter);
+        Assert.True(f.Focus.RingVisible);
+        Assert.Null(f.Focused);
+
+        f.Press(Key.Down);
+        Assert.Equal("r0c0", f.Focused);
+        f.Press(Key.Down);
+        Assert.Equal("r1c0", f.Focused);
+    }
+
+    [Fact]
     public void Closing_a_modal_gives_the_focus_back_to_the_screen_under_it()
     {
         var f = FocusFixture.Start();
