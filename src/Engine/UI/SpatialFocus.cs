@@ -4,9 +4,11 @@ namespace Tumblewick.Engine.UI;
 
 /// <summary>
 /// Which control a direction leads to. Only controls whose centre lies beyond the focused one's
-/// centre in that direction count. Each scores the gap between the two rectangles along the
-/// direction (zero where they overlap) plus <see cref="OffAxisWeight"/> times the gap across it
-/// (zero where they share a row or column); the lowest score wins, ties going to the one whose
+/// centre in that direction count, and of those only the ones more ahead than aside: the gap
+/// between the two rectangles across the direction (zero where they share a row or column) may be
+/// no larger than the gap along it (zero where they overlap), so the end of a row does not leap to
+/// a corner button far above. Each scores the gap along plus <see cref="OffAxisWeight"/> times the
+/// gap across; the lowest score wins, ties going to the one whose
 /// centre is closer across the direction, then to the earlier one. Nothing beyond means the focus
 /// stays: no wrapping, so holding a direction parks on the last control rather than cycling, and a
 /// grid never jumps to an unrelated corner.
@@ -79,6 +81,6 @@ internal static class SpatialFocus
             ? MathF.Max(0f, MathF.Max(to.Y - from.YMax, from.Y - to.YMax))
             : MathF.Max(0f, MathF.Max(to.X - from.XMax, from.X - to.XMax));
         across = horizontal ? MathF.Abs(toCentre.Y - fromCentre.Y) : MathF.Abs(toCentre.X - fromCentre.X);
-        return true;
+        return side <= ahead;
     }
 }

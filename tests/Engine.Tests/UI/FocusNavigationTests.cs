@@ -55,6 +55,15 @@ public sealed class FocusNavigationTests
         play.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.Enter] });
     }
 
+    private static void MenuCorner(FocusFixture f)
+    {
+        // A row of cards ending in Play, and small round buttons in the top corner.
+        f.Button("Card", 400f, 800f, 300f, 200f);
+        f.Button("Play", 900f, 820f, 300f, 200f).GameObject.AddComponent<DefaultFocus>();
+        f.Button("Star", 1060f, 20f, 80f, 80f);
+        f.Button("Close", 1700f, 20f, 80f, 80f);
+    }
+
     public static TheoryData<LayoutCase> Layouts =>
     [
         new("the first key only shows the ring, on the top-left control", f => f.Grid(), [Key.Down], "r0c0", []),
@@ -64,6 +73,9 @@ public sealed class FocusNavigationTests
         new("down from a wide control takes the nearest below", Column, [Key.Up, Key.Up, Key.Down], "Narrow", []),
         new("left and right step a focused stepper instead of leaving it", SliderRow, [Key.Right, Key.Right, Key.Right, Key.Left], "Volume", ["Volume More", "Volume More", "Volume Less"]),
         new("up and down leave a stepper, whose own buttons take no focus", SliderRow, [Key.Right, Key.Down, Key.Up], "Volume", []),
+        new("the end of a row stays put rather than leaping to a corner far above", MenuCorner, [Key.Right, Key.Right], "Play", []),
+        new("down from a card passes over its lower neighbour beside it", MenuCorner, [Key.Left, Key.Left, Key.Down], "Card", []),
+        new("up reaches the corner button above", MenuCorner, [Key.Up, Key.Up], "Star", []),
         new("a modal keeps the focus among its own controls", f => { f.Grid(); f.Modal(); }, [Key.Down, Key.Right, Key.Right, Key.Up, Key.Left, Key.Left], "OK", []),
         new("Esc closes the modal through its dismiss button", f => { f.Grid(); f.Modal(); }, [Key.Escape], null, ["Cancel"]),
         new("a panel drawn over controls keeps them from the focus", Covered, [Key.Down, Key.Up], "r2c0", []),
