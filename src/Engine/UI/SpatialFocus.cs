@@ -16,7 +16,7 @@ namespace Tumblewick.Engine.UI;
 internal static class SpatialFocus
 {
     /// <summary>How much more a step sideways costs than a step straight ahead.</summary>
-    public const float OffAxisWeight = 2f;
+    public const float OffAxisWeight = 4f;
 
     private const float Beyond = 0.5f;
     private const float Tie = 0.01f;

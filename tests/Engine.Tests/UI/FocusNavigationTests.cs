@@ -64,6 +64,13 @@ public sealed class FocusNavigationTests
         f.Button("Close", 1700f, 20f, 80f, 80f);
     }
 
+    private static void SideAndCorner(FocusFixture f)
+    {
+        f.Button("Side", 100f, 200f, 200f, 70f).GameObject.AddComponent<DefaultFocus>();
+        f.Button("Star", 1060f, 20f, 80f, 80f);
+        f.Button("Low", 600f, 500f);
+    }
+
     public static TheoryData<LayoutCase> Layouts =>
     [
         new("the first key only shows the ring, on the top-left control", f => f.Grid(), [Key.Down], "r0c0", []),
@@ -76,6 +83,7 @@ public sealed class FocusNavigationTests
         new("the end of a row stays put rather than leaping to a corner far above", MenuCorner, [Key.Right, Key.Right], "Play", []),
         new("down from a card passes over its lower neighbour beside it", MenuCorner, [Key.Left, Key.Left, Key.Down], "Card", []),
         new("up reaches the corner button above", MenuCorner, [Key.Up, Key.Up], "Star", []),
+        new("right from a side button takes one nearly level with it over a nearer one well below", SideAndCorner, [Key.Right, Key.Right], "Star", []),
         new("a modal keeps the focus among its own controls", f => { f.Grid(); f.Modal(); }, [Key.Down, Key.Right, Key.Right, Key.Up, Key.Left, Key.Left], "OK", []),
         new("Esc closes the modal through its dismiss button", f => { f.Grid(); f.Modal(); }, [Key.Escape], null, ["Cancel"]),
         new("a panel drawn over controls keeps them from the focus", Covered, [Key.Down, Key.Up], "r2c0", []),
