@@ -71,6 +71,13 @@ public sealed class FocusNavigationTests
         f.Button("Low", 600f, 500f);
     }
 
+    private static void TwoColumnsAndDone(FocusFixture f)
+    {
+        f.Button("Left Column", 200f, 100f, 400f);
+        f.Button("Right Column", 1200f, 100f, 400f).GameObject.AddComponent<DefaultFocus>();
+        f.Button("Done", 800f, 260f, 300f);
+    }
+
     public static TheoryData<LayoutCase> Layouts =>
     [
         new("the first key only shows the ring, on the top-left control", f => f.Grid(), [Key.Down], "r0c0", []),
@@ -84,6 +91,7 @@ public sealed class FocusNavigationTests
         new("down from a card passes over its lower neighbour beside it", MenuCorner, [Key.Left, Key.Left, Key.Down], "Card", []),
         new("up reaches the corner button above", MenuCorner, [Key.Up, Key.Up], "Star", []),
         new("right from a side button takes one nearly level with it over a nearer one well below", SideAndCorner, [Key.Right, Key.Right], "Star", []),
+        new("down from the end of a row reaches a button centred below both columns", TwoColumnsAndDone, [Key.Down, Key.Down], "Done", []),
         new("a modal keeps the focus among its own controls", f => { f.Grid(); f.Modal(); }, [Key.Down, Key.Right, Key.Right, Key.Up, Key.Left, Key.Left], "OK", []),
         new("Esc closes the modal through its dismiss button", f => { f.Grid(); f.Modal(); }, [Key.Escape], null, ["Cancel"]),
         new("a panel drawn over controls keeps them from the focus", Covered, [Key.Down, Key.Up], "r2c0", []),
