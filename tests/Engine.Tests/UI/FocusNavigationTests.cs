@@ -287,4 +287,21 @@ public sealed class FocusNavigationTests
         Assert.Equal(["r0c1", "Cancel"], f.Clicks);
         Assert.False(f.Host.Loop.Events.IsModalOpen);
     }
+
+    [Fact]
+    public void A_screen_resting_under_the_ring_allocates_nothing()
+    {
+        var f = FocusFixture.Start();
+        f.Grid();
+        f.Modal().Ok.GameObject.SetActive(false);
+        f.Host.Frame();
+        f.Press(Key.Down, Key.Right);
+        f.Host.Advance(1.0);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        f.Host.Frames(120);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(f.Focus.TryGetRing(out _));
+    }
 }
