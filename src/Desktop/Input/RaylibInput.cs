@@ -51,6 +51,7 @@ internal sealed class RaylibInput : IDisposable
         var mouse = Raylib.GetMousePosition() * toRender;
 
         FeedKeys(input);
+        GamepadNavigation.Feed(input);
 
         // The game may release the pointer itself (a menu opening); follow it.
         if (_captured && !input.PointerCaptured)

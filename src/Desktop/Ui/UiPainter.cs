@@ -44,6 +44,8 @@ internal sealed class UiPainter : IDisposable
         {
             DrawTree(canvas.GameObject, PressTransform.None, canvas.ScaleFactor);
         }
+
+        FocusRing.Draw(loop.Events.Focus);
     }
 
     public void Dispose() => _fonts.Dispose();

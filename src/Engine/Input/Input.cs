@@ -15,6 +15,7 @@ public sealed class Input
     public const string LookY = "Mouse Y";
 
     private const int ButtonCount = 3;
+    private const int IntentCount = 6;
 
     private readonly bool[] _keysDown = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _keysPressed = new bool[Enum.GetValues<Key>().Length];
@@ -26,6 +27,9 @@ public sealed class Input
     private readonly bool[] _buttonsReleased = new bool[ButtonCount];
     private readonly bool[] _buttonsPressedPending = new bool[ButtonCount];
     private readonly bool[] _buttonsReleasedPending = new bool[ButtonCount];
+    private readonly bool[] _intentsDown = new bool[IntentCount];
+    private readonly bool[] _intentsPressed = new bool[IntentCount];
+    private readonly bool[] _intentsPressedPending = new bool[IntentCount];
     private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
     private readonly List<Touch> _touches = [];
     private readonly List<Touch> _touchesPending = [];
@@ -118,6 +122,21 @@ public sealed class Input
         _keysDown[i] = down;
     }
 
+    /// <summary>
+    /// A navigation intent from a device that has no keys of its own here (a gamepad's stick and
+    /// face buttons). The keyboard needs none of this: its keys already count, see <see cref="NavigationKeys"/>.
+    /// </summary>
+    public void SetNavigation(NavigationIntent intent, bool down)
+    {
+        var i = (int)intent;
+        if (down && !_intentsDown[i])
+        {
+            _intentsPressedPending[i] = true;
+        }
+
+        _intentsDown[i] = down;
+    }
+
     /// <summary>Sets a virtual axis (−1..1) such as <see cref="Horizontal"/>; keys add to it.</summary>
     public void SetAxis(string name, float value)
     {
@@ -164,6 +183,20 @@ public sealed class Input
 
     public bool GetButtonUp(PointerButton button) => _buttonsReleased[(int)button];
 
+    /// <summary>The intent is held, from its keys or from the host.</summary>
+    public bool GetNavigation(NavigationIntent intent)
+    {
+        var (first, second) = NavigationKeys.For(intent);
+        return _intentsDown[(int)intent] || GetKey(first) || (second != Key.None && GetKey(second));
+    }
+
+    /// <summary>The intent began this frame, from its keys or from the host.</summary>
+    public bool GetNavigationDown(NavigationIntent intent)
+    {
+        var (first, second) = NavigationKeys.For(intent);
+        return _intentsPressed[(int)intent] || GetKeyDown(first) || (second != Key.None && GetKeyDown(second));
+    }
+
     public bool AnyKeyDown
     {
         get
@@ -203,8 +236,19 @@ public sealed class Input
     /// <summary>Uses up this frame's press of <paramref name="key"/>, so no later reader sees it.</summary>
     internal void Consume(Key key) => _keysPressed[(int)key] = false;
 
+    /// <summary>Uses up this frame's <paramref name="intent"/> and the presses of its keys.</summary>
+    internal void Consume(NavigationIntent intent)
+    {
+        var (first, second) = NavigationKeys.For(intent);
+        _intentsPressed[(int)intent] = false;
+        Consume(first);
+        Consume(second);
+    }
+
     internal void BeginFrame()
     {
+        Array.Copy(_intentsPressedPending, _intentsPressed, IntentCount);
+        Array.Clear(_intentsPressedPending);
         Array.Copy(_keysPressedPending, _keysPressed, _keysPressed.Length);
         Array.Copy(_keysReleasedPending, _keysReleased, _keysReleased.Length);
         Array.Clear(_keysPressedPending);

@@ -22,7 +22,14 @@ public sealed class EventSystem
     private readonly List<Button> _hovered = [];
     private readonly List<Modal> _modals = [];
 
-    internal EventSystem(GameLoop loop) => _loop = loop;
+    internal EventSystem(GameLoop loop)
+    {
+        _loop = loop;
+        Focus = new FocusNavigator(loop, this);
+    }
+
+    /// <summary>The keyboard and gamepad focus over the same controls the pointer reaches.</summary>
+    public FocusNavigator Focus { get; }
 
     /// <summary>Pointer movement, in pixels, beyond which a press becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -68,16 +75,17 @@ public sealed class EventSystem
     internal void Process()
     {
         var input = _loop.Input;
-        if (TopModal is { } modal && input.GetKeyDown(Key.Escape))
+        if (TopModal is { } modal && input.GetNavigationDown(NavigationIntent.Cancel))
         {
-            // Esc closes the topmost panel and nothing else: the press is used up here.
-            input.Consume(Key.Escape);
+            // Esc (or gamepad B) closes the topmost panel and nothing else: the press is used up here.
+            input.Consume(NavigationIntent.Cancel);
             if (modal.Dismiss is { IsActiveAndEnabled: true, Interactable: true } dismiss)
             {
                 dismiss.OnPointerClick(new PointerEventData { PointerId = MousePointerId, Position = input.PointerPosition });
             }
         }
 
+        Focus.Process();
         UpdateHover(input.PointerPosition);
         ProcessPointer(MousePointerId, input.PointerPosition, input.GetButtonDown(PointerButton.Left), input.GetButton(PointerButton.Left), input.GetButtonUp(PointerButton.Left));
         var touches = input.Touches;
@@ -260,6 +268,13 @@ public sealed class EventSystem
     }
 
     internal void Close(Modal modal) => _modals.Remove(modal);
+
+    /// <summary>The top-level canvases, topmost first.</summary>
+    internal IReadOnlyList<Canvas> RootCanvases()
+    {
+        CollectCanvases();
+        return _canvases;
+    }
 
     private void CollectCanvases()
     {

@@ -61,6 +61,7 @@ public static class SplashScene
         var accept = UiKit.TextButton(panel.Transform, "Accept", "Accept", new Vector2(0.5f, 1f), new Vector2(200f, -50f), new Vector2(340f, 100f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
         accept.OnClick.AddListener(controller.Okbutton);
         accept.GameObject.AddComponent(new ButtonShortcut { Keys = [Engine.Input.Key.Enter] });
+        accept.GameObject.AddComponent<DefaultFocus>();
         var privacy = UiKit.TextButton(panel.Transform, "Privacy Policy", "Privacy policy", new Vector2(0.5f, 1f), new Vector2(-200f, -50f), new Vector2(340f, 100f), Color.FromBytes(80, 140, 220), new Vector2(0.5f, 1f));
         privacy.OnClick.AddListener(controller.PrivacyOpen);
         shade.GameObject.SetActive(false);
