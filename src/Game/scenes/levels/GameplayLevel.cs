@@ -56,7 +56,7 @@ public static class GameplayLevel
         var granny = GrannySetup.Build(kit, layout, manager);
         SkillPickUps.Gun(kit, plan.GunPickUp);
         SkillPickUps.Punch(kit, plan.PunchPickUp);
-        ManagerSounds.Wire(manager);
+        manager.Cues.Use(ManagerSounds.Build(manager));
 
         manager.catMat = RunLooks.CatMat(scene.Loop.Prefs);
         manager.CatTex = CatSkins.Textures;

@@ -38,7 +38,7 @@ public static class MainMenuScene
         Backdrop(scene, kit);
 
         var manager = scene.CreateObject("Game Manager").AddComponent(new GameManager { isgamePlay = false });
-        ManagerSounds.Wire(manager);
+        manager.Cues.Use(ManagerSounds.Build(manager));
         var canvas = UiKit.Canvas(scene, "Menu");
         var home = UiKit.Element(canvas.Transform, "Home Screen", Vector2.Zero, Vector2.Zero, new Vector2(1920f, 1080f), Vector2.Zero);
         home.GetComponent<RectTransform>()!.Stretch();
