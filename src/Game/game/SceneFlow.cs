@@ -69,6 +69,16 @@ public sealed class SceneFlow
 
     public Transform? Level { get; set; }
 
+    /// <summary>Takes the holder the level's video pick-ups go under.</summary>
+    public void UseVideoPickups(GameObject holder) => EnvVideoPickups = holder;
+
+    /// <summary>Takes the cat's fur and the textures the skin panel offers for it.</summary>
+    public void UseCatLooks(Material fur, Texture[] textures)
+    {
+        CatMat = fur;
+        CatTex = textures;
+    }
+
     public GameObject? SettingsPanel => SetingAnim is { IsDestroyed: false } anim ? anim.GameObject : null;
 
     /// <summary>How many textures the scene offers: one highlight and one texture each.</summary>
