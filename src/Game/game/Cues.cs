@@ -79,6 +79,8 @@ public sealed class Cues
         KeyParticle = key;
     }
 
+    public void UseHitPanel(GameObject panel) => HitPanel = panel;
+
     /// <summary>Plays <paramref name="clip"/> once on the button source; one-shots overlap freely.</summary>
     public void PlayOnButtonSource(AudioClip? clip)
     {

@@ -72,6 +72,15 @@ public sealed class SceneFlow
     /// <summary>Takes the holder the level's video pick-ups go under.</summary>
     public void UseVideoPickups(GameObject holder) => EnvVideoPickups = holder;
 
+    /// <summary>Takes the notices and the pause panel of play, all of them at once.</summary>
+    public void Use(PlayPanels panels)
+    {
+        ArgumentNullException.ThrowIfNull(panels);
+        NoCoinsPanel = panels.NoCoins;
+        NetworkPanel = panels.Network;
+        SetingAnim = panels.Settings;
+    }
+
     /// <summary>Takes the cat's fur and the textures the skin panel offers for it.</summary>
     public void UseCatLooks(Material fur, Texture[] textures)
     {
