@@ -28,6 +28,9 @@ public sealed class Currencies
     /// <summary>The hits that fill the bar.</summary>
     public float TotalHit { get; set; }
 
+    /// <summary>Takes the coin counter of a scene that shows no other.</summary>
+    public void ShowCoins(Text coins) => CoinsCounter = coins;
+
     /// <summary>Takes the scene's counters and hit bar, all of them at once.</summary>
     public void Show(HudCounters counters)
     {

@@ -145,7 +145,7 @@ public static class GameHud
         ok.OnClick.AddListener(manager.ResetHit);
         hit.GameObject.SetActive(false);
 
-        PlayFlow.FailPanel(root, manager);
+        var fail = PlayFlow.FailPanel(root, manager);
         var noCoins = Notice(root, "No Coins Panel", "<b>Not enough coins</b>\nHit the granny or watch a video to earn more.", Color.FromBytes(80, 140, 220));
         var network = Notice(root, "Network Panel", "<b>No connection</b>\nVideos need the internet. The game plays on without them.", Color.FromBytes(80, 90, 110));
 
@@ -181,12 +181,12 @@ public static class GameHud
         });
         pause.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.Escape] });
 
-        PlayFlow.EnvBar(hud, manager);
-        var closeSkins = PlayFlow.SkinPanel(hud, root, manager, paused);
-        FlowPanels.Unavailable(root, manager, () => manager.granny?.SetGrannyState(true));
-        FlowPanels.Loading(root, manager);
+        var envBar = PlayFlow.EnvBar(hud, manager);
+        var (closeSkins, skins) = PlayFlow.SkinPanel(hud, root, manager, paused);
+        var unavailable = FlowPanels.Unavailable(root, manager, () => manager.granny?.SetGrannyState(true));
+        var loading = FlowPanels.Loading(root);
         PlayFlow.GuardCatchPanels(manager, closeSkins, () => paused?.Invoke(false));
-        return (hit.GameObject, new PlayPanels { NoCoins = noCoins, Network = network, Settings = settingsAnim });
+        return (hit.GameObject, new PlayPanels { NoCoins = noCoins, Network = network, Settings = settingsAnim, Fail = fail, EnvBar = envBar, Skins = skins, Unavailable = unavailable, Loading = loading });
     }
 
     private static GameObject Notice(Transform root, string name, string text, Color color)
