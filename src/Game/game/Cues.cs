@@ -48,6 +48,39 @@ public sealed class Cues
 
     public GameObject? HitPanel { get; set; }
 
+    /// <summary>Takes the scene's sources and clips, all of them at once.</summary>
+    public void Use(ManagerSoundSet sounds)
+    {
+        ArgumentNullException.ThrowIfNull(sounds);
+        MusicAudioSource = sounds.Music;
+        FootStepsAudioSource = sounds.FootStepsSource;
+        BtnAudioSource = sounds.Button;
+        ItemAudioSource = sounds.Item;
+        ItenGrab = sounds.Grab;
+        BtnSound = sounds.ButtonClick;
+        ItemThrow = sounds.ItemThrow;
+        SlapAudio = sounds.Slap;
+        LaughSound = sounds.Laugh;
+        AngyFemale = sounds.AngryFemale;
+        CatJump = sounds.CatJump;
+        FootSteps = sounds.FootSteps;
+        ItemDrop = sounds.ItemDrop;
+        CatPunch = sounds.CatPunch;
+        CatDie = sounds.CatDie;
+        GemSound = sounds.Gem;
+        KeySound = sounds.Key;
+        PunchSound = sounds.Punch;
+    }
+
+    /// <summary>The coin and key bursts, which ride on the cat.</summary>
+    public void UseSparkles(GameObject gems, GameObject key)
+    {
+        GemsParticles = gems;
+        KeyParticle = key;
+    }
+
+    public void UseHitPanel(GameObject panel) => HitPanel = panel;
+
     /// <summary>Plays <paramref name="clip"/> once on the button source; one-shots overlap freely.</summary>
     public void PlayOnButtonSource(AudioClip? clip)
     {

@@ -28,6 +28,19 @@ public sealed class Currencies
     /// <summary>The hits that fill the bar.</summary>
     public float TotalHit { get; set; }
 
+    /// <summary>Takes the coin counter of a scene that shows no other.</summary>
+    public void ShowCoins(Text coins) => CoinsCounter = coins;
+
+    /// <summary>Takes the scene's counters and hit bar, all of them at once.</summary>
+    public void Show(HudCounters counters)
+    {
+        ArgumentNullException.ThrowIfNull(counters);
+        CoinsCounter = counters.Coins;
+        KeysCounter = counters.Keys;
+        HitCounter = counters.Hits;
+        HitFill = counters.HitFill;
+    }
+
     /// <summary>How full the hit bar should be, 0 to 1.</summary>
     public float HitFillTarget
     {

@@ -21,6 +21,14 @@ public sealed partial class GameManager
 
     public GameObject? SpecialEffect { get => Effects.SpecialEffect; set => Effects.SpecialEffect = value; }
 
+    /// <summary>Meets the level's granny: the manager reaches her through <see cref="granny"/>, her effects through <see cref="Effects"/>.</summary>
+    public void UseGranny(GrannyEffectSet set)
+    {
+        ArgumentNullException.ThrowIfNull(set);
+        granny = set.Granny;
+        Effects.Use(set);
+    }
+
     /// <summary>Shows the effect of skill <paramref name="curr_Skill"/> on the granny and schedules its end.</summary>
     public void GrantReward(int curr_Skill)
     {

@@ -13,6 +13,15 @@ public sealed partial class GameManager
 
     public GameObject? FailPanel { get => Flow.FailPanel; set => Flow.FailPanel = value; }
 
+    /// <summary>Takes the scene's tutorial and the controls that follow it.</summary>
+    public void UseTutorial(TutorialScreens screens)
+    {
+        ArgumentNullException.ThrowIfNull(screens);
+        Tutorial = screens.Canvas;
+        PlayerControlls = screens.Controls;
+        tutorialShow = screens.Tutorial;
+    }
+
     /// <summary>Marks the opening cut-scene as seen.</summary>
     public void InvokeCalling() => Prefs.SetInt(SavedKeys.StartCut, 1);
 

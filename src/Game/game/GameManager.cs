@@ -7,10 +7,10 @@ namespace Tumblewick.Game.Game;
 /// <summary>
 /// The hub of a scene: the heads-up counters of coins, keys and hits, the skill effects on the
 /// granny, the sound, vibration and particle cues, and the mode of the scene (menu or play).
-/// The scene builder sets the public fields and properties; the manager never assigns the
-/// ones that come with the scene. Each concern keeps its state in a part of its own
-/// (<see cref="Currencies"/>, <see cref="Quests"/>, <see cref="Flow"/>, <see cref="Cues"/>,
-/// <see cref="Effects"/>); the operations stay here, where delayed calls find them by name.
+/// Each concern keeps its state in a part of its own (<see cref="Currencies"/>, <see cref="Quests"/>,
+/// <see cref="Flow"/>, <see cref="Cues"/>, <see cref="Effects"/>); the scene's builders hand each
+/// part a record of what they made, in one call, and the manager never assigns the pieces that
+/// come with the scene. The operations stay here, where delayed calls find them by name.
 /// </summary>
 public sealed partial class GameManager : Behaviour
 {

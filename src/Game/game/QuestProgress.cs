@@ -46,6 +46,20 @@ public sealed class QuestProgress
     /// </summary>
     public bool IsComplete => TargetAchived == TotalTargets;
 
+    /// <summary>Takes the scene's quest panel and countdown text, all of them at once.</summary>
+    public void Show(QuestHud quest)
+    {
+        ArgumentNullException.ThrowIfNull(quest);
+        LevelTxt = quest.Title;
+        MissionStatement = quest.Mission;
+        LevelFillBar = quest.Bar;
+        TargetsTxt = quest.Targets;
+        AchivedIcon = quest.Achieved;
+        LevelUp = quest.LevelUp;
+        QuestUnlocked = quest.Unlocked;
+        SurvivalTxt = quest.Survival;
+    }
+
     /// <summary>Counts one target and shows the count; returns the share of the quest done, unclamped.</summary>
     public float CountTarget()
     {

@@ -69,6 +69,69 @@ public sealed class SceneFlow
 
     public Transform? Level { get; set; }
 
+    /// <summary>Takes the holder the level's video pick-ups go under.</summary>
+    public void UseVideoPickups(GameObject holder) => EnvVideoPickups = holder;
+
+    /// <summary>Takes the panels of play, all of them at once.</summary>
+    public void Use(PlayPanels panels)
+    {
+        ArgumentNullException.ThrowIfNull(panels);
+        NoCoinsPanel = panels.NoCoins;
+        NetworkPanel = panels.Network;
+        SetingAnim = panels.Settings;
+        FailPanel = panels.Fail;
+        EnvBar = panels.EnvBar;
+        SkinsFlare = panels.Skins.Flares;
+        ChangeskinBtn = panels.Skins.Wear;
+        UnavailablePanel = panels.Unavailable;
+        UseLoading(panels.Loading);
+    }
+
+    /// <summary>Takes the menu's home screen and its panels, all of them at once.</summary>
+    public void Use(MenuScreens screens)
+    {
+        ArgumentNullException.ThrowIfNull(screens);
+        HomeScreen = screens.Home;
+        NetworkPanel = screens.Network;
+        SetingAnim = screens.Settings;
+        UnavailablePanel = screens.Unavailable;
+        UseLoading(screens.Loading);
+    }
+
+    /// <summary>
+    /// Takes the lock and the "open" label of menu card <paramref name="card"/>: the second card
+    /// (1) and the third (2) are the ones the manager unlocks.
+    /// </summary>
+    public void UseModeCard(int card, GameObject locked, GameObject open)
+    {
+        switch (card)
+        {
+            case 1:
+                ModeLock1 = locked;
+                ModePlayBtn1 = open;
+                break;
+            case 2:
+                ModeLock2 = locked;
+                ModePlauBtn2 = open;
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(card), card, "Only the second and the third card carry a lock of the manager's.");
+        }
+    }
+
+    private void UseLoading(LoadingScreen loading)
+    {
+        LoadingPanel = loading.Panel;
+        FillBar = loading.Bar;
+    }
+
+    /// <summary>Takes the cat's fur and the textures the skin panel offers for it.</summary>
+    public void UseCatLooks(Material fur, Texture[] textures)
+    {
+        CatMat = fur;
+        CatTex = textures;
+    }
+
     public GameObject? SettingsPanel => SetingAnim is { IsDestroyed: false } anim ? anim.GameObject : null;
 
     /// <summary>How many textures the scene offers: one highlight and one texture each.</summary>

@@ -19,6 +19,20 @@ public sealed class SkillEffects
     /// <summary>The skill offer panel.</summary>
     public GameObject? SpecialEffect { get; set; }
 
+    /// <summary>Takes the effects the level put on the granny, all of them at once.</summary>
+    public void Use(GrannyEffectSet effects)
+    {
+        ArgumentNullException.ThrowIfNull(effects);
+        GrannyAnim = effects.Animator;
+        FireEffect = effects.Fire;
+        ElectricEffect = effects.Electric;
+        BeeParticles = effects.Bees;
+        BeeSounds = effects.BeeSounds;
+    }
+
+    /// <summary>Takes the panel that offers a skill.</summary>
+    public void UseOffer(GameObject panel) => SpecialEffect = panel;
+
     /// <summary>Shows the effect of skill <paramref name="skill"/>; returns how long it lasts, or null for a skill without one.</summary>
     public float? Show(int skill)
     {

@@ -30,6 +30,8 @@ public sealed class CatAim
 
     public Image? Crosshair { get; set; }
 
+    public void UseCrosshair(Image crosshair) => Crosshair = crosshair;
+
     public SetOutline? SetOutline { get; set; }
 
     public GameObject? Mousemachine { get; set; }

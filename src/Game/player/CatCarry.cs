@@ -25,6 +25,17 @@ public sealed class CatCarry
 
     public GameObject? Grab_Hand { get; set; }
 
+    /// <summary>Takes the buttons and hint hands of carrying, all of them at once.</summary>
+    public void Use(CarryControls controls)
+    {
+        ArgumentNullException.ThrowIfNull(controls);
+        ItemPikBtn = controls.Pick;
+        SpecialPikBtn = controls.SpecialPick;
+        ItemThrowBtn = controls.Throw;
+        Grab_Hand = controls.GrabHint;
+        Attack_Hand = controls.AttackHint;
+    }
+
     public List<Image> ParabollaPoints { get; set; } = [];
 
     /// <summary>Whether a prop is in the paw.</summary>

@@ -21,6 +21,14 @@ public sealed class CatRewards
 
     public GameObject? ActionHand { get; set; }
 
+    /// <summary>Takes the action table's strip and its hint hand.</summary>
+    public void Use(ActionTableParts table)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        ActionTable = table.Strip;
+        ActionHand = table.Hand;
+    }
+
     /// <summary>Whether the table is out of sight (or on its way there).</summary>
     public bool IsHide { get; set; } = true;
 

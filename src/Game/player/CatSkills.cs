@@ -46,6 +46,16 @@ public sealed class CatSkills
 
     public GameObject? PunchBtn { get; set; }
 
+    /// <summary>Takes the punch and gun buttons and their hint hands, all of them at once.</summary>
+    public void Use(SkillControls controls)
+    {
+        ArgumentNullException.ThrowIfNull(controls);
+        PunchBtn = controls.Punch;
+        GunBtn = controls.Gun;
+        Punch_Hand = controls.PunchHint;
+        Gun_Hand = controls.GunHint;
+    }
+
     public GameObject? Punch { get; set; }
 
     /// <summary>Skills 0 to 2 are the gun's.</summary>

@@ -88,8 +88,7 @@ public static class ActionTablePanel
         var hand = UiKit.Icon(root, "hand", new Vector2(0f, 0f), new Vector2(250f, 170f), 90f, Color.White, new Vector2(0f, 0f)).GameObject;
         hand.Name = "Action Table Hint";
 
-        cat.ActionTable = strip;
-        cat.actionHand = hand;
+        cat.Rewards.Use(new ActionTableParts { Strip = strip, Hand = hand });
         toggle.OnClick.AddListener(() =>
         {
             var open = cat.isHide;

@@ -11,22 +11,22 @@ public static class FlowPanels
 {
     public static readonly Color LoadingColor = Color.FromBytes(34, 40, 66);
 
-    /// <summary>A full-screen loading panel with its bar, wired as the manager's <c>LoadingPanel</c> and <c>fillBar</c>.</summary>
-    public static void Loading(Transform root, GameManager manager)
+    /// <summary>A full-screen loading panel with its bar, for the manager's <c>LoadingPanel</c> and <c>fillBar</c>.</summary>
+    public static LoadingScreen Loading(Transform root)
     {
         var panel = UiKit.Backdrop(root, "Loading Panel", LoadingColor);
         UiKit.Label(panel.Transform, "Loading Title", "<b>Tumblewick</b>", new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(1200f, 160f), 120f, TextAlignment.Center, UiKit.Gold);
         UiKit.Label(panel.Transform, "Loading Text", "Loading...", new Vector2(0.5f, 0.6f), new Vector2(0f, -50f), new Vector2(800f, 70f), 44f);
-        manager.fillBar = UiKit.Bar(panel.Transform, "Loading Bar", new Vector2(0.5f, 0.6f), new Vector2(0f, 30f), new Vector2(900f, 40f), Color.FromBytes(110, 210, 120));
-        manager.LoadingPanel = panel.GameObject;
-        manager.LoadingPanel.SetActive(false);
+        var fillBar = UiKit.Bar(panel.Transform, "Loading Bar", new Vector2(0.5f, 0.6f), new Vector2(0f, 30f), new Vector2(900f, 40f), Color.FromBytes(110, 210, 120));
+        panel.GameObject.SetActive(false);
+        return new LoadingScreen { Panel = panel.GameObject, Bar = fillBar };
     }
 
     /// <summary>
     /// Shown when a place is chosen whose scene is not in this build. Closing it brings back what the
     /// player came from: the menu's home screen, or play.
     /// </summary>
-    public static void Unavailable(Transform root, GameManager manager, Action? closed = null)
+    public static GameObject Unavailable(Transform root, GameManager manager, Action? closed = null)
     {
         var (go, ok) = Notice(root, "Unavailable Panel", "Unavailable", "<b>Not open yet</b>\nThat place is still being built. Try the house!", Color.FromBytes(80, 140, 220));
         ok.OnClick.AddListener(() =>
@@ -34,7 +34,7 @@ public static class FlowPanels
             manager.HomeScreen?.SetActive(true);
             closed?.Invoke();
         });
-        manager.UnavailablePanel = go;
+        return go;
     }
 
     /// <summary>A hidden notice in the middle of the screen: a few lines of text and an OK button that closes it.</summary>

@@ -9,7 +9,7 @@ using Tumblewick.Game.Scenes.Kit;
 namespace Tumblewick.Game.Scenes.Hud;
 
 /// <summary>
-/// The heads-up display of a gameplay scene, wired into the game manager's fields: the coin, key
+/// The heads-up display of a gameplay scene, handed to the game manager's parts: the coin, key
 /// and hit counters, the hit bar, the quest panel with its bar and notices, the survival timer,
 /// and the hit, fail, no-coins, network and settings panels.
 /// </summary>
@@ -43,10 +43,14 @@ public static class GameHud
     {
         var canvas = UiKit.Canvas(scene, "HUD");
         var root = canvas.Transform;
-        BuildTopRow(root, manager);
+        var (counters, quest) = BuildTopRow(root);
+        manager.Currencies.Show(counters);
+        manager.Quests.Show(quest);
         // Pop-up panels sit on a canvas of their own, above the controls and the crosshair.
         var panels = UiKit.Canvas(scene, "Panels", sortOrder: 10);
-        BuildPanels(panels.Transform, root, manager, paused);
+        var (hitPanel, playPanels) = BuildPanels(panels.Transform, root, manager, paused);
+        manager.Cues.UseHitPanel(hitPanel);
+        manager.Flow.Use(playPanels);
         return new Canvases(canvas, panels);
     }
 
@@ -55,16 +59,16 @@ public static class GameHud
     /// panel the right; the hit meter takes the gap between them, narrowing where the window is
     /// narrow (4:3, 16:10), and the survival timer stays just under the meter.
     /// </summary>
-    private static void BuildTopRow(Transform root, GameManager manager)
+    private static (HudCounters Counters, QuestHud Quest) BuildTopRow(Transform root)
     {
         var top = new Vector2(0f, 0f);
 
         var row = TopRow(root);
         var counters = UiKit.Panel(row, "Counters", top, Vector2.Zero, new Vector2(520f, 110f), roundness: 0.5f);
         UiKit.Icon(counters.Transform, "coin", new Vector2(0f, 0.5f), new Vector2(24f, 0f), 78f, pivot: new Vector2(0f, 0.5f));
-        manager.CoinsCounter = UiKit.Label(counters.Transform, "Coins", "0", new Vector2(0f, 0.5f), new Vector2(112f, 0f), new Vector2(180f, 80f), 56f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
+        var coins = UiKit.Label(counters.Transform, "Coins", "0", new Vector2(0f, 0.5f), new Vector2(112f, 0f), new Vector2(180f, 80f), 56f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
         UiKit.Icon(counters.Transform, "key", new Vector2(0f, 0.5f), new Vector2(300f, 0f), 78f, UiKit.Gold, pivot: new Vector2(0f, 0.5f));
-        manager.KeysCounter = UiKit.Label(counters.Transform, "Keys", "0", new Vector2(0f, 0.5f), new Vector2(388f, 0f), new Vector2(120f, 80f), 56f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
+        var keys = UiKit.Label(counters.Transform, "Keys", "0", new Vector2(0f, 0.5f), new Vector2(388f, 0f), new Vector2(120f, 80f), 56f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
 
         // The meter fills its gap up to its full width; then a balance makes up the difference
         // between the counters' and the quest panel's widths, so the meter sits on the screen's
@@ -82,16 +86,17 @@ public static class GameHud
         var hits = UiKit.Panel(meterColumn.Transform, "Hit Meter", top, Vector2.Zero, new Vector2(MeterWidth, 110f), roundness: 0.5f);
         hits.GameObject.AddComponent(new LayoutElement { AlignX = LayoutAlign.Stretch });
         UiKit.Icon(hits.Transform, "hit", new Vector2(0f, 0.5f), new Vector2(20f, 0f), 84f, pivot: new Vector2(0f, 0.5f));
-        manager.HitFill = UiKit.Bar(hits.Transform, "Hit Bar", new Vector2(0f, 0.5f), new Vector2(120f, 20f), new Vector2(MeterWidth - MeterBesideBar, 34f), Color.FromBytes(255, 120, 60), pivot: new Vector2(0f, 0.5f));
+        var hitFill = UiKit.Bar(hits.Transform, "Hit Bar", new Vector2(0f, 0.5f), new Vector2(120f, 20f), new Vector2(MeterWidth - MeterBesideBar, 34f), Color.FromBytes(255, 120, 60), pivot: new Vector2(0f, 0.5f));
         // The bar narrows with the meter; the icon and the count beside it keep their size.
-        UiKit.Across(manager.HitFill.Transform.Parent!.GameObject.GetComponent<RectTransform>()!, MeterBesideBar);
-        UiKit.Across(manager.HitFill.RectTransform, 0f);
+        UiKit.Across(hitFill.Transform.Parent!.GameObject.GetComponent<RectTransform>()!, MeterBesideBar);
+        UiKit.Across(hitFill.RectTransform, 0f);
         UiKit.Label(hits.Transform, "Hits Caption", "Hits", new Vector2(0f, 0.5f), new Vector2(120f, -22f), new Vector2(200f, 44f), 34f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
-        manager.HitCounter = UiKit.Label(hits.Transform, "Hits", "0", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(110f, 80f), 52f, TextAlignment.Right, UiKit.Gold, pivot: new Vector2(1f, 0.5f));
+        var hitCount = UiKit.Label(hits.Transform, "Hits", "0", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(110f, 80f), 52f, TextAlignment.Right, UiKit.Gold, pivot: new Vector2(1f, 0.5f));
 
-        manager.SurvivalTxt = UiKit.Label(meterColumn.Transform, "Survival", "", top, Vector2.Zero, new Vector2(400f, 90f), 72f, TextAlignment.Center, Color.FromBytes(255, 110, 90));
-        manager.SurvivalTxt.Bold = true;
-        BuildQuest(row, root, manager);
+        var survival = UiKit.Label(meterColumn.Transform, "Survival", "", top, Vector2.Zero, new Vector2(400f, 90f), 72f, TextAlignment.Center, Color.FromBytes(255, 110, 90));
+        survival.Bold = true;
+        var quest = BuildQuest(row, root, survival);
+        return (new HudCounters { Coins = coins, Keys = keys, Hits = hitCount, HitFill = hitFill }, quest);
     }
 
     /// <summary>The counters, the meter and the quest panel, spread across the top of the screen.</summary>
@@ -105,31 +110,30 @@ public static class GameHud
         return row.Transform;
     }
 
-    private static void BuildQuest(Transform row, Transform root, GameManager manager)
+    private static QuestHud BuildQuest(Transform row, Transform root, Text survival)
     {
         var quest = UiKit.Panel(row, "Quest", new Vector2(1f, 0f), Vector2.Zero, new Vector2(560f, 230f), roundness: 0.25f);
         var q = quest.Transform;
-        manager.LevelTxt = UiKit.Label(q, "Quest Title", "Quest 1", new Vector2(0f, 0f), new Vector2(28f, 18f), new Vector2(300f, 54f), 42f, TextAlignment.TopLeft, UiKit.Gold, new Vector2(0f, 0f));
-        manager.LevelTxt.Bold = true;
-        manager.MissionStatement = UiKit.Label(q, "Mission", "", new Vector2(0f, 0f), new Vector2(28f, 74f), new Vector2(500f, 80f), 32f, TextAlignment.TopLeft, pivot: new Vector2(0f, 0f));
-        manager.LevelFillBar = UiKit.Bar(q, "Quest Bar", new Vector2(0f, 1f), new Vector2(28f, -34f), new Vector2(380f, 28f), Color.FromBytes(110, 210, 120), pivot: new Vector2(0f, 0.5f));
-        manager.TargetsTxt = UiKit.Label(q, "Targets", "0 / 0", new Vector2(1f, 1f), new Vector2(-28f, -34f), new Vector2(130f, 44f), 36f, TextAlignment.Right, pivot: new Vector2(1f, 0.5f));
-        manager.achivedIcon = UiKit.Icon(q, "check", new Vector2(1f, 0f), new Vector2(-24f, 18f), 64f, Color.FromBytes(110, 210, 120), new Vector2(1f, 0f)).GameObject;
-        manager.achivedIcon.SetActive(false);
+        var title = UiKit.Label(q, "Quest Title", "Quest 1", new Vector2(0f, 0f), new Vector2(28f, 18f), new Vector2(300f, 54f), 42f, TextAlignment.TopLeft, UiKit.Gold, new Vector2(0f, 0f));
+        title.Bold = true;
+        var mission = UiKit.Label(q, "Mission", "", new Vector2(0f, 0f), new Vector2(28f, 74f), new Vector2(500f, 80f), 32f, TextAlignment.TopLeft, pivot: new Vector2(0f, 0f));
+        var bar = UiKit.Bar(q, "Quest Bar", new Vector2(0f, 1f), new Vector2(28f, -34f), new Vector2(380f, 28f), Color.FromBytes(110, 210, 120), pivot: new Vector2(0f, 0.5f));
+        var targets = UiKit.Label(q, "Targets", "0 / 0", new Vector2(1f, 1f), new Vector2(-28f, -34f), new Vector2(130f, 44f), 36f, TextAlignment.Right, pivot: new Vector2(1f, 0.5f));
+        var achieved = UiKit.Icon(q, "check", new Vector2(1f, 0f), new Vector2(-24f, 18f), 64f, Color.FromBytes(110, 210, 120), new Vector2(1f, 0f)).GameObject;
+        achieved.SetActive(false);
 
         var levelUp = UiKit.Panel(root, "Level Up", new Vector2(0.5f, 0.35f), Vector2.Zero, new Vector2(760f, 200f), Color.FromBytes(255, 196, 61), 0.5f);
         UiKit.Icon(levelUp.Transform, "star", new Vector2(0f, 0.5f), new Vector2(40f, 0f), 130f, Color.White, new Vector2(0f, 0.5f));
         UiKit.Label(levelUp.Transform, "Level Up Caption", "<b>Quest complete!</b>", new Vector2(0.5f, 0.5f), new Vector2(60f, 0f), new Vector2(560f, 120f), 68f, TextAlignment.Center, Color.FromBytes(60, 40, 20));
-        manager.LevelUp = levelUp.GameObject;
-        manager.LevelUp.SetActive(false);
+        levelUp.GameObject.SetActive(false);
 
         var unlocked = UiKit.Panel(root, "Quest Unlocked", new Vector2(0.5f, 0.35f), Vector2.Zero, new Vector2(760f, 170f), Color.FromBytes(110, 190, 250), 0.5f);
         UiKit.Label(unlocked.Transform, "Unlocked Caption", "<b>New quest unlocked</b>", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 110f), 60f, TextAlignment.Center, Color.FromBytes(20, 40, 70));
-        manager.QuestUnlocked = unlocked.GameObject;
-        manager.QuestUnlocked.SetActive(false);
+        unlocked.GameObject.SetActive(false);
+        return new QuestHud { Title = title, Mission = mission, Bar = bar, Targets = targets, Achieved = achieved, LevelUp = levelUp.GameObject, Unlocked = unlocked.GameObject, Survival = survival };
     }
 
-    private static void BuildPanels(Transform root, Transform hud, GameManager manager, Action<bool>? paused)
+    private static (GameObject HitPanel, PlayPanels Panels) BuildPanels(Transform root, Transform hud, GameManager manager, Action<bool>? paused)
     {
         var hit = UiKit.Panel(root, "Hit Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 500f), Color.FromBytes(232, 86, 78), 0.25f);
         HudZones.Place(hit.RectTransform, HudZone.Centre);
@@ -139,12 +143,11 @@ public static class GameHud
         var ok = UiKit.TextButton(hit.Transform, "Hit OK", "OK", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(260f, 90f), Color.FromBytes(60, 50, 70), new Vector2(0.5f, 1f));
         // No modal: the hit panel goes by itself and gives way to the pause panel and a skill offer.
         ok.OnClick.AddListener(manager.ResetHit);
-        manager.HitPanel = hit.GameObject;
-        manager.HitPanel.SetActive(false);
+        hit.GameObject.SetActive(false);
 
-        PlayFlow.FailPanel(root, manager);
-        manager.NoCoinsPanel = Notice(root, "No Coins Panel", "<b>Not enough coins</b>\nHit the granny or watch a video to earn more.", Color.FromBytes(80, 140, 220));
-        manager.NetworkPanel = Notice(root, "Network Panel", "<b>No connection</b>\nVideos need the internet. The game plays on without them.", Color.FromBytes(80, 90, 110));
+        var fail = PlayFlow.FailPanel(root, manager);
+        var noCoins = Notice(root, "No Coins Panel", "<b>Not enough coins</b>\nHit the granny or watch a video to earn more.", Color.FromBytes(80, 140, 220));
+        var network = Notice(root, "Network Panel", "<b>No connection</b>\nVideos need the internet. The game plays on without them.", Color.FromBytes(80, 90, 110));
 
         var (settings, box) = SettingsControls.Panel(root, "Settings Panel", "Paused");
         HudZones.Place(box.GetComponent<RectTransform>()!, HudZone.Centre);
@@ -163,7 +166,7 @@ public static class GameHud
         });
         // Esc presses Resume: the panel is modal.
         settings.AddComponent(new Modal { Dismiss = resume });
-        manager.SetingAnim = settings.AddComponent<Animator>();
+        var settingsAnim = settings.AddComponent<Animator>();
         settings.SetActive(false);
 
         pause.OnClick.AddListener(() =>
@@ -178,11 +181,12 @@ public static class GameHud
         });
         pause.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.Escape] });
 
-        PlayFlow.EnvBar(hud, manager);
-        var closeSkins = PlayFlow.SkinPanel(hud, root, manager, paused);
-        FlowPanels.Unavailable(root, manager, () => manager.granny?.SetGrannyState(true));
-        FlowPanels.Loading(root, manager);
+        var envBar = PlayFlow.EnvBar(hud, manager);
+        var (closeSkins, skins) = PlayFlow.SkinPanel(hud, root, manager, paused);
+        var unavailable = FlowPanels.Unavailable(root, manager, () => manager.granny?.SetGrannyState(true));
+        var loading = FlowPanels.Loading(root);
         PlayFlow.GuardCatchPanels(manager, closeSkins, () => paused?.Invoke(false));
+        return (hit.GameObject, new PlayPanels { NoCoins = noCoins, Network = network, Settings = settingsAnim, Fail = fail, EnvBar = envBar, Skins = skins, Unavailable = unavailable, Loading = loading });
     }
 
     private static GameObject Notice(Transform root, string name, string text, Color color)

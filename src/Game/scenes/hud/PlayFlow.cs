@@ -32,7 +32,7 @@ public static class PlayFlow
     /// The fail panel: caught, with retry, home, or play on. The scene shows it once the hit panel
     /// has gone, so the two never stand on top of each other.
     /// </summary>
-    public static void FailPanel(Transform root, GameManager manager)
+    public static GameObject FailPanel(Transform root, GameManager manager)
     {
         var panel = UiKit.Panel(root, "Fail Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 440f), Color.FromBytes(150, 90, 170), 0.25f);
         UiKit.Label(panel.Transform, "Fail Panel Text", "<b>Caught!</b>\nThe granny got you this time. Start over, go home, or play on.", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(900f, 200f), 46f, pivot: new Vector2(0.5f, 0f));
@@ -40,12 +40,12 @@ public static class PlayFlow
         var go = panel.GameObject;
         var on = UiKit.TextButton(panel.Transform, "Fail Play On", "Play on", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(300f, 96f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
         on.OnClick.AddListener(() => go.SetActive(false));
-        manager.FailPanel = go;
         go.SetActive(false);
+        return go;
     }
 
     /// <summary>The round button that shows and hides the bar of places, and the bar: each level of the run switches the scene to it.</summary>
-    public static void EnvBar(Transform hud, GameManager manager)
+    public static GameObject EnvBar(Transform hud, GameManager manager)
     {
         var toggle = UiKit.RoundButton(hud, "Places Button", "tree", new Vector2(1f, 0f), new Vector2(-36f, 420f), 110f, UiKit.PanelColor, new Vector2(1f, 0f));
         toggle.OnClick.AddListener(manager.ToogleEnvBar);
@@ -64,18 +64,18 @@ public static class PlayFlow
             });
         }
 
-        manager.EnvBar = bar.GameObject;
         bar.GameObject.SetActive(false);
         // Shown while the cat looks around (P), the bar's places could not be clicked: free the pointer for them.
         toggle.OnClick.AddListener(() => bar.GameObject.Loop.Input.PointerCaptured &= !bar.GameObject.ActiveSelf);
+        return bar.GameObject;
     }
 
     /// <summary>
     /// The fur choice: a round button opens a panel of swatches, one highlight ring each; picking one
     /// shows the button that puts it on the cat's material.
     /// </summary>
-    /// <returns>What closes the panel, as its close button does.</returns>
-    public static Action SkinPanel(Transform hud, Transform panels, GameManager manager, Action<bool>? paused)
+    /// <returns>What closes the panel, as its close button does, and the rings and button the manager takes.</returns>
+    public static (Action Close, SkinChoice Skins) SkinPanel(Transform hud, Transform panels, GameManager manager, Action<bool>? paused)
     {
         var open = UiKit.RoundButton(hud, "Skins Button", "paw", new Vector2(1f, 0f), new Vector2(-36f, 550f), 110f, UiKit.PanelColor, new Vector2(1f, 0f));
         var panel = UiKit.Panel(panels, "Skins Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1240f, 520f), Color.FromBytes(40, 46, 70, 245), 0.2f);
@@ -120,10 +120,8 @@ public static class PlayFlow
             paused?.Invoke(true);
         });
 
-        manager.SkinsFlare = flares;
-        manager.changeskinBtn = wear.GameObject;
         panel.GameObject.SetActive(false);
-        return Close;
+        return (Close, new SkinChoice { Flares = flares, Wear = wear.GameObject });
     }
 
     /// <summary>

@@ -28,7 +28,7 @@ public static class PlayerHud
     {
         var corner = new Vector2(1f, 1f);
         var crosshair = UiKit.Icon(canvas, "crosshair", new Vector2(0.5f, 0.5f), Vector2.Zero, 60f, Color.White);
-        cat.Crosshair = crosshair;
+        cat.Aim.UseCrosshair(crosshair);
         canvas.GameObject.AddComponent(new CrosshairLook { Crosshair = crosshair, MediumSize = 60f });
 
         var main = new Anchored(corner, new Vector2(-70f, -70f), new Vector2(190f), corner);
@@ -39,15 +39,10 @@ public static class PlayerHud
         Caption(pick, "Pick up");
         Caption(special, "Video: take it");
         Caption(toss, "Throw");
-        cat.ItemPikBtn = pick.GameObject;
-        cat.SpecialPikBtn = special.GameObject;
-        cat.ItemThrowBtn = toss.GameObject;
 
         var punch = Action(canvas, new ActionButton("Punch Button", "punch", Key.Q, Click: false), new Anchored(corner, new Vector2(-300f, -80f), new Vector2(150f), corner), Coral, cat.AttackPunchBtn);
         // Above the glove's button: the right edge's column of round buttons reaches down this far on a short window.
         var gun = Action(canvas, new ActionButton("Gun Button", "gun", Key.F, Click: false), new Anchored(corner, new Vector2(-300f, -250f), new Vector2(150f), corner), Amber, cat.FireGun);
-        cat.PunchBtn = punch.GameObject;
-        cat.GunBtn = gun.GameObject;
 
         var jump = UiKit.TextButton(canvas, "Jump Button", "Jump", new Anchored(new Vector2(0f, 1f), new Vector2(60f, -70f), new Vector2(220f, 100f)), UiKit.WideLook(UiKit.PanelColor, 100f));
         jump.OnClick.AddListener(motor.Jump);
@@ -65,10 +60,12 @@ public static class PlayerHud
         }
 
         // The hint hands point at the buttons until the player has used them once.
-        cat.Grab_Hand = Hint(canvas, "Grab Hint", new Vector2(-250f, -180f));
-        cat.Attack_Hand = Hint(canvas, "Attack Hint", new Vector2(-250f, -180f));
-        cat.Punch_Hand = Hint(canvas, "Punch Hint", new Vector2(-440f, -200f));
-        cat.gun_Hand = Hint(canvas, "Gun Hint", new Vector2(-440f, -370f));
+        var grabHint = Hint(canvas, "Grab Hint", new Vector2(-250f, -180f));
+        var attackHint = Hint(canvas, "Attack Hint", new Vector2(-250f, -180f));
+        var punchHint = Hint(canvas, "Punch Hint", new Vector2(-440f, -200f));
+        var gunHint = Hint(canvas, "Gun Hint", new Vector2(-440f, -370f));
+        cat.Carry.Use(new CarryControls { Pick = pick.GameObject, SpecialPick = special.GameObject, Throw = toss.GameObject, GrabHint = grabHint, AttackHint = attackHint });
+        cat.Skills.Use(new SkillControls { Punch = punch.GameObject, Gun = gun.GameObject, PunchHint = punchHint, GunHint = gunHint });
 
         for (var i = 0; i < 7; i++)
         {

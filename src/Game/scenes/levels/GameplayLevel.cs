@@ -49,18 +49,21 @@ public static class GameplayLevel
             // Free the pointer to click the panel; the next click on the view captures it again.
             scene.Loop.Input.PointerCaptured = false;
         });
-        manager.EnvVideoPickups = scene.CreateObject("Env Video Pickups");
+        var videoPickups = scene.CreateObject("Env Video Pickups");
+        manager.Flow.UseVideoPickups(videoPickups);
 
         plan.Props(kit, layout);
         plan.SetPieces(kit, hud.Hud.Transform);
-        var granny = GrannySetup.Build(kit, layout, manager);
+        var built = GrannySetup.Build(kit, layout);
+        manager.UseGranny(built.Effects);
+        var granny = built.Granny;
         SkillPickUps.Gun(kit, plan.GunPickUp);
         SkillPickUps.Punch(kit, plan.PunchPickUp);
-        ManagerSounds.Wire(manager);
+        manager.Cues.Use(ManagerSounds.Build(manager));
 
-        manager.catMat = RunLooks.CatMat(scene.Loop.Prefs);
-        manager.CatTex = CatSkins.Textures;
-        var cat = CatRig.Build(kit, layout.CatStart, layout.CatStartYaw, manager.catMat);
+        var catMat = RunLooks.CatMat(scene.Loop.Prefs);
+        manager.Flow.UseCatLooks(catMat, CatSkins.Textures);
+        var cat = CatRig.Build(kit, layout.CatStart, layout.CatStartYaw, catMat);
         motor = cat.Motor;
         var detection = cat.Root.AddComponent(new PlayerDetection
         {
@@ -84,13 +87,12 @@ public static class GameplayLevel
             cat.Motor.InputEnabled = !tableOut;
             scene.Loop.Input.PointerCaptured &= !tableOut;
         });
-        plan.VideoPickUps(kit, manager.EnvVideoPickups.Transform, hud.Hud.Transform);
+        plan.VideoPickUps(kit, videoPickups.Transform, hud.Hud.Transform);
         plan.Minigames?.Invoke(kit, cat.Root.Transform, cat.Motor, [hud.Hud.GameObject, actionTable.Table.Canvas!.GameObject]);
-        manager.GemsParticles = cat.GemSparkle;
-        manager.KeyParticle = cat.KeySparkle;
-        manager.SpecialEffect = SkillOfferPanel.Build(hud.Panels.Transform).GameObject;
+        manager.Cues.UseSparkles(cat.GemSparkle, cat.KeySparkle);
+        manager.Effects.UseOffer(SkillOfferPanel.Build(hud.Panels.Transform).GameObject);
         var tutorial = TutorialHud.Build(scene, manager, cat.Motor);
-        StoryScreen.Build(kit, plan.StoryDoor, plan.StoryInward, new StoryScreen.Cast(cat.Root, granny.GameObject, tutorial.Tutorial.GameObject, tutorial.StartPanel, [hud.Hud.GameObject, actionTable.Toggle.GameObject]), manager.catMat);
+        StoryScreen.Build(kit, plan.StoryDoor, plan.StoryInward, new StoryScreen.Cast(cat.Root, granny.GameObject, tutorial.Tutorial.GameObject, tutorial.StartPanel, [hud.Hud.GameObject, actionTable.Toggle.GameObject]), catMat);
 
         // Made last, so its start runs after the manager's (which picks the level folder).
         scene.CreateObject("Quest Director").AddComponent(new QuestDirector { Manager = manager, Granny = granny, Goal = plan.Goal });

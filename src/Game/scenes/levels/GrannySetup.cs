@@ -25,7 +25,7 @@ public static class GrannySetup
     /// <summary>As long as the bee skill's effect lasts before the reset.</summary>
     private const float BeeSeconds = 4.1f;
 
-    public static Granny Build(SceneKit kit, LevelLayout layout, GameManager manager)
+    public static GrannyBuild Build(SceneKit kit, LevelLayout layout)
     {
         var scene = kit.Scene;
         var pupils = Figures.Figures.SeatPupils(kit, layout.StudentSeats, layout.SeatedLooks);
@@ -80,18 +80,15 @@ public static class GrannySetup
             Ruler = ruler,
         });
 
-        manager.granny = granny;
-        manager.grannyAnim = animator;
-        manager.fireEffect = Effects.Loop(scene, "Fire Effect", go.Transform, new Vector3(0f, 0.2f, 0f), [Palette.Orange, Palette.Red, Palette.Yellow], rate: 60f, speed: 0.6f, size: 0.16f, gravity: -2.5f);
-        manager.electricEffect = Effects.Loop(scene, "Electric Effect", go.Transform, new Vector3(0f, 0.9f, 0f), [Color.FromBytes(120, 200, 255), Color.White], rate: 50f, speed: 2.5f, size: 0.06f, gravity: 0f);
-        manager.BeeParticles = Effects.Loop(scene, "Bees", go.Transform, head, [Palette.Yellow, Color.FromBytes(40, 40, 40)], rate: 20f, speed: 1.2f, size: 0.07f, gravity: 0f);
+        var fire = Effects.Loop(scene, "Fire Effect", go.Transform, new Vector3(0f, 0.2f, 0f), [Palette.Orange, Palette.Red, Palette.Yellow], rate: 60f, speed: 0.6f, size: 0.16f, gravity: -2.5f);
+        var electric = Effects.Loop(scene, "Electric Effect", go.Transform, new Vector3(0f, 0.9f, 0f), [Color.FromBytes(120, 200, 255), Color.White], rate: 50f, speed: 2.5f, size: 0.06f, gravity: 0f);
+        var swarm = Effects.Loop(scene, "Bees", go.Transform, head, [Palette.Yellow, Color.FromBytes(40, 40, 40)], rate: 20f, speed: 1.2f, size: 0.07f, gravity: 0f);
         var bees = scene.CreateObject("Bee Sounds", go.Transform);
         bees.AddComponent(new AudioSource { Clip = Sounds.Buzz, IsLooping = true, PlayOnAwake = true });
         bees.SetActive(false);
         // The swarm leaves with the reset of the effects, as fire and lightning do, or it would buzz round her for good.
-        manager.BeeParticles.AddComponent(new HideAfter { Seconds = BeeSeconds });
+        swarm.AddComponent(new HideAfter { Seconds = BeeSeconds });
         bees.AddComponent(new HideAfter { Seconds = BeeSeconds });
-        manager.BeeSounds = bees;
-        return granny;
+        return new GrannyBuild(granny, new GrannyEffectSet { Granny = granny, Animator = animator, Fire = fire, Electric = electric, Bees = swarm, BeeSounds = bees });
     }
 }

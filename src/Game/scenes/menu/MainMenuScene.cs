@@ -38,16 +38,15 @@ public static class MainMenuScene
         Backdrop(scene, kit);
 
         var manager = scene.CreateObject("Game Manager").AddComponent(new GameManager { isgamePlay = false });
-        ManagerSounds.Wire(manager);
+        manager.Cues.Use(ManagerSounds.Build(manager));
         var canvas = UiKit.Canvas(scene, "Menu");
         var home = UiKit.Element(canvas.Transform, "Home Screen", Vector2.Zero, Vector2.Zero, new Vector2(1920f, 1080f), Vector2.Zero);
         home.GetComponent<RectTransform>()!.Stretch();
-        manager.HomeScreen = home;
         var h = home.Transform;
 
         var counter = UiKit.Panel(h, "Coin Counter", Vector2.Zero, new Vector2(36f, 30f), new Vector2(340f, 110f), roundness: 0.5f);
         UiKit.Icon(counter.Transform, "coin", new Vector2(0f, 0.5f), new Vector2(24f, 0f), 78f, pivot: new Vector2(0f, 0.5f));
-        manager.CoinsCounter = UiKit.Label(counter.Transform, "Coins", "0", new Vector2(0f, 0.5f), new Vector2(112f, 0f), new Vector2(210f, 80f), 56f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
+        var coins = UiKit.Label(counter.Transform, "Coins", "0", new Vector2(0f, 0.5f), new Vector2(112f, 0f), new Vector2(210f, 80f), 56f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
 
         var title = UiKit.Label(h, "Menu Title", "<b>Tumblewick</b>", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1000f, 150f), 120f, TextAlignment.Center, UiKit.Gold, new Vector2(0.5f, 0f));
         title.Bold = true;
@@ -67,7 +66,7 @@ public static class MainMenuScene
         play.GameObject.AddComponent(new ButtonShortcut { Keys = [Engine.Input.Key.Enter, Engine.Input.Key.Space] });
 
         var panels = UiKit.Canvas(scene, "Menu Panels", sortOrder: 10);
-        var refresh = Settings(panels.Transform, manager);
+        var (refresh, settingsAnim) = Settings(panels.Transform, manager);
         settingsButton.OnClick.AddListener(() =>
         {
             refresh();
@@ -75,9 +74,11 @@ public static class MainMenuScene
             manager.SettingStatus(true);
         });
 
-        manager.NetworkPanel = Notice(panels.Transform, "Network Panel", "<b>No connection</b>\nVideos need the internet. The game plays on without them.");
-        FlowPanels.Unavailable(panels.Transform, manager);
-        FlowPanels.Loading(panels.Transform, manager);
+        var network = Notice(panels.Transform, "Network Panel", "<b>No connection</b>\nVideos need the internet. The game plays on without them.");
+        var unavailable = FlowPanels.Unavailable(panels.Transform, manager);
+        var loading = FlowPanels.Loading(panels.Transform);
+        manager.Currencies.ShowCoins(coins);
+        manager.Flow.Use(new MenuScreens { Home = home, Network = network, Settings = settingsAnim, Unavailable = unavailable, Loading = loading });
         SelectionScreens.Build(scene, kit, manager);
         rateButton.OnClick.AddListener(Services.ServicePanels.Build(panels.Transform).Open);
     }
@@ -114,13 +115,11 @@ public static class MainMenuScene
             open.SetActive(false);
             if (i == 1)
             {
-                manager.ModeLock1 = locked;
-                manager.ModePlayBtn1 = open;
+                manager.Flow.UseModeCard(1, locked, open);
             }
             else if (i == 2)
             {
-                manager.ModeLock2 = locked;
-                manager.ModePlauBtn2 = open;
+                manager.Flow.UseModeCard(2, locked, open);
             }
             else
             {
@@ -132,17 +131,17 @@ public static class MainMenuScene
         h.GameObject.AddComponent(new ChosenPlace { Highlights = highlights, Envs = [.. cards.Select(l => l.Env)] });
     }
 
-    private static Action Settings(Transform root, GameManager manager)
+    private static (Action Refresh, Animator Anim) Settings(Transform root, GameManager manager)
     {
         var (panel, box) = SettingsControls.Panel(root, "Settings Panel", "Settings");
         var refresh = SettingsControls.Build(box, manager, SettingsControls.RowsTopLeft);
         var close = UiKit.TextButton(box, "Settings Close", "Done", new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(340f, 96f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
         close.OnClick.AddListener(() => manager.SettingStatus(false));
         close.GameObject.AddComponent(new ButtonShortcut { Keys = [Engine.Input.Key.Escape] });
-        manager.SetingAnim = panel.AddComponent<Animator>();
-        box.GameObject.AddComponent(new SlideWithAnimator { Animator = manager.SetingAnim, OpenPosition = box.GetComponent<RectTransform>()!.AnchoredPosition, ClosedPosition = new Vector2(0f, 1100f) });
+        var anim = panel.AddComponent<Animator>();
+        box.GameObject.AddComponent(new SlideWithAnimator { Animator = anim, OpenPosition = box.GetComponent<RectTransform>()!.AnchoredPosition, ClosedPosition = new Vector2(0f, 1100f) });
         panel.SetActive(false);
-        return refresh;
+        return (refresh, anim);
     }
 
     private static GameObject Notice(Transform root, string name, string text) =>

@@ -75,9 +75,7 @@ public static class TutorialHud
         var controls = UiKit.Canvas(scene, "Player Controls", sortOrder: 1);
         MoveHint(controls.Transform, "Move Hint");
         controls.GameObject.SetActive(false);
-        manager.Tutorial = canvas.GameObject;
-        manager.PlayerControlls = controls.GameObject;
-        manager.tutorialShow = tutorial;
+        manager.UseTutorial(new TutorialScreens { Canvas = canvas.GameObject, Controls = controls.GameObject, Tutorial = tutorial });
         scene.CreateObject("Tutorial Hand-over").AddComponent(new HandOver { Manager = manager });
 
         // Left active, as a scene saves it: the tutorial then comes alive with the scene and props
