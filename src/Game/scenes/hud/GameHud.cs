@@ -42,6 +42,7 @@ public static class GameHud
     public static Canvases Build(Scene scene, GameManager manager, Action<bool>? paused = null)
     {
         var canvas = UiKit.Canvas(scene, "HUD");
+        canvas.GameObject.AddComponent<PointerFreeKey>();
         var root = canvas.Transform;
         BuildTopRow(root, manager);
         // Pop-up panels sit on a canvas of their own, above the controls and the crosshair.
@@ -160,6 +161,8 @@ public static class GameHud
             // Hidden while the panel is open, so one Esc press never both closes and reopens it.
             pause.GameObject.SetActive(true);
             paused?.Invoke(false);
+            // Back to looking around at once, as before the pause: no click on the view needed.
+            manager.Loop.Input.PointerCaptured = true;
         });
         // Esc presses Resume: the panel is modal.
         settings.AddComponent(new Modal { Dismiss = resume });
@@ -176,7 +179,7 @@ public static class GameHud
             manager.SettingStatus(true);
             paused?.Invoke(true);
         });
-        pause.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.Escape] });
+        HudKeys.Left(pause, "Esc", Key.Escape);
 
         PlayFlow.EnvBar(hud, manager);
         var closeSkins = PlayFlow.SkinPanel(hud, root, manager, paused);

@@ -9,7 +9,7 @@ namespace Tumblewick.Game.Scenes.Hud;
 
 /// <summary>
 /// The rows of the settings panel, the same in the menu and in the pause panel: the sound switch,
-/// music and effects volume, mouse sensitivity, inverted look, field of view, full screen, the
+/// music and effects volume, mouse sensitivity, inverted look, the on-screen controls, field of view, full screen, the
 /// frame-rate counter, the crosshair size and the story's captions. Each press saves at once; the host applies what is
 /// saved on its next frame.
 /// </summary>
@@ -78,6 +78,12 @@ public static class SettingsControls
         Stepper("Effects Volume", "Effects volume", SettingKeys.EffectsVolume, s => Percent(s.EffectsVolume));
         Stepper("Mouse Sensitivity", "Mouse sensitivity", SettingKeys.MouseSensitivity, s => Percent(s.MouseSensitivity));
         Switch("Invert Look", "Invert look", () => PlayerSettings.Toggle(prefs, SettingKeys.InvertLook), () => OnOff(PlayerSettings.Read(prefs).InvertLook));
+        Switch("On-screen Controls", "On-screen controls", () => PlayerSettings.NextOnScreenControls(prefs), () => PlayerSettings.OnScreenControls(prefs) switch
+        {
+            OnScreenControlsMode.On => "On",
+            OnScreenControlsMode.Off => "Off",
+            _ => "Auto",
+        });
 
         column = 1;
         row = 0;
@@ -100,7 +106,7 @@ public static class SettingsControls
     }
 
     /// <summary>Height of the rows block (the longer column).</summary>
-    public static float Height => 5 * RowHeight;
+    public static float Height => 6 * RowHeight;
 
     /// <summary>
     /// The settings panel: a dimmed screen that takes the clicks (<paramref name="name"/>, the object

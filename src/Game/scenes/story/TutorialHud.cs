@@ -57,6 +57,7 @@ public static class TutorialHud
         // Above the movement hint, clear of the counters and the items button at the top.
         var skip = UiKit.TextButton(others.Transform, "Tutorial Skip", "Skip tutorial", new Vector2(0f, 1f), new Vector2(60f, -410f), new Vector2(300f, 80f), UiKit.PanelColor, new Vector2(0f, 1f));
         skip.OnClick.AddListener(manager.StartPlay);
+        HudKeys.Under(skip, "K", Engine.Input.Key.K);
         others.SetActive(false);
         tutorial.OthersBtns = others;
 
@@ -111,6 +112,7 @@ public static class TutorialHud
 
         UiKit.Icon(pad.Transform, "circle", Vector2.Zero, new Vector2(290f, 40f), 84f, new Color(1f, 1f, 1f, 0.6f), new Vector2(0.5f, 0f));
         UiKit.Label(pad.Transform, name + " Caption", "Walk: keys or stick", new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(340f, 32f), 26f, TextAlignment.Center, Color.White, new Vector2(0.5f, 1f));
+        pad.GameObject.AddComponent<OnScreenPadFade>();
         return pad.GameObject;
     }
 
