@@ -21,6 +21,10 @@ public static class HudZones
     public const float LeftControls = 300f;
     public const float RightControls = 480f;
 
+    /// <summary>The top row's height (counters, meter, quest panel) and the quest column's width from the right edge.</summary>
+    public const float TopBand = 270f;
+    public const float QuestColumn = 36f + 560f + Gap;
+
     public const float HintHeight = 60f;
     public const float Gap = 10f;
 
@@ -38,13 +42,15 @@ public static class HudZones
         var rect = frame.AddComponent<RectTransform>();
         // Centred pivots, so a panel that pops up by its scale grows from its middle.
         element.Pivot = new Vector2(0.5f, 0.5f);
-        if (zone == HudZone.Centre)
+        if (zone is HudZone.Centre or HudZone.Lesson)
         {
             element.Transform.SetParent(frame.Transform, keepWorldPose: false);
             rect.Stretch();
             return frame.AddComponent(new ColumnLayout
             {
-                Padding = new Padding(Margin, Margin, Margin, BottomBand + Gap),
+                Padding = zone == HudZone.Centre
+                    ? new Padding(Margin, Margin, Margin, BottomBand + Gap)
+                    : new Padding(Margin, TopBand, QuestColumn, BottomBand + Gap),
                 Justify = LayoutJustify.Center,
                 CrossAlign = LayoutAlign.Center,
             });

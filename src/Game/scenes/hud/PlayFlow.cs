@@ -18,11 +18,10 @@ public static class PlayFlow
     private static readonly Color HomeColor = Color.FromBytes(80, 140, 220);
     private static readonly Color HereText = Color.FromBytes(60, 40, 20);
 
-    /// <summary>The places bar's keys, one a place in the bar's order; the digits belong to the items.</summary>
-    private static readonly Key[] PlaceKeys = [Key.F1, Key.F2, Key.F3, Key.F4];
+    /// <summary>The places bar's keys run from F1 in the bar's order (the digits belong to the items), up to this many.</summary>
+    private const int PlaceKeys = 8;
 
     private const float BarHeight = 150f;
-    private const float CapHeight = 36f;
 
     /// <summary>Retry and home side by side, at <paramref name="y"/> from the bottom of <paramref name="parent"/>.</summary>
     public static void RetryAndHome(Transform parent, GameManager manager, string prefix, float y, float spread)
@@ -65,14 +64,11 @@ public static class PlayFlow
             var env = places[i].Env;
             var place = places[i].Place;
             var current = places[i].Name == here;
-            // The place the cat is in is marked, and is no switch: going there would only start it over.
+            // The place the cat is in is marked; pressing it starts the place over.
             var button = UiKit.TextButton(bar.Transform, place.Name, place.Caption, new Vector2(0f, 0.5f), new Vector2(20f + (i * 246f), -18f), new Vector2(230f, 80f), current ? UiKit.Gold : HomeColor, new Vector2(0f, 0.5f));
             if (current)
             {
-                button.Interactable = false;
                 button.GameObject.GetComponentInChildren<Text>()!.Color = HereText;
-                UiKit.Label(bar.Transform, place.Name + " Here", "You are here", new Vector2(0f, 0.5f), new Vector2(20f + (i * 246f), 40f), new Vector2(230f, CapHeight), 26f, TextAlignment.Center, UiKit.Gold, new Vector2(0f, 0.5f)).RaycastTarget = false;
-                continue;
             }
 
             button.OnClick.AddListener(() =>
@@ -80,9 +76,10 @@ public static class PlayFlow
                 manager.SelectMode(env);
                 manager.SwitchScene();
             });
-            if (i < PlaceKeys.Length)
+            if (i < PlaceKeys)
             {
-                HudKeys.Under(button, PlaceKeys[i].ToString(), PlaceKeys[i]);
+                var key = Key.F1 + i;
+                HudKeys.Under(button, current ? key + " - here" : key.ToString(), key);
             }
         }
 

@@ -55,7 +55,7 @@ public static class SplashScene
         var (notice, ok) = FlowPanels.Notice(root, "No Browser Panel", "No Browser", "", Color.FromBytes(80, 140, 220));
         notice.AddComponent(new Modal { Dismiss = ok });
         controller.noBrowserPanel = notice;
-        controller.noBrowserText = notice.GetComponentInChildren<Text>();
+        controller.noBrowserText = notice.GetComponentInChildren<Text>(includeInactive: true);
     }
 
     private static GameObject Consent(Transform root, AdsConsentFirstController controller)

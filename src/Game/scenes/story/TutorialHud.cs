@@ -88,8 +88,9 @@ public static class TutorialHud
 
     private static GameObject Card(Transform root, string name, string text, string buttonName, string caption, out Button button)
     {
-        var panel = UiKit.Panel(root, name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 440f), CardColor, 0.2f);
-        HudZones.Place(panel.RectTransform, HudZone.Centre);
+        // Clear of the quest panel, which the first steps talk about.
+        var panel = UiKit.Panel(root, name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 420f), CardColor, 0.2f);
+        HudZones.Place(panel.RectTransform, HudZone.Lesson);
         UiKit.Label(panel.Transform, name + " Text", text, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(920f, 260f), 42f, pivot: new Vector2(0.5f, 0f));
         button = UiKit.TextButton(panel.Transform, buttonName, caption, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(320f, 96f), Go, new Vector2(0.5f, 1f));
         panel.GameObject.AddComponent(new Modal { Dismiss = button });
