@@ -56,6 +56,8 @@ public static class SplashScene
         notice.AddComponent(new Modal { Dismiss = ok });
         controller.noBrowserPanel = notice;
         controller.noBrowserText = notice.GetComponentInChildren<Text>(includeInactive: true);
+        // Smaller than a notice's usual text: a whole address has to fit on its line.
+        controller.noBrowserText!.FontSize = 36f;
     }
 
     private static GameObject Consent(Transform root, AdsConsentFirstController controller)
