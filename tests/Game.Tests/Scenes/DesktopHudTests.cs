@@ -215,11 +215,16 @@ public sealed class DesktopHudTests
     [InlineData(1680f, 720f)]
     public void The_welcome_card_leaves_the_quest_panel_and_the_top_row_in_sight(float width, float height)
     {
-        var run = House(p => p.SetInt(SavedKeys.GameTut, 0));
+        // A returning player who has not finished the tutorial: the welcome card and its skip button at once.
+        var run = House(p =>
+        {
+            p.SetInt(SavedKeys.GameTut, 0);
+            p.SetInt(SavedKeys.FirstOpen, 1);
+        });
         run.Loop.ScreenSize = new Vector2(width, height);
         run.Host.Frames(2);
         var card = run.Loop.Find("Tutorial Start Panel")!.GetComponent<RectTransform>()!.ScreenRect;
-        foreach (var name in new[] { "Quest", "Counters", "Hit Meter", ActionTablePanel.ToggleButtonName })
+        foreach (var name in new[] { "Quest", "Counters", "Hit Meter", ActionTablePanel.ToggleButtonName, "Tutorial Skip" })
         {
             var other = run.Loop.Find(name)!.GetComponent<RectTransform>()!.ScreenRect;
             var apart = card.XMax <= other.X || other.XMax <= card.X || card.YMax <= other.Y || other.YMax <= card.Y;

@@ -19,20 +19,27 @@ public static class HudKeys
     /// <summary>The key printed at the button's left, for the column of round buttons at the right edge.</summary>
     public static void Left(Button button, string caption, params Key[] keys) => Bind(button, caption, keys, Side.Left);
 
+    /// <summary>The key printed at the button's right, where the line under it is taken.</summary>
+    public static void Right(Button button, string caption, params Key[] keys) => Bind(button, caption, keys, Side.Right);
+
     private enum Side
     {
         Under,
         Left,
+        Right,
     }
 
     private static void Bind(Button button, string caption, Key[] keys, Side side)
     {
         ArgumentNullException.ThrowIfNull(button);
         var width = button.GetComponent<RectTransform>()!.SizeDelta.X;
-        var at = side == Side.Under
-            ? new Anchored(new Vector2(0.5f, 1f), new Vector2(0f, 6f), new Vector2(width, CapHeight), new Vector2(0.5f, 0f))
-            : new Anchored(new Vector2(0f, 0.5f), new Vector2(-10f, 0f), new Vector2(90f, CapHeight), new Vector2(1f, 0.5f));
-        var label = UiKit.Label(button.Transform, button.GameObject.Name + " Key", caption, at, UiKit.KeyLook with { FontSize = 28f, Alignment = side == Side.Under ? TextAlignment.Center : TextAlignment.Right });
+        var (at, alignment) = side switch
+        {
+            Side.Under => (new Anchored(new Vector2(0.5f, 1f), new Vector2(0f, 6f), new Vector2(width, CapHeight), new Vector2(0.5f, 0f)), TextAlignment.Center),
+            Side.Left => (new Anchored(new Vector2(0f, 0.5f), new Vector2(-10f, 0f), new Vector2(90f, CapHeight), new Vector2(1f, 0.5f)), TextAlignment.Right),
+            _ => (new Anchored(new Vector2(1f, 0.5f), new Vector2(10f, 0f), new Vector2(90f, CapHeight), new Vector2(0f, 0.5f)), TextAlignment.Left),
+        };
+        var label = UiKit.Label(button.Transform, button.GameObject.Name + " Key", caption, at, UiKit.KeyLook with { FontSize = 28f, Alignment = alignment });
         label.RaycastTarget = false;
         button.GameObject.AddComponent(new ButtonShortcut { Keys = keys });
     }

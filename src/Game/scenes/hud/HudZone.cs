@@ -7,8 +7,8 @@ public enum HudZone
     Centre,
 
     /// <summary>
-    /// Under the top row and left of the quest panel: the tutorial's cards, which the player reads
-    /// beside the quest they start.
+    /// The middle under the top row: the tutorial's cards, which the player reads beside the quest
+    /// they start.
     /// </summary>
     Lesson,
 

@@ -21,9 +21,8 @@ public static class HudZones
     public const float LeftControls = 300f;
     public const float RightControls = 480f;
 
-    /// <summary>The top row's height (counters, meter, quest panel) and the quest column's width from the right edge.</summary>
+    /// <summary>The top row's height: the counters, the meter and the quest panel, and a gap under them.</summary>
     public const float TopBand = 270f;
-    public const float QuestColumn = 36f + 560f + Gap;
 
     public const float HintHeight = 60f;
     public const float Gap = 10f;
@@ -50,8 +49,9 @@ public static class HudZones
             {
                 Padding = zone == HudZone.Centre
                     ? new Padding(Margin, Margin, Margin, BottomBand + Gap)
-                    : new Padding(Margin, TopBand, QuestColumn, BottomBand + Gap),
-                Justify = LayoutJustify.Center,
+                    : new Padding(Margin, TopBand, Margin, BottomBand + Gap),
+                // Under the top row, a card keeps to the top, clear of the buttons low at the left.
+                Justify = zone == HudZone.Centre ? LayoutJustify.Center : LayoutJustify.Start,
                 CrossAlign = LayoutAlign.Center,
             });
         }
