@@ -64,6 +64,9 @@ public sealed class RunContext
     /// <summary>The granny's accessories, shared by every scene of the run.</summary>
     public Material? AccessoryMaterial { get; set; }
 
+    /// <summary>Which controls the player uses, for the on-screen controls of every scene of the run.</summary>
+    public ControlsInUse ControlsInUse { get; } = new();
+
     /// <summary>The gameplay levels the run offers; none until the run is booted.</summary>
     public Levels Levels { get; set; } = Levels.None;
 

@@ -53,10 +53,23 @@ internal sealed class RaylibInput : IDisposable
         FeedKeys(input);
         GamepadNavigation.Feed(input);
 
-        // The game may release the pointer itself (a menu opening); follow it.
+        // The game may release the pointer itself (a menu opening, Alt held) or take it back
+        // (Resume, Alt let go); follow it.
         if (_captured && !input.PointerCaptured)
         {
             Release();
+        }
+        else if (!_captured && input.PointerCaptured)
+        {
+            if (loop.Scenes.ActiveScene.CapturesPointer && Raylib.IsWindowFocused())
+            {
+                Capture();
+                _swallowLeft = Raylib.IsMouseButtonDown(MouseButton.Left);
+            }
+            else
+            {
+                input.PointerCaptured = false;
+            }
         }
 
         if (_captured && _escapePressed)

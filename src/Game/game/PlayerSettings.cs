@@ -65,6 +65,17 @@ public readonly record struct PlayerSettings(int MusicVolume, int EffectsVolume,
     /// <summary>The next crosshair size in the order the control shows them: medium, large, small.</summary>
     public static void NextCrosshair(Prefs prefs) => prefs.SetInt(SettingKeys.CrosshairSize, (Read(prefs).CrosshairSize + 1) % 3);
 
+    /// <summary>The saved choice of on-screen controls; an unknown value reads as auto.</summary>
+    public static OnScreenControlsMode OnScreenControls(Prefs prefs) => prefs.GetInt(SettingKeys.OnScreenControls) switch
+    {
+        1 => OnScreenControlsMode.On,
+        2 => OnScreenControlsMode.Off,
+        _ => OnScreenControlsMode.Auto,
+    };
+
+    /// <summary>The next choice in the order the control shows them: auto, on, off.</summary>
+    public static void NextOnScreenControls(Prefs prefs) => prefs.SetInt(SettingKeys.OnScreenControls, ((int)OnScreenControls(prefs) + 1) % 3);
+
     public static string CrosshairName(int size) => size switch
     {
         1 => "large",

@@ -33,6 +33,9 @@ public static class SettingKeys
     /// <summary>1: the story's speech and sounds are not put into words on screen.</summary>
     public const string HideCaptions = "HideCaptions";
 
+    /// <summary>The on-screen walking keys and jump button: 0 auto (gone once a keyboard or gamepad is used), 1 on, 2 off.</summary>
+    public const string OnScreenControls = "OnScreenControls";
+
     public static IReadOnlyList<string> All { get; } =
-        [MusicVolume, EffectsVolume, MouseSensitivity, InvertLook, FieldOfView, FullScreen, ShowFrameRate, CrosshairSize, HideCaptions];
+        [MusicVolume, EffectsVolume, MouseSensitivity, InvertLook, FieldOfView, FullScreen, ShowFrameRate, CrosshairSize, HideCaptions, OnScreenControls];
 }

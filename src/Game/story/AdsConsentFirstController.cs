@@ -19,6 +19,12 @@ public sealed class AdsConsentFirstController : Behaviour
     /// <summary>The page that lists the maker's games (a setting of the build, given by the scene).</summary>
     public string MoreGamesLink = "";
 
+    /// <summary>Shown when no browser took a page: it gives the address to type in elsewhere.</summary>
+    public GameObject? noBrowserPanel;
+
+    /// <summary>The text of <see cref="noBrowserPanel"/>.</summary>
+    public Text? noBrowserText;
+
     private PlatformServices Platform => PlatformServices.For(Loop);
 
     protected override void Start()
@@ -65,7 +71,16 @@ public sealed class AdsConsentFirstController : Behaviour
     {
         if (WebAddress.TryCreateWebPage(link, out var address))
         {
-            Platform.Addresses.Open(address);
+            // A press that opens nothing must not look like a dead button.
+            if (!Platform.Addresses.Open(address) && noBrowserPanel is { IsDestroyed: false } panel)
+            {
+                if (noBrowserText is { IsDestroyed: false } text)
+                {
+                    text.Value = $"<b>No web browser opened</b>\nThe {what} page is at\n{address.Uri.AbsoluteUri}";
+                }
+
+                panel.SetActive(true);
+            }
         }
         else
         {

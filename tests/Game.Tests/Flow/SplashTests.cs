@@ -55,6 +55,11 @@ public sealed class SplashTests
     {
         var run = FlowHost.Start();
         run.Click("Privacy Policy");
+        // Nothing opens offline: a notice gives the address instead of a dead button.
+        Assert.True(run.Shown("No Browser Panel"));
+        Assert.Contains(LinkSettings.DefaultPrivacyPolicy, run.Caption("No Browser Panel"));
+        run.Click("No Browser OK");
+        Assert.False(run.Shown("No Browser Panel"));
         run.Click("Accept");
         run.Click("More Games");
         Assert.Equal([LinkSettings.DefaultPrivacyPolicy, LinkSettings.DefaultMoreGames], run.Addresses.Requested.Select(a => a.ToString()));

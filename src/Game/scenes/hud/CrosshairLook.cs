@@ -8,7 +8,8 @@ namespace Tumblewick.Game.Scenes.Hud;
 /// <summary>
 /// Gives each state of the crosshair a shape of its own as well as its colour (white: nothing,
 /// green: something to take or to hit, red: something in the way), so the states read without
-/// colour, and sizes it as the player chose in the settings.
+/// colour, and sizes it as the player chose in the settings. It hides while a modal panel is up:
+/// it sits in the middle of the screen, where the panels' text is.
 /// </summary>
 public sealed class CrosshairLook : Behaviour
 {
@@ -48,6 +49,7 @@ public sealed class CrosshairLook : Behaviour
             return;
         }
 
+        crosshair.Enabled = !Loop.Events.IsModalOpen;
         crosshair.Sprite = SpriteFor(crosshair.Color);
         var side = SizeFor(Prefs.GetInt(SettingKeys.CrosshairSize), MediumSize);
         var rect = crosshair.RectTransform;

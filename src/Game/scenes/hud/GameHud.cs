@@ -42,6 +42,7 @@ public static class GameHud
     public static Canvases Build(Scene scene, GameManager manager, Action<bool>? paused = null)
     {
         var canvas = UiKit.Canvas(scene, "HUD");
+        canvas.GameObject.AddComponent<PointerFreeKey>();
         var root = canvas.Transform;
         var (counters, quest) = BuildTopRow(root);
         manager.Currencies.Show(counters);
@@ -163,6 +164,8 @@ public static class GameHud
             // Hidden while the panel is open, so one Esc press never both closes and reopens it.
             pause.GameObject.SetActive(true);
             paused?.Invoke(false);
+            // Back to looking around at once, as before the pause: no click on the view needed.
+            manager.Loop.Input.PointerCaptured = true;
         });
         // Esc presses Resume: the panel is modal.
         settings.AddComponent(new Modal { Dismiss = resume });
@@ -179,7 +182,7 @@ public static class GameHud
             manager.SettingStatus(true);
             paused?.Invoke(true);
         });
-        pause.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.Escape] });
+        HudKeys.Left(pause, "Esc", Key.Escape);
 
         var envBar = PlayFlow.EnvBar(hud, manager);
         var (closeSkins, skins) = PlayFlow.SkinPanel(hud, root, manager, paused);

@@ -21,6 +21,9 @@ public static class HudZones
     public const float LeftControls = 300f;
     public const float RightControls = 480f;
 
+    /// <summary>The top row's height: the counters, the meter and the quest panel, and a gap under them.</summary>
+    public const float TopBand = 270f;
+
     public const float HintHeight = 60f;
     public const float Gap = 10f;
 
@@ -38,14 +41,17 @@ public static class HudZones
         var rect = frame.AddComponent<RectTransform>();
         // Centred pivots, so a panel that pops up by its scale grows from its middle.
         element.Pivot = new Vector2(0.5f, 0.5f);
-        if (zone == HudZone.Centre)
+        if (zone is HudZone.Centre or HudZone.Lesson)
         {
             element.Transform.SetParent(frame.Transform, keepWorldPose: false);
             rect.Stretch();
             return frame.AddComponent(new ColumnLayout
             {
-                Padding = new Padding(Margin, Margin, Margin, BottomBand + Gap),
-                Justify = LayoutJustify.Center,
+                Padding = zone == HudZone.Centre
+                    ? new Padding(Margin, Margin, Margin, BottomBand + Gap)
+                    : new Padding(Margin, TopBand, Margin, BottomBand + Gap),
+                // Under the top row, a card keeps to the top, clear of the buttons low at the left.
+                Justify = zone == HudZone.Centre ? LayoutJustify.Center : LayoutJustify.Start,
                 CrossAlign = LayoutAlign.Center,
             });
         }

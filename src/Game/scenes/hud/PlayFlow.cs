@@ -16,6 +16,12 @@ public static class PlayFlow
 {
     private static readonly Color RetryColor = Color.FromBytes(246, 150, 60);
     private static readonly Color HomeColor = Color.FromBytes(80, 140, 220);
+    private static readonly Color HereText = Color.FromBytes(60, 40, 20);
+
+    /// <summary>The places bar's keys run from F1 in the bar's order (the digits belong to the items), up to this many.</summary>
+    private const int PlaceKeys = 8;
+
+    private const float BarHeight = 150f;
 
     /// <summary>Retry and home side by side, at <paramref name="y"/> from the bottom of <paramref name="parent"/>.</summary>
     public static void RetryAndHome(Transform parent, GameManager manager, string prefix, float y, float spread)
@@ -49,19 +55,32 @@ public static class PlayFlow
     {
         var toggle = UiKit.RoundButton(hud, "Places Button", "tree", new Vector2(1f, 0f), new Vector2(-36f, 420f), 110f, UiKit.PanelColor, new Vector2(1f, 0f));
         toggle.OnClick.AddListener(manager.ToogleEnvBar);
-        toggle.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.P] });
+        HudKeys.Left(toggle, "P", Key.P);
         var places = Game.Levels.For(hud.GameObject.Loop).All;
-        var bar = UiKit.Panel(hud, "Env Bar", new Vector2(1f, 0f), new Vector2(-170f, 420f), new Vector2(22f + (places.Count * 246f), 110f), UiKit.PanelColor, 0.5f, new Vector2(1f, 0f));
+        var bar = UiKit.Panel(hud, "Env Bar", new Vector2(1f, 0f), new Vector2(-170f, 420f), new Vector2(22f + (places.Count * 246f), BarHeight), UiKit.PanelColor, 0.4f, new Vector2(1f, 0f));
+        var here = hud.GameObject.Scene.Name;
         for (var i = 0; i < places.Count; i++)
         {
             var env = places[i].Env;
             var place = places[i].Place;
-            var button = UiKit.TextButton(bar.Transform, place.Name, place.Caption, new Vector2(0f, 0.5f), new Vector2(20f + (i * 246f), 0f), new Vector2(230f, 80f), HomeColor, new Vector2(0f, 0.5f));
+            var current = places[i].Name == here;
+            // The place the cat is in is marked; pressing it starts the place over.
+            var button = UiKit.TextButton(bar.Transform, place.Name, place.Caption, new Vector2(0f, 0.5f), new Vector2(20f + (i * 246f), -18f), new Vector2(230f, 80f), current ? UiKit.Gold : HomeColor, new Vector2(0f, 0.5f));
+            if (current)
+            {
+                button.GameObject.GetComponentInChildren<Text>()!.Color = HereText;
+            }
+
             button.OnClick.AddListener(() =>
             {
                 manager.SelectMode(env);
                 manager.SwitchScene();
             });
+            if (i < PlaceKeys)
+            {
+                var key = Key.F1 + i;
+                HudKeys.Under(button, current ? key + " - here" : key.ToString(), key);
+            }
         }
 
         bar.GameObject.SetActive(false);
@@ -90,13 +109,16 @@ public static class PlayFlow
             flares[i].SetActive(false);
             var swatch = UiKit.Panel(panel.Transform, "Skin " + i, new Vector2(0.5f, 0f), at, new Vector2(200f, 200f), CatSkins.Swatches[i], 0.3f, new Vector2(0.5f, 0f));
             swatch.GameObject.AddComponent<Button>().OnClick.AddListener(() => manager.SelectSkin(skin));
+            swatch.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.Alpha1 + i] });
+            UiKit.Label(swatch.Transform, "Skin Key " + i, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0f, 0f), new Vector2(12f, 8f), new Vector2(40f, 40f), 30f, TextAlignment.TopLeft, i == 2 ? Color.White : Color.FromBytes(30, 30, 40), Vector2.Zero).RaycastTarget = false;
             UiKit.Label(swatch.Transform, "Skin Name " + i, CatSkins.Names[i], new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(200f, 50f), 34f, TextAlignment.Center, i == 2 ? Color.White : Color.FromBytes(30, 30, 40), new Vector2(0.5f, 1f));
         }
 
-        var wear = UiKit.TextButton(panel.Transform, "Wear Skin", "Wear it", new Vector2(0.5f, 1f), new Vector2(-180f, -36f), new Vector2(300f, 90f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
+        var wear = UiKit.TextButton(panel.Transform, "Wear Skin", "Wear it (Enter)", new Vector2(0.5f, 1f), new Vector2(-180f, -36f), new Vector2(300f, 90f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
         wear.OnClick.AddListener(manager.ChangeSkin);
+        wear.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.Enter] });
         wear.GameObject.SetActive(false);
-        var close = UiKit.TextButton(panel.Transform, "Skins Close", "Close", new Vector2(0.5f, 1f), new Vector2(180f, -36f), new Vector2(300f, 90f), Color.FromBytes(60, 50, 70), new Vector2(0.5f, 1f));
+        var close = UiKit.TextButton(panel.Transform, "Skins Close", "Close (Esc)", new Vector2(0.5f, 1f), new Vector2(180f, -36f), new Vector2(300f, 90f), Color.FromBytes(60, 50, 70), new Vector2(0.5f, 1f));
         void Close()
         {
             if (!panel.GameObject.ActiveSelf)
@@ -110,6 +132,7 @@ public static class PlayFlow
         }
 
         close.OnClick.AddListener(Close);
+        HudKeys.Left(open, "C", Key.C);
         // Modal, so Esc closes it rather than opening the pause panel underneath it.
         panel.GameObject.AddComponent(new Modal { Dismiss = close });
 

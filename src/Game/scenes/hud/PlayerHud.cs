@@ -47,6 +47,7 @@ public static class PlayerHud
         var jump = UiKit.TextButton(canvas, "Jump Button", "Jump", new Anchored(new Vector2(0f, 1f), new Vector2(60f, -70f), new Vector2(220f, 100f)), UiKit.WideLook(UiKit.PanelColor, 100f));
         jump.OnClick.AddListener(motor.Jump);
         UiKit.Label(jump.Transform, "Jump Key", "Space", KeyUnder(new Vector2(0f, 14f), 220f), UiKit.KeyLook);
+        jump.GameObject.AddComponent<OnScreenPadFade>();
 
         // The zone places it: only its size counts.
         var pill = UiKit.Panel(canvas, "Look Hint", Anchored.Sized(new Vector2(880f, 60f)), UiKit.PanelLook with { Roundness = 1f, RaycastTarget = false });

@@ -9,13 +9,14 @@ namespace Tumblewick.Game.Scenes.Hud;
 
 /// <summary>
 /// The rows of the settings panel, the same in the menu and in the pause panel: the sound switch,
-/// music and effects volume, mouse sensitivity, inverted look, field of view, full screen, the
+/// music and effects volume, mouse sensitivity, inverted look, the on-screen controls, field of view, full screen, the
 /// frame-rate counter, the crosshair size and the story's captions. Each press saves at once; the host applies what is
 /// saved on its next frame.
 /// </summary>
 public static class SettingsControls
 {
-    public const float RowHeight = 76f;
+    public const float RowHeight = 64f;
+    private const float ButtonHeight = 48f;
     public const float ColumnWidth = 700f;
 
     private static readonly Color RowColor = new(1f, 1f, 1f, 0.06f);
@@ -32,9 +33,9 @@ public static class SettingsControls
         Transform Row(string name, string caption)
         {
             var at = topLeft + new Vector2(column * (ColumnWidth + 40f), row * RowHeight);
-            var go = UiKit.Panel(panel, name + " Row", Vector2.Zero, at, new Vector2(ColumnWidth, RowHeight - 12f), RowColor, 0.4f, Vector2.Zero);
+            var go = UiKit.Panel(panel, name + " Row", Vector2.Zero, at, new Vector2(ColumnWidth, RowHeight - 8f), RowColor, 0.4f, Vector2.Zero);
             go.RaycastTarget = false;
-            UiKit.Label(go.Transform, name + " Label", caption, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(340f, 60f), 34f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
+            UiKit.Label(go.Transform, name + " Label", caption, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(340f, 52f), 32f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
             row++;
             return go.Transform;
         }
@@ -42,9 +43,9 @@ public static class SettingsControls
         void Stepper(string name, string caption, string key, Func<PlayerSettings, string> show)
         {
             var r = Row(name, caption);
-            var less = UiKit.TextButton(r, name + " Less", "-", new Vector2(1f, 0.5f), new Vector2(-250f, 0f), new Vector2(80f, 54f), ButtonColor, new Vector2(1f, 0.5f));
+            var less = UiKit.TextButton(r, name + " Less", "-", new Vector2(1f, 0.5f), new Vector2(-250f, 0f), new Vector2(80f, ButtonHeight), ButtonColor, new Vector2(1f, 0.5f));
             var value = UiKit.Label(r, name + " Value", "", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(140f, 60f), 36f, TextAlignment.Center, UiKit.Gold, new Vector2(1f, 0.5f));
-            var more = UiKit.TextButton(r, name + " More", "+", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(80f, 54f), ButtonColor, new Vector2(1f, 0.5f));
+            var more = UiKit.TextButton(r, name + " More", "+", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(80f, ButtonHeight), ButtonColor, new Vector2(1f, 0.5f));
             void Refresh() => value.Value = show(PlayerSettings.Read(prefs));
             less.OnClick.AddListener(() => { PlayerSettings.Step(prefs, key, -1); Refresh(); });
             more.OnClick.AddListener(() => { PlayerSettings.Step(prefs, key, 1); Refresh(); });
@@ -54,7 +55,7 @@ public static class SettingsControls
         void Switch(string name, string caption, Action press, Func<string> show)
         {
             var r = Row(name, caption);
-            var button = UiKit.TextButton(r, name, "", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(310f, 54f), ButtonColor, new Vector2(1f, 0.5f));
+            var button = UiKit.TextButton(r, name, "", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(310f, ButtonHeight), ButtonColor, new Vector2(1f, 0.5f));
             var text = button.GameObject.GetComponentInChildren<Text>()!;
             void Refresh() => text.Value = show();
             button.OnClick.AddListener(() => { press(); Refresh(); });
@@ -78,6 +79,12 @@ public static class SettingsControls
         Stepper("Effects Volume", "Effects volume", SettingKeys.EffectsVolume, s => Percent(s.EffectsVolume));
         Stepper("Mouse Sensitivity", "Mouse sensitivity", SettingKeys.MouseSensitivity, s => Percent(s.MouseSensitivity));
         Switch("Invert Look", "Invert look", () => PlayerSettings.Toggle(prefs, SettingKeys.InvertLook), () => OnOff(PlayerSettings.Read(prefs).InvertLook));
+        Switch("On-screen Controls", "On-screen controls", () => PlayerSettings.NextOnScreenControls(prefs), () => PlayerSettings.OnScreenControls(prefs) switch
+        {
+            OnScreenControlsMode.On => "On",
+            OnScreenControlsMode.Off => "Off",
+            _ => "Auto",
+        });
 
         column = 1;
         row = 0;
@@ -100,7 +107,7 @@ public static class SettingsControls
     }
 
     /// <summary>Height of the rows block (the longer column).</summary>
-    public static float Height => 5 * RowHeight;
+    public static float Height => 6 * RowHeight;
 
     /// <summary>
     /// The settings panel: a dimmed screen that takes the clicks (<paramref name="name"/>, the object

@@ -27,6 +27,12 @@ public static class MainMenuScene
     private const float CardStripLeft = -730f;
     private const float CardStrip = 1100f;
 
+    /// <summary>Canvas units from the bottom to the top of the cards' highlights.</summary>
+    private const float CardsTop = 90f + 274f;
+
+    /// <summary>Canvas units from the top to the bottom of the title.</summary>
+    private const float TitleBottom = 40f + 150f;
+
     public static void Register(SceneManager scenes) => scenes.Register(Name, Build, GameScenes.MainMenuIndex);
 
     public static void Build(Scene scene)
@@ -35,20 +41,21 @@ public static class MainMenuScene
         Services.ServiceObjects.AddRemoteConfiguration(scene);
         scene.CapturesPointer = false;
         var kit = new SceneKit(scene);
-        Backdrop(scene, kit);
+        var (camera, cat) = Backdrop(scene, kit);
 
         var manager = scene.CreateObject("Game Manager").AddComponent(new GameManager { isgamePlay = false });
         manager.Cues.Use(ManagerSounds.Build(manager));
         var canvas = UiKit.Canvas(scene, "Menu");
         var home = UiKit.Element(canvas.Transform, "Home Screen", Vector2.Zero, Vector2.Zero, new Vector2(1920f, 1080f), Vector2.Zero);
         home.GetComponent<RectTransform>()!.Stretch();
+        camera.GameObject.AddComponent(new MenuFraming { Camera = camera, Canvas = canvas, Subject = cat, CoveredBelow = CardsTop + 40f, CoveredAbove = TitleBottom + 20f });
         var h = home.Transform;
 
         var counter = UiKit.Panel(h, "Coin Counter", Vector2.Zero, new Vector2(36f, 30f), new Vector2(340f, 110f), roundness: 0.5f);
         UiKit.Icon(counter.Transform, "coin", new Vector2(0f, 0.5f), new Vector2(24f, 0f), 78f, pivot: new Vector2(0f, 0.5f));
         var coins = UiKit.Label(counter.Transform, "Coins", "0", new Vector2(0f, 0.5f), new Vector2(112f, 0f), new Vector2(210f, 80f), 56f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
 
-        var title = UiKit.Label(h, "Menu Title", "<b>Tumblewick</b>", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1000f, 150f), 120f, TextAlignment.Center, UiKit.Gold, new Vector2(0.5f, 0f));
+        var title = UiKit.Label(h, "Menu Title", "<b>Tumblewick</b>", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1000f, TitleBottom - 40f), 120f, TextAlignment.Center, UiKit.Gold, new Vector2(0.5f, 0f));
         title.Bold = true;
 
         // The corner buttons, left to right, in a row that keeps the top-right corner and grows leftwards.
@@ -148,7 +155,7 @@ public static class MainMenuScene
         FlowPanels.Notice(root, name, name, text, Color.FromBytes(80, 90, 110)).Panel;
 
     /// <summary>The classroom as the cat would see it from the door: the granny writing, the pupils, and the cat on the rug.</summary>
-    private static void Backdrop(Scene scene, SceneKit kit)
+    private static (Camera Camera, Transform Cat) Backdrop(Scene scene, SceneKit kit)
     {
         var layout = HouseBuilder.Build(kit);
         HouseBuilder.LightIndoors(scene);
@@ -163,12 +170,13 @@ public static class MainMenuScene
 
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent(new Camera { FieldOfView = 55f });
+        var view = camera.AddComponent(new Camera { FieldOfView = 55f });
         camera.Transform.Position = new Vector3(-3.2f, 1.3f, -0.8f);
         camera.Transform.LookAt(new Vector3(-5.6f, 0.8f, -6.5f));
         var catAt = new Vector3(-3.6f, 0f, -4.6f);
         var cat = ChosenPair.Cat(kit, "Cat", catAt, 1.3f);
         cat.Transform.LookAt(new Vector3(camera.Transform.Position.X, 0f, camera.Transform.Position.Z));
+        return (view, cat.Transform);
     }
 
     /// <summary>Keeps the granny at her writing, as she is when class is on.</summary>

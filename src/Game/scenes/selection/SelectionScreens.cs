@@ -124,11 +124,16 @@ public static class SelectionScreens
         shownName.GameObject.AddComponent(new ShownName { Selection = selection, Names = names });
 
         var marks = new GameObject[names.Length];
+        var rings = new GameObject[names.Length];
         const float pitch = 230f;
         var left = -pitch * (names.Length - 1) / 2f;
         for (var i = 0; i < names.Length; i++)
         {
             var index = i;
+            // Behind the tile: a gold frame round the character on show.
+            var ring = UiKit.Panel(content, kind + " Shown " + i, new Vector2(0.5f, 1f), new Vector2(left + (i * pitch), -30f), new Vector2(230f, 150f), UiKit.Gold, 0.3f, new Vector2(0.5f, 1f));
+            ring.RaycastTarget = false;
+            rings[i] = ring.GameObject;
             var button = UiKit.Panel(content, kind + " Button " + i, new Vector2(0.5f, 1f), new Vector2(left + (i * pitch), -40f), new Vector2(210f, 130f), colors[i], 0.3f, new Vector2(0.5f, 1f));
             button.GameObject.AddComponent<Button>().OnClick.AddListener(() => selection.ShowCharacter_ForButton(index));
             var dark = colors[i].R + colors[i].G + colors[i].B < 1.2f;
@@ -137,6 +142,7 @@ public static class SelectionScreens
         }
 
         content.GameObject.AddComponent(new ShowSaved { Options = marks, Key = chosenKey });
+        content.GameObject.AddComponent(new ShownTile { Selection = selection, Rings = rings });
 
         var select = UiKit.TextButton(content, kind + " Select", "Select", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(300f, 130f), Accept, new Vector2(1f, 1f));
         select.OnClick.AddListener(selection.SelectBtn);

@@ -5,6 +5,7 @@ using Tumblewick.Engine.UI;
 using Tumblewick.Game.Game;
 using Tumblewick.Game.Platform;
 using Tumblewick.Game.Scenes.Cat;
+using Tumblewick.Game.Scenes.Hud;
 using Tumblewick.Game.Scenes.Kit;
 using Tumblewick.Game.Story;
 
@@ -50,6 +51,13 @@ public static class SplashScene
         splash.SetActive(false);
 
         controller.consentadPanel = Consent(root, controller);
+        // Last, so it lies over the consent panel it is opened from.
+        var (notice, ok) = FlowPanels.Notice(root, "No Browser Panel", "No Browser", "", Color.FromBytes(80, 140, 220));
+        notice.AddComponent(new Modal { Dismiss = ok });
+        controller.noBrowserPanel = notice;
+        controller.noBrowserText = notice.GetComponentInChildren<Text>(includeInactive: true);
+        // Smaller than a notice's usual text: a whole address has to fit on its line.
+        controller.noBrowserText!.FontSize = 36f;
     }
 
     private static GameObject Consent(Transform root, AdsConsentFirstController controller)

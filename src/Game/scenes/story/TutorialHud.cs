@@ -57,6 +57,8 @@ public static class TutorialHud
         // Above the movement hint, clear of the counters and the items button at the top.
         var skip = UiKit.TextButton(others.Transform, "Tutorial Skip", "Skip tutorial", new Vector2(0f, 1f), new Vector2(60f, -410f), new Vector2(300f, 80f), UiKit.PanelColor, new Vector2(0f, 1f));
         skip.OnClick.AddListener(manager.StartPlay);
+        // Beside it: the movement hint takes the line under it.
+        HudKeys.Right(skip, "K", Engine.Input.Key.K);
         others.SetActive(false);
         tutorial.OthersBtns = others;
 
@@ -85,10 +87,12 @@ public static class TutorialHud
 
     private static GameObject Card(Transform root, string name, string text, string buttonName, string caption, out Button button)
     {
-        var panel = UiKit.Panel(root, name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 440f), CardColor, 0.2f);
-        HudZones.Place(panel.RectTransform, HudZone.Centre);
+        // Under the top row: the first steps talk about the quest panel.
+        var panel = UiKit.Panel(root, name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 420f), CardColor, 0.2f);
+        HudZones.Place(panel.RectTransform, HudZone.Lesson);
         UiKit.Label(panel.Transform, name + " Text", text, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(920f, 260f), 42f, pivot: new Vector2(0.5f, 0f));
-        button = UiKit.TextButton(panel.Transform, buttonName, caption, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(320f, 96f), Go, new Vector2(0.5f, 1f));
+        button = UiKit.TextButton(panel.Transform, buttonName, caption, new Vector2(0.5f, 1f), new Vector2(0f, -46f), new Vector2(320f, 96f), Go, new Vector2(0.5f, 1f));
+        HudKeys.Under(button, "Enter", Engine.Input.Key.Enter);
         panel.GameObject.AddComponent(new Modal { Dismiss = button });
         panel.GameObject.SetActive(false);
         return panel.GameObject;
@@ -109,6 +113,7 @@ public static class TutorialHud
 
         UiKit.Icon(pad.Transform, "circle", Vector2.Zero, new Vector2(290f, 40f), 84f, new Color(1f, 1f, 1f, 0.6f), new Vector2(0.5f, 0f));
         UiKit.Label(pad.Transform, name + " Caption", "Walk: keys or stick", new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(340f, 32f), 26f, TextAlignment.Center, Color.White, new Vector2(0.5f, 1f));
+        pad.GameObject.AddComponent<OnScreenPadFade>();
         return pad.GameObject;
     }
 
