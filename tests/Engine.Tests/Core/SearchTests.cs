@@ -4,6 +4,7 @@ using Tumblewick.Engine.Scheduling;
 
 namespace Tumblewick.Engine.Tests.Core;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class SearchTests
 {
     /// <summary>Two roots, nested three deep, with a marker behaviour on some objects and one inactive branch.</summary>

@@ -5,6 +5,7 @@ using Tumblewick.Engine.UI;
 
 namespace Tumblewick.Engine.Tests.Core;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class SteadyFrameTests
 {
     /// <summary>Ticks every frame, so the loop's per-frame calls run for it.</summary>

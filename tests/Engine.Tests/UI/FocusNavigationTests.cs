@@ -5,6 +5,7 @@ using Tumblewick.Engine.UI;
 
 namespace Tumblewick.Engine.Tests.UI;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class FocusNavigationTests
 {
     public sealed record LayoutCase(string Name, Action<FocusFixture> Build, Key[] Keys, string? Focused, string[] Clicks)

@@ -6,6 +6,7 @@ using static Tumblewick.Engine.Tests.UI.LayoutFixture;
 namespace Tumblewick.Engine.Tests.UI;
 
 /// <summary>When containers lay out, how they nest and fit their content, and that the painter's and the pointer's view of them is the ordinary one.</summary>
+[Collection(AllocationMeasurements.Name)]
 public sealed class LayoutPassTests
 {
     [Fact]
