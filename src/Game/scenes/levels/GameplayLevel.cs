@@ -91,6 +91,7 @@ public static class GameplayLevel
         manager.KeyParticle = cat.KeySparkle;
         manager.SpecialEffect = SkillOfferPanel.Build(hud.Panels.Transform).GameObject;
         var tutorial = TutorialHud.Build(scene, manager, cat.Motor);
+        GoalLines.Build(hud.Hud.Transform, tutorial.Tutorial, granny, manager);
         StoryScreen.Build(kit, plan.StoryDoor, plan.StoryInward, new StoryScreen.Cast(cat.Root, granny.GameObject, tutorial.Tutorial.GameObject, tutorial.StartPanel, [hud.Hud.GameObject, actionTable.Toggle.GameObject]), manager.catMat);
 
         // Made last, so its start runs after the manager's (which picks the level folder).
