@@ -27,9 +27,6 @@ public sealed class GoalLines : Behaviour
     private const int NoTarget = -2;
     private const int CatTarget = -1;
 
-    /// <summary>The pupils' names, by their places in her list.</summary>
-    private static readonly string[] PupilNames = ["Milo", "Rosie", "Sam", "Ivy", "Leo", "Nora", "Finn", "Maya"];
-
     private static readonly Color ChaseColor = Color.FromBytes(190, 50, 50, 230);
 
     private int _shownTarget = int.MinValue;
@@ -50,7 +47,17 @@ public sealed class GoalLines : Behaviour
     public Text? ChaseText { get; set; }
 
     /// <summary>The name the chase line gives the pupil at <paramref name="index"/> of her list.</summary>
-    public static string PupilName(int index) => PupilNames[((index % PupilNames.Length) + PupilNames.Length) % PupilNames.Length];
+    public static string PupilName(int index) => (((index % 8) + 8) % 8) switch
+    {
+        0 => "Milo",
+        1 => "Rosie",
+        2 => "Sam",
+        3 => "Ivy",
+        4 => "Leo",
+        5 => "Nora",
+        6 => "Finn",
+        _ => "Maya",
+    };
 
     public static GoalLines Build(Transform hud, Tumblewick.Game.Story.Tutorial? tutorial, Granny? granny, GameManager manager)
     {

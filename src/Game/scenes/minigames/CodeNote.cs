@@ -13,7 +13,7 @@ public static class CodeNote
     private const float Stroke = 0.014f;
 
     /// <summary>The segments lit for each digit, as bits: top, upper right, lower right, bottom, lower left, upper left, middle.</summary>
-    private static readonly int[] Segments = [0b0111111, 0b0000110, 0b1011011, 0b1001111, 0b1100110, 0b1101101, 0b1111101, 0b0000111, 0b1111111, 0b1101111];
+    private static ReadOnlySpan<int> Segments => [0b0111111, 0b0000110, 0b1011011, 0b1001111, 0b1100110, 0b1101101, 0b1111101, 0b0000111, 0b1111111, 0b1101111];
 
     /// <param name="bottom">Where the note's lower edge stands, local to <paramref name="parent"/>.</param>
     public static void Build(SceneKit kit, Transform parent, Vector3 bottom, int number)
