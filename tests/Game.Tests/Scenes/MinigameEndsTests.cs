@@ -97,11 +97,11 @@ public sealed class MinigameEndsTests
         Assert.True(host.Loop.Find("Safe Inside") is { ActiveInHierarchy: true });
         Assert.True(MathF.Abs(host.Loop.Find("Safe Door Hinge")!.Transform.LocalEulerAngles.Y) > 45f);
 
-        // Turning away and back to the code pays nothing more.
-        TurnTo(host, dial, DialSafe.Combination + 5);
-        TurnTo(host, dial, DialSafe.Combination);
+        // The dial stays on the code that opened it, and turning it again pays nothing more.
+        var knob = dial.rollPointObject!.ScreenRect.Center;
+        host.Drag(knob, knob + new Vector2(60f, 80f), steps: 30);
         host.Advance(1.0);
-        Release(host);
+        Assert.Equal(DialSafe.Combination, dial.value);
         Assert.Equal(before + DialSafe.Reward, Coins(host));
 
         Reload(host);

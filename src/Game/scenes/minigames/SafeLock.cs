@@ -50,6 +50,12 @@ public sealed class SafeLock : Behaviour
     private void Open()
     {
         IsOpen = true;
+        // The dial stops on the code that opened it, so the screen keeps showing it.
+        if (Dial is { IsDestroyed: false } dial)
+        {
+            dial.Enabled = false;
+        }
+
         Hinge?.TweenLocalEuler(new Vector3(0f, -105f, 0f), 0.8f);
         foreach (var go in ShownOpen)
         {
