@@ -179,6 +179,9 @@ public sealed class MinigameEndsTests
             Assert.False(panel.Contains(new Vector2(at.X, at.Y)), $"the instructions at {panel} cover a mole at {at}");
         }
 
+        // Nor does it lie over the controls in the corners.
+        Assert.False(Overlap(panel, host.Loop.Find("Jump Button")!.GetComponent<RectTransform>()!.ScreenRect), $"the instructions at {panel} cover the jump button");
+
         // The clock that is already running is on screen, and counting.
         Assert.True(game.InGame!.ActiveInHierarchy);
         Assert.Equal("00:44", game.TimerTxt!.Value);

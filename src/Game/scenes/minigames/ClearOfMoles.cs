@@ -19,6 +19,9 @@ public sealed class ClearOfMoles : Behaviour
 
     /// <summary>Beside the moles the panel stays below the score and timer on the left and the round buttons on the right.</summary>
     public const float SideTop = 430f;
+
+    /// <summary>The controls' row at the bottom of the screen, which the panel keeps off.</summary>
+    public const float BottomKeep = 240f;
     public const float Gap = 24f;
 
     /// <summary>Half a mole's height and width around its centre, in metres, at the board's scale.</summary>
@@ -39,13 +42,15 @@ public sealed class ClearOfMoles : Behaviour
         min /= scale;
         max /= scale;
         var panel = rect.SizeDelta;
-        var middleY = Math.Clamp(((min.Y + max.Y) / 2f) - (panel.Y / 2f), SideTop, MathF.Max(SideTop, size.Y - panel.Y - SideKeep));
+        // Beside the moles only where the side has the height for it between the buttons above and the controls below.
+        var sideRoom = size.Y - BottomKeep - SideTop >= panel.Y;
+        var middleY = Math.Clamp(((min.Y + max.Y) / 2f) - (panel.Y / 2f), SideTop, MathF.Max(SideTop, size.Y - BottomKeep - panel.Y));
         Vector2 at;
-        if (min.X - Gap - panel.X >= SideKeep)
+        if (sideRoom && min.X - Gap - panel.X >= SideKeep)
         {
             at = new Vector2(min.X - Gap - panel.X, middleY);
         }
-        else if (max.X + Gap + panel.X <= size.X - SideKeep)
+        else if (sideRoom && max.X + Gap + panel.X <= size.X - SideKeep)
         {
             at = new Vector2(max.X + Gap, middleY);
         }
