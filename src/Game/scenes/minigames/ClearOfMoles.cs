@@ -9,13 +9,16 @@ namespace Tumblewick.Game.Scenes.Minigames;
 /// <summary>
 /// Keeps the whack-a-mole's instructions off the moles while they show: the clock already runs,
 /// so the player must see the machine. Each frame the panel goes to the first place beside the
-/// moles' part of the screen that holds it: left of them, right of them, above them.
+/// moles' part of the screen that holds it: right of them, left of them, above them.
 /// </summary>
 public sealed class ClearOfMoles : Behaviour
 {
     /// <summary>Canvas units kept free at the top for the counters and the quest panel, and at the sides.</summary>
     public const float TopKeep = 270f;
     public const float SideKeep = 36f;
+
+    /// <summary>On the right the column of round buttons comes first; the left has only the movement pad low down.</summary>
+    public const float RightKeep = 160f;
 
     /// <summary>Beside the moles the panel stays below the score and timer on the left and the round buttons on the right.</summary>
     public const float SideTop = 430f;
@@ -46,13 +49,13 @@ public sealed class ClearOfMoles : Behaviour
         var sideRoom = size.Y - BottomKeep - SideTop >= panel.Y;
         var middleY = Math.Clamp(((min.Y + max.Y) / 2f) - (panel.Y / 2f), SideTop, MathF.Max(SideTop, size.Y - BottomKeep - panel.Y));
         Vector2 at;
-        if (sideRoom && min.X - Gap - panel.X >= SideKeep)
-        {
-            at = new Vector2(min.X - Gap - panel.X, middleY);
-        }
-        else if (sideRoom && max.X + Gap + panel.X <= size.X - SideKeep)
+        if (sideRoom && max.X + Gap + panel.X <= size.X - RightKeep)
         {
             at = new Vector2(max.X + Gap, middleY);
+        }
+        else if (sideRoom && min.X - Gap - panel.X >= SideKeep)
+        {
+            at = new Vector2(min.X - Gap - panel.X, middleY);
         }
         else
         {
