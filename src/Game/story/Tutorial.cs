@@ -65,6 +65,30 @@ public sealed class Tutorial : Behaviour, ITutorial
         }
     }
 
+    /// <summary>
+    /// The instruction of the step the player is on, for as long as it is not done: "Get Any
+    /// Item!" from the look step (or, for a returning player, from the start) to the first
+    /// pick-up, then "Throw The Item On Teacher!" to the throw that ends the tutorial. Null
+    /// before the look step, once the tutorial is over, and while its object is hidden.
+    /// </summary>
+    public string? CurrentStep
+    {
+        get
+        {
+            if (!IsAttached || IsDestroyed || !GameObject.ActiveInHierarchy || OthersBtns is not { ActiveSelf: true } || Prefs.GetInt(SavedKeys.GameTut) == 1)
+            {
+                return null;
+            }
+
+            return Prefs.GetInt(SavedKeys.TutorialStatus) switch
+            {
+                0 => GetItemMessage,
+                1 => ThrowItemMessage,
+                _ => null,
+            };
+        }
+    }
+
     public void DisableTutorial()
     {
         CancelInvoke(nameof(DisableTutorial));

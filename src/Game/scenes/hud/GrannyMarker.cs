@@ -9,7 +9,8 @@ namespace Tumblewick.Game.Scenes.Hud;
 
 /// <summary>
 /// Points a new player toward the granny from the screen's edge, until she has first been seen:
-/// in the view and with nothing in between.
+/// in the view and with nothing in between. It never lies over her: while any part of her is on
+/// screen and not hidden it is out of the way.
 /// </summary>
 public sealed class GrannyMarker : Behaviour
 {
@@ -64,6 +65,14 @@ public sealed class GrannyMarker : Behaviour
             return;
         }
 
+        // The marker sits where she would be when ahead: wherever any of her shows on screen it
+        // would lie over her, so it gives way, even to a granny half behind a desk.
+        if (InView(view, granny))
+        {
+            Marker.GameObject.SetActive(false);
+            return;
+        }
+
         Marker.GameObject.SetActive(true);
         var right = side > 0f;
         var ahead = angle < AheadDegrees;
@@ -71,5 +80,40 @@ public sealed class GrannyMarker : Behaviour
         RightArrow?.SetActive(!ahead && right);
         Marker.AnchorMin = Marker.AnchorMax = Marker.Pivot = new Vector2(ahead ? 0.5f : right ? 1f : 0f, 0.42f);
         Marker.AnchoredPosition = new Vector2(ahead ? 0f : right ? -RightKeep : HudZones.Margin, 0f);
+    }
+
+    /// <summary>Heights on her figure that are looked for: feet, chest and head.</summary>
+    private static float Height(int i) => i switch { 0 => 0.15f, 1 => 1.1f, _ => 1.55f };
+
+    /// <summary>Whether some part of her lands on screen in front of the view with nothing solid in between.</summary>
+    private bool InView(Camera view, Transform granny)
+    {
+        var eye = view.Transform.Position;
+        var size = Loop.ScreenSize;
+        for (var i = 0; i < 3; i++)
+        {
+            var point = granny.Position + new Vector3(0f, Height(i), 0f);
+            var screen = view.WorldToScreenPoint(point);
+            if (screen.Z <= view.NearPlane || screen.X < 0f || screen.Y < 0f || screen.X > size.X || screen.Y > size.Y)
+            {
+                continue;
+            }
+
+            var to = point - eye;
+            var distance = to.Length();
+            if (distance <= 0f)
+            {
+                return true;
+            }
+
+            // Nothing solid before the point is as clear as her own collider being hit; trigger
+            // volumes (pick-ups, play areas) hide nothing.
+            if (!PhysicsQuery.Raycast(Loop, eye, to / distance, out var hit, distance, hitTriggers: false) || hit.Collider.CompareTag("Granny"))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

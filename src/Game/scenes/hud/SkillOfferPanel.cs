@@ -13,6 +13,9 @@ namespace Tumblewick.Game.Scenes.Hud;
 /// </summary>
 public static class SkillOfferPanel
 {
+    /// <summary>What one video buys: a single punch or a single shot.</summary>
+    public const string UseText = "1 use";
+
     private static readonly string[] Titles = ["Fire Ball", "Angry Bees", "Thunder Zap", "Boxing Glove"];
 
     private static readonly string[] Descriptions =
@@ -44,16 +47,17 @@ public static class SkillOfferPanel
         var title = UiKit.Label(words.Transform, "Skill Title", "", Anchored.Sized(new Vector2(560f, 80f)), new TextStyle { FontSize = 58f, Alignment = TextAlignment.Left, Color = UiKit.Gold, Bold = true });
         var description = UiKit.Label(words.Transform, "Skill Description", "", Anchored.Sized(new Vector2(560f, 120f)), new TextStyle { FontSize = 34f, Alignment = TextAlignment.TopLeft });
 
-        // One preview per skill: a few coloured puffs where a video would play.
+        // One preview per skill: a video buys a single punch or shot, so it shows one glove or
+        // ball and says so; a row of them read as that many uses.
         var previews = new GameObject?[Titles.Length];
         for (var i = 0; i < Titles.Length; i++)
         {
             var preview = UiKit.Panel(c, "Preview " + i, Anchored.Sized(new Vector2(780f, 140f)), new PanelStyle { Color = new Color(1f, 1f, 1f, 0.08f), Roundness = 0.4f });
             preview.GameObject.AddComponent(new LayoutElement { AlignX = LayoutAlign.Center });
-            for (var p = 0; p < 5; p++)
-            {
-                UiKit.Icon(preview.Transform, i == 3 ? "punch" : "circle", new Vector2(0.1f + (p * 0.2f), 0.5f), new Vector2(0f, (p % 2 == 0 ? -12f : 12f)), 70f - (p * 6f), Tints[i]);
-            }
+            preview.GameObject.AddComponent(new RowLayout { Spacing = 30f, Justify = LayoutJustify.Center, CrossAlign = LayoutAlign.Center });
+            var one = UiKit.Icon(preview.Transform, i == 3 ? "punch" : "circle", Anchored.Sized(new Vector2(90f)), Tints[i]);
+            one.GameObject.Name = "Preview Icon " + i;
+            UiKit.Label(preview.Transform, "Preview Uses " + i, UseText, Anchored.Sized(new Vector2(220f, 80f)), new TextStyle { FontSize = 48f, Alignment = TextAlignment.Left, Color = Color.White, Bold = true });
 
             preview.GameObject.SetActive(false);
             previews[i] = preview.GameObject;

@@ -92,6 +92,7 @@ public static class GameplayLevel
         manager.Cues.UseSparkles(cat.GemSparkle, cat.KeySparkle);
         manager.Effects.UseOffer(SkillOfferPanel.Build(hud.Panels.Transform).GameObject);
         var tutorial = TutorialHud.Build(scene, manager, cat.Motor);
+        GoalLines.Build(hud.Hud.Transform, tutorial.Tutorial, granny, manager);
         StoryScreen.Build(kit, plan.StoryDoor, plan.StoryInward, new StoryScreen.Cast(cat.Root, granny.GameObject, tutorial.Tutorial.GameObject, tutorial.StartPanel, [hud.Hud.GameObject, actionTable.Toggle.GameObject]), catMat);
 
         // Made last, so its start runs after the manager's (which picks the level folder).

@@ -103,11 +103,15 @@ public static class MoleMachine
         play.OnClick.AddListener(game.PlayGame);
         game.PlayBtn = play.GameObject;
 
-        var tutorial = UiKit.Panel(canvas, "Mole Instructions", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 460f), MinigameUi.CardColor, 0.2f);
-        var title = UiKit.Label(tutorial.Transform, "Mole Instructions Title", "Whack-a-mole", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(800f, 80f), 62f, TextAlignment.Center, UiKit.Gold, new Vector2(0.5f, 0f));
-        title.Bold = true;
-        UiKit.Label(tutorial.Transform, "Mole Instructions Text", "Moles pop up one at a time.\nAim at one and click (or press E) to whack it.\nThe clock is already running!", new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(820f, 170f), 38f);
-        var start = UiKit.TextButton(tutorial.Transform, "Mole Start Button", "Start", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(320f, 100f), MinigameUi.PlayGreen, new Vector2(0.5f, 1f));
+        // The clock runs from the play button, so the instructions keep clear of the moles (and
+        // of the score and timer, which show from then on too): the player sees the machine and
+        // the time going while reading.
+        var tutorial = UiKit.Panel(canvas, "Mole Instructions", new Anchored(Vector2.Zero, new Vector2(36f, ClearOfMoles.TopKeep), new Vector2(440f, 250f)), new PanelStyle { Color = MinigameUi.CardColor, Roundness = 0.12f });
+        tutorial.GameObject.AddComponent(new ColumnLayout { Padding = new Padding(14f), Spacing = 4f, Justify = LayoutJustify.SpaceBetween, CrossAlign = LayoutAlign.Center });
+        UiKit.Label(tutorial.Transform, "Mole Instructions Title", "Whack-a-mole", Anchored.Sized(new Vector2(410f, 44f)), new TextStyle { FontSize = 36f, Color = UiKit.Gold, Bold = true });
+        UiKit.Label(tutorial.Transform, "Mole Instructions Text", "Moles pop up one at a time.\nAim at one and click (or press E) to whack it.\nThe clock is already running!", Anchored.Sized(new Vector2(410f, 120f)), new TextStyle { FontSize = 24f });
+        var start = UiKit.TextButton(tutorial.Transform, "Mole Start Button", "Start", Anchored.Sized(new Vector2(200f, 52f)), UiKit.WideLook(MinigameUi.PlayGreen, 52f));
+        tutorial.GameObject.AddComponent(new ClearOfMoles { Game = game });
         start.GameObject.AddComponent(new Engine.UI.ButtonShortcut { Keys = [Engine.Input.Key.Enter], LeftClickWhileCaptured = true });
         start.OnClick.AddListener(game.StartGame);
         if (motor is not null)
@@ -127,8 +131,10 @@ public static class MoleMachine
         game.TimerTxt = UiKit.Label(inGame.Transform, "Mole Timer", MoleGame.FormatTime(MoleGame.GameSeconds), new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(220f, 80f), 56f, TextAlignment.Right, pivot: new Vector2(1f, 0.5f));
         inGame.GameObject.SetActive(false);
         game.InGame = inGame.GameObject;
+        play.OnClick.AddListener(() => inGame.GameObject.SetActive(game.isPlaying));
 
-        var success = UiKit.Panel(canvas, "Mole Success", new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(1000f, 260f), Color.FromBytes(255, 196, 61), 0.4f);
+        // Below the score and timer at every window shape, so the time that ran out stays in sight.
+        var success = UiKit.Panel(canvas, "Mole Success", new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(1000f, 260f), Color.FromBytes(255, 196, 61), 0.4f);
         success.RaycastTarget = false;
         UiKit.Icon(success.Transform, "star", new Vector2(0f, 0.5f), new Vector2(40f, 0f), 150f, Color.White, new Vector2(0f, 0.5f));
         UiKit.Label(success.Transform, "Mole Success Text", "<b>Time's up!</b>\nGreat whacking!\nWalk away to play again.", new Vector2(0.5f, 0.5f), new Vector2(80f, 0f), new Vector2(760f, 230f), 48f, TextAlignment.Center, Color.FromBytes(60, 40, 20));

@@ -11,11 +11,13 @@ namespace Tumblewick.Game.Scenes.Minigames;
 
 /// <summary>
 /// A drawing tablet on a little desk, and the tracing board it opens: a star to trace, filling in
-/// while the pointer is held, with a marker running round its outline and a tick when it is done.
+/// while the pointer is held, with a marker running round its outline, and a tick, "Done" and coins when it is done.
 /// </summary>
 public static class TracingBoard
 {
     public const float BoardSize = 560f;
+    public const int Reward = 25;
+    public const string DoneText = "Done\n+25 coins";
 
     /// <summary>The star's tips and inner corners, as the "star" picture draws them (fractions of its size).</summary>
     private const float Outer = 0.48f;
@@ -26,8 +28,11 @@ public static class TracingBoard
         Desk(kit, floor);
         var puzzle = MinigameUi.PuzzleScreen(canvas, "Tracing Board", "Trace the star", "Hold the mouse button anywhere: the star fills in and the pen follows its outline");
         var board = Board(puzzle.Card);
+        var done = UiKit.Label(puzzle.Card, "Trace Done Text", DoneText, new Anchored(new Vector2(0.5f, 0.5f), new Vector2(480f, 10f), new Vector2(300f, 240f)), new TextStyle { FontSize = 56f, Color = MinigameUi.PlayGreen, Bold = true });
+        done.GameObject.SetActive(false);
         // In front of the desk, on the side the cat comes from.
         var station = MinigameUi.Station(kit, canvas, new MinigameUi.Reach("Tracing Tablet", floor + new Vector3(0f, 0.6f, -0.95f), new Vector3(1.6f, 1.2f, 1f), "Draw"), puzzle, motor, hideWhileOpen);
+        station.GameObject.AddComponent(new TraceReward { Board = board, Reward = Reward, Done = done.GameObject });
         return (station, board);
     }
 
