@@ -159,7 +159,9 @@ public static class CommandLine
         ParseToken<int>(result, static text => int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) ? v : null, "a whole number");
 
     private static WindowSize? Size(ArgumentResult result) =>
-        ParseToken<WindowSize>(result, WindowSize.TryParse, "a size in pixels such as 1280x720");
+        ParseToken<WindowSize>(result, WindowSize.TryParse, SizeNeeds);
+
+    private const string SizeNeeds = "a size in pixels such as 1280x720";
 
     private static T? ParseToken<T>(ArgumentResult result, Func<string, T?> parse, string needs)
         where T : struct
@@ -210,6 +212,7 @@ public static class CommandLine
         var t when t == typeof(int) => "a whole number",
         var t when t == typeof(double) || t == typeof(float) => "a number",
         var t when t == typeof(bool) => "no value, or true or false",
+        var t when t == typeof(WindowSize) => SizeNeeds,
         _ => "a value",
     };
 
