@@ -31,8 +31,14 @@ public static class ScreenNotice
 
         var toast = top.GameObject.GetComponentsInChildren<Toast>(includeInactive: true).Find(static t => t.GameObject.Name == Name)
             ?? Toast.Build(top.Transform, Name);
-        // Built last or not, it must draw above the panels already on the canvas.
-        toast.Transform.SetAsLastSibling();
+        // Built last or not, it must draw above the panels opened on the canvas since: its zone goes last.
+        var onCanvas = toast.Transform;
+        while (onCanvas.Parent is { } parent && parent != top.Transform)
+        {
+            onCanvas = parent;
+        }
+
+        onCanvas.SetAsLastSibling();
         toast.Show(text, 4f);
         return true;
     }
