@@ -26,7 +26,7 @@ public static class CommandLine
         var fps = new Option<bool>("--fps") { Description = "Show the frame rate, run uncapped and print frame times at the end" };
         var msaa = new Option<bool>("--msaa") { Description = "Smooth edges with 4x multisampling (slow on software rendering)" };
         var window = new Option<WindowSize?>("--window") { Description = "Open a window of this size in pixels, such as 1280x720", HelpName = "WxH", CustomParser = Size };
-        var fullScreen = new Option<bool>("--fullscreen") { Description = "Start in full screen, whatever the settings say" };
+        var fullScreen = new Option<bool>("--fullscreen") { Description = "Start in full screen for this run; the saved window setting is kept" };
         var replay = new ReplayOptions();
 
         var root = new RootCommand("Tumblewick: a cat, a granny and a house full of props")
