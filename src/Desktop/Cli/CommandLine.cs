@@ -25,11 +25,13 @@ public static class CommandLine
         var after = new Option<double?>("--after") { Description = "Seconds of game time before the screenshot (default 1)", HelpName = "S", CustomParser = Number };
         var fps = new Option<bool>("--fps") { Description = "Show the frame rate, run uncapped and print frame times at the end" };
         var msaa = new Option<bool>("--msaa") { Description = "Smooth edges with 4x multisampling (slow on software rendering)" };
+        var window = new Option<WindowSize?>("--window") { Description = "Open a window of this size in pixels, such as 1280x720", HelpName = "WxH", CustomParser = Size };
+        var fullScreen = new Option<bool>("--fullscreen") { Description = "Start in full screen for this run; the saved window setting is kept" };
         var replay = new ReplayOptions();
 
         var root = new RootCommand("Tumblewick: a cat, a granny and a house full of props")
         {
-            scene, dataDir, seed, offline, headless, seconds, autoplay, screenshot, after, fps, msaa,
+            scene, dataDir, seed, offline, headless, seconds, autoplay, screenshot, after, fps, msaa, window, fullScreen,
         };
         foreach (var option in replay.All)
         {
@@ -74,6 +76,8 @@ public static class CommandLine
             ScreenshotAfter = result.GetValue(after) ?? 1.0,
             ShowFps = result.GetValue(fps),
             Msaa = result.GetValue(msaa),
+            Window = result.GetValue(window),
+            FullScreen = result.GetValue(fullScreen),
             RecordPath = result.GetValue(replay.Record),
             ReplayPath = result.GetValue(replay.Replay),
             ReplaySpeed = result.GetValue(replay.Speed) ?? ReplayOptions.Normal,
@@ -111,6 +115,16 @@ public static class CommandLine
             return "--screenshot needs a window; it cannot be combined with --headless";
         }
 
+        if (o.Window is { IsUsable: false } size)
+        {
+            return $"--window {size} is outside {WindowSize.Smallest} to {WindowSize.Largest}x{WindowSize.Largest}";
+        }
+
+        if (o.Headless && (o.Window is not null || o.FullScreen))
+        {
+            return $"{(o.FullScreen ? "--fullscreen" : "--window")} needs a window; it cannot be combined with --headless";
+        }
+
         if (afterGiven && o.ScreenshotPath is null)
         {
             return "--after only has a meaning with --screenshot FILE";
@@ -143,6 +157,11 @@ public static class CommandLine
 
     private static int? WholeNumber(ArgumentResult result) =>
         ParseToken<int>(result, static text => int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) ? v : null, "a whole number");
+
+    private static WindowSize? Size(ArgumentResult result) =>
+        ParseToken<WindowSize>(result, WindowSize.TryParse, SizeNeeds);
+
+    private const string SizeNeeds = "a size in pixels such as 1280x720";
 
     private static T? ParseToken<T>(ArgumentResult result, Func<string, T?> parse, string needs)
         where T : struct
@@ -193,6 +212,7 @@ public static class CommandLine
         var t when t == typeof(int) => "a whole number",
         var t when t == typeof(double) || t == typeof(float) => "a number",
         var t when t == typeof(bool) => "no value, or true or false",
+        var t when t == typeof(WindowSize) => SizeNeeds,
         _ => "a value",
     };
 

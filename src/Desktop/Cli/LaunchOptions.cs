@@ -30,6 +30,12 @@ public sealed record LaunchOptions
 
     public bool Msaa { get; init; }
 
+    /// <summary>The window's size for this run; null opens it as it was left (or at the default size).</summary>
+    public WindowSize? Window { get; init; }
+
+    /// <summary>Start in full screen for this run, without changing the saved window mode.</summary>
+    public bool FullScreen { get; init; }
+
     /// <summary>Where to record the run; null records nothing (a windowed run still keeps its rolling window).</summary>
     public string? RecordPath { get; init; }
 

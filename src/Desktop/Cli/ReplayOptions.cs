@@ -48,6 +48,8 @@ internal sealed class ReplayOptions
             : o.DataDir is not null ? "--data-dir"
             : o.ScreenshotPath is not null ? "--screenshot"
             : o.Seconds is not null ? "--seconds"
+            : o.Window is not null ? "--window"
+            : o.FullScreen ? "--fullscreen"
             : null;
         return clash is null ? null : $"--replay takes the run from its file and plays it in a folder of its own; {clash} cannot be combined with it";
     }

@@ -8,7 +8,9 @@ using Tumblewick.Desktop.Input;
 using Tumblewick.Desktop.Replay;
 using Tumblewick.Desktop.Rendering;
 using Tumblewick.Desktop.Ui;
+using Tumblewick.Engine.Storage;
 using Tumblewick.Game.Game;
+using Tumblewick.Game.Scenes.Hud;
 
 namespace Tumblewick.Desktop.Hosting;
 
@@ -54,7 +56,8 @@ public static class WindowHost
         _ = Synth.MakeAllInBackground();
         var starting = Task.Run(() => GameSession.Start(options, audio: null, recording.Recorder, replay: null));
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        var size = options.Window ?? new WindowSize(DefaultWidth, DefaultHeight);
+        Raylib.InitWindow(size.Width, size.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             ConsoleText.TryWriteLine(Console.Error, NoWindowMessage);
@@ -70,13 +73,18 @@ public static class WindowHost
             IconPixels.SetWindowIcon(icons.GetAwaiter().GetResult());
         }
 
-        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetWindowMinSize(WindowSize.Smallest.Width, WindowSize.Smallest.Height);
         Raylib.SetTargetFPS(options.ShowFps ? 0 : TargetFps());
 
         var exitCode = 0;
         var session = starting.GetAwaiter().GetResult();
         var loop = session.Loop;
         recording.Attach(loop, session.DataDir);
+        var windowMode = OpenWhereLeft(session.DataDir, options.Window, loop.Log);
+        // The command line's full screen lasts until the player picks a mode.
+        var startMode = PlayerSettings.ReadWindowMode(loop.Prefs);
+        var forcedMode = options.FullScreen ? WindowMode.FullScreen : (WindowMode?)null;
+        string? screenshotFolder = null;
         var audio = RaylibAudioBackend.TryOpen(loop.Log, closeNullSink: true);
         if (audio is not null)
         {
@@ -105,13 +113,27 @@ public static class WindowHost
                 recording.Recorder.Focus(focused);
                 loop.NotifyFocus(focused);
                 input.Feed(loop, renderSize);
+                if (forcedMode is not null && PlayerSettings.ReadWindowMode(loop.Prefs) != startMode)
+                {
+                    forcedMode = null;
+                }
+
                 if (input.ToggleFullscreenPressed)
                 {
-                    recording.Recorder.ToggleFullScreen();
-                    PlayerSettings.Toggle(loop.Prefs, SettingKeys.FullScreen);
+                    // F11 always leaves a full screen: out of the command line's, and out of a saved one too.
+                    var leavingForced = forcedMode is not null;
+                    forcedMode = null;
+                    if (!leavingForced || PlayerSettings.ReadWindowMode(loop.Prefs) != WindowMode.Windowed)
+                    {
+                        recording.Recorder.ToggleFullScreen();
+                        PlayerSettings.ToggleFullScreen(loop.Prefs);
+                    }
+
+                    startMode = PlayerSettings.ReadWindowMode(loop.Prefs);
                 }
 
                 var settings = PlayerSettings.Read(loop.Prefs);
+                windowMode.Apply(forcedMode ?? PlayerSettings.ReadWindowMode(loop.Prefs));
                 ApplyWindowSettings(settings, audio);
                 SettingsApplier.ScaleLook(loop, settings);
 
@@ -143,7 +165,14 @@ public static class WindowHost
                     exitCode = Screenshot.Save(options.ScreenshotPath!, loop.Log) ? 0 : 1;
                 }
 
+                var shot = input.ScreenshotPressed ? SaveScreenshot(ref screenshotFolder, loop.Log) : null;
                 Raylib.EndDrawing();
+                if (shot is not null)
+                {
+                    // After the frame is saved, so the notice is not in the picture.
+                    ScreenNotice.Show(loop, shot);
+                }
+
                 if (stats.Count > 0 || stats.WarmupFrames == 0)
                 {
                     allocatedAfterWarmup += GC.GetAllocatedBytesForCurrentThread() - before;
@@ -167,6 +196,7 @@ public static class WindowHost
         {
             input.Release();
             input.Dispose();
+            WindowStateFile.Save(session.DataDir, windowMode.Current(), loop.Log);
             session.Dispose();
             audio?.Dispose();
             painter.Dispose();
@@ -190,13 +220,52 @@ public static class WindowHost
         return false;
     }
 
-    private static void ApplyWindowSettings(PlayerSettings settings, RaylibAudioBackend? audio)
+    /// <summary>
+    /// Puts the new window where the last run left it (at the size <paramref name="size"/> asks
+    /// for, if given), brought onto a screen when the screens have changed since.
+    /// </summary>
+    private static WindowModeSwitch OpenWhereLeft(string dataDir, WindowSize? size, Engine.Core.Log log)
     {
-        if (settings.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        var at = Raylib.GetWindowPosition();
+        var opened = new ScreenRect((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var remembered = WindowStateFile.Load(dataDir, log);
+        if (remembered is not { } left)
         {
-            Raylib.ToggleBorderlessWindowed();
+            return new WindowModeSwitch(opened);
         }
 
+        var wanted = size is { } s ? left with { Width = s.Width, Height = s.Height } : left;
+        var placed = WindowPlacement.Fit(wanted, WindowModeSwitch.Screens(), WindowSize.Smallest.Width, WindowSize.Smallest.Height);
+        if (placed != wanted)
+        {
+            log.Debug($"The saved window {wanted} is off the screens now; opening it at {placed}");
+        }
+
+        WindowModeSwitch.Place(placed);
+        return new WindowModeSwitch(placed);
+    }
+
+    /// <summary>Saves the frame for the screenshot key; what the notice says, the file's name or why there is none.</summary>
+    private static string SaveScreenshot(ref string? folder, Engine.Core.Log log)
+    {
+        folder ??= OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()
+            ? PicturesFolder.ScreenshotFolder(Environment.GetEnvironmentVariable, ReadUserDirs)
+            : Environment.GetFolderPath(Environment.SpecialFolder.MyPictures) is { Length: > 0 } pictures ? Path.Combine(pictures, "Tumblewick") : null;
+        if (folder is null)
+        {
+            log.Error("Cannot save a screenshot: there is no pictures folder and no home folder to put one in");
+            return "Screenshot not saved: no pictures folder";
+        }
+
+        var path = Screenshot.SaveNew(folder, DateTime.Now, log, out _);
+        return path is null ? "Screenshot not saved: the pictures folder cannot be written" : "Screenshot saved: " + Path.GetFileName(path);
+    }
+
+    private static string? ReadUserDirs(string path) =>
+        RegularFile.TryReadText(path, 64 * 1024, out var text, out _) == FileReadStatus.Read ? text : null;
+
+    private static void ApplyWindowSettings(PlayerSettings settings, RaylibAudioBackend? audio)
+    {
         if (audio is not null)
         {
             audio.MusicVolume = settings.MusicVolume / 100f;

@@ -43,6 +43,9 @@ internal sealed class RaylibInput : IDisposable
     /// <summary>Pressed this frame: the host's own keys (F11) read it after <see cref="Feed"/>.</summary>
     public bool ToggleFullscreenPressed { get; private set; }
 
+    /// <summary>Pressed this frame: the screenshot key (F12), which the host answers after drawing.</summary>
+    public bool ScreenshotPressed { get; private set; }
+
     public void Feed(GameLoop loop, Vector2 renderSize)
     {
         var input = loop.Input;
@@ -179,6 +182,7 @@ internal sealed class RaylibInput : IDisposable
     {
         _escapePressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
         ToggleFullscreenPressed = Raylib.IsKeyPressed(KeyboardKey.F11);
+        ScreenshotPressed = Raylib.IsKeyPressed(KeyboardKey.F12);
         var pad = Raylib.IsGamepadAvailable(0);
         foreach (var (key, raylibKey) in KeyMap.Keys)
         {
@@ -203,6 +207,7 @@ internal sealed class RaylibInput : IDisposable
         {
             _escapePressed |= k == (int)KeyboardKey.Escape;
             ToggleFullscreenPressed |= k == (int)KeyboardKey.F11;
+            ScreenshotPressed |= k == (int)KeyboardKey.F12;
             if (_byRaylibKey.TryGetValue(k, out var key) && !input.GetKey(key) && !Raylib.IsKeyDown((KeyboardKey)k))
             {
                 input.SetKey(key, true);

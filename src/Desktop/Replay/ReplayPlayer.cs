@@ -226,7 +226,7 @@ internal sealed class ReplayPlayer : IDisposable
                 loop.NotifyFocus(write.Op == ReplayOp.FocusGained);
                 break;
             case ReplayOp.ToggleFullScreen:
-                PlayerSettings.Toggle(loop.Prefs, SettingKeys.FullScreen);
+                PlayerSettings.ToggleFullScreen(loop.Prefs);
                 break;
         }
     }

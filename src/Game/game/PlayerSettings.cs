@@ -32,7 +32,7 @@ public readonly record struct PlayerSettings(int MusicVolume, int EffectsVolume,
             Get(SettingKeys.MouseSensitivity, d.MouseSensitivity, MinSensitivity, MaxSensitivity),
             Get(SettingKeys.InvertLook, 0, 0, 1) == 1,
             Get(SettingKeys.FieldOfView, d.FieldOfView, MinFieldOfView, MaxFieldOfView),
-            Get(SettingKeys.FullScreen, 0, 0, 1) == 1,
+            ReadWindowMode(prefs) != WindowMode.Windowed,
             Get(SettingKeys.ShowFrameRate, 0, 0, 1) == 1,
             Get(SettingKeys.CrosshairSize, 0, 0, 2));
     }
@@ -61,6 +61,31 @@ public readonly record struct PlayerSettings(int MusicVolume, int EffectsVolume,
         var on = prefs.HasKey(key) && prefs.GetInt(key) == 1;
         prefs.SetInt(key, on ? 0 : 1);
     }
+
+    /// <summary>The saved window mode; before there was one, the full-screen switch's choice (a borderless window).</summary>
+    public static WindowMode ReadWindowMode(Prefs prefs)
+    {
+        if (prefs.HasKey(SettingKeys.WindowMode))
+        {
+            return (WindowMode)Math.Clamp(prefs.GetInt(SettingKeys.WindowMode), (int)WindowMode.Windowed, (int)WindowMode.FullScreen);
+        }
+
+        return prefs.HasKey(SettingKeys.FullScreen) && prefs.GetInt(SettingKeys.FullScreen) == 1 ? WindowMode.Borderless : WindowMode.Windowed;
+    }
+
+    /// <summary>The next window mode in the order the control shows them: windowed, borderless, full screen.</summary>
+    public static void NextWindowMode(Prefs prefs) => prefs.SetInt(SettingKeys.WindowMode, ((int)ReadWindowMode(prefs) + 1) % 3);
+
+    /// <summary>The full-screen key: back to a window, or from a window to a borderless one, which switches without a mode change.</summary>
+    public static void ToggleFullScreen(Prefs prefs) =>
+        prefs.SetInt(SettingKeys.WindowMode, (int)(ReadWindowMode(prefs) == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed));
+
+    public static string WindowModeName(WindowMode mode) => mode switch
+    {
+        WindowMode.Borderless => "Borderless",
+        WindowMode.FullScreen => "Full screen",
+        _ => "Windowed",
+    };
 
     /// <summary>The next crosshair size in the order the control shows them: medium, large, small.</summary>
     public static void NextCrosshair(Prefs prefs) => prefs.SetInt(SettingKeys.CrosshairSize, (Read(prefs).CrosshairSize + 1) % 3);

@@ -21,8 +21,14 @@ public static class SettingKeys
     /// <summary>The cat's vertical field of view in degrees.</summary>
     public const string FieldOfView = "FieldOfView";
 
-    /// <summary>1: the window fills the screen.</summary>
+    /// <summary>
+    /// 1: the window fills the screen. Written by earlier versions only; read when
+    /// <see cref="WindowMode"/> is absent, so a saved choice carries over.
+    /// </summary>
     public const string FullScreen = "FullScreen";
+
+    /// <summary>How the window opens: 0 windowed, 1 borderless full screen, 2 full screen.</summary>
+    public const string WindowMode = "WindowMode";
 
     /// <summary>1: the frame rate shows at the bottom of the window.</summary>
     public const string ShowFrameRate = "ShowFrameRate";
@@ -37,5 +43,5 @@ public static class SettingKeys
     public const string OnScreenControls = "OnScreenControls";
 
     public static IReadOnlyList<string> All { get; } =
-        [MusicVolume, EffectsVolume, MouseSensitivity, InvertLook, FieldOfView, FullScreen, ShowFrameRate, CrosshairSize, HideCaptions, OnScreenControls];
+        [MusicVolume, EffectsVolume, MouseSensitivity, InvertLook, FieldOfView, FullScreen, WindowMode, ShowFrameRate, CrosshairSize, HideCaptions, OnScreenControls];
 }

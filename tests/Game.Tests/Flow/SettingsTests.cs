@@ -66,6 +66,57 @@ public sealed class SettingsTests
         Assert.True(again.FullScreen);
     }
 
+    [Theory]
+    [InlineData(null, null, WindowMode.Windowed)]
+    [InlineData(1, null, WindowMode.Borderless)]
+    [InlineData(0, null, WindowMode.Windowed)]
+    [InlineData(7, null, WindowMode.Windowed)]
+    [InlineData(1, 0, WindowMode.Windowed)]
+    [InlineData(0, 2, WindowMode.FullScreen)]
+    [InlineData(null, 1, WindowMode.Borderless)]
+    [InlineData(null, 9, WindowMode.FullScreen)]
+    [InlineData(null, -1, WindowMode.Windowed)]
+    public void The_window_mode_carries_over_the_old_full_screen_switch_until_one_is_chosen(int? oldFullScreen, int? windowMode, WindowMode expected)
+    {
+        var store = new MemoryPrefsStore();
+        var prefs = new Prefs(store, new Log());
+        if (oldFullScreen is { } old)
+        {
+            prefs.SetInt(SettingKeys.FullScreen, old);
+        }
+
+        if (windowMode is { } mode)
+        {
+            prefs.SetInt(SettingKeys.WindowMode, mode);
+        }
+
+        prefs.Flush(force: true);
+        var again = new Prefs(store, new Log());
+
+        Assert.Equal(expected, PlayerSettings.ReadWindowMode(again));
+        Assert.Equal(expected != WindowMode.Windowed, PlayerSettings.Read(again).FullScreen);
+    }
+
+    [Fact]
+    public void The_window_control_goes_round_the_three_modes_and_the_full_screen_key_goes_back_to_a_window()
+    {
+        var prefs = new Prefs(new MemoryPrefsStore(), new Log());
+        prefs.SetInt(SettingKeys.FullScreen, 1);
+        var seen = new List<WindowMode>();
+        for (var i = 0; i < 4; i++)
+        {
+            PlayerSettings.NextWindowMode(prefs);
+            seen.Add(PlayerSettings.ReadWindowMode(prefs));
+        }
+
+        Assert.Equal([WindowMode.FullScreen, WindowMode.Windowed, WindowMode.Borderless, WindowMode.FullScreen], seen);
+        PlayerSettings.ToggleFullScreen(prefs);
+        Assert.Equal(WindowMode.Windowed, PlayerSettings.ReadWindowMode(prefs));
+        PlayerSettings.ToggleFullScreen(prefs);
+        Assert.Equal(WindowMode.Borderless, PlayerSettings.ReadWindowMode(prefs));
+        Assert.Equal(["Windowed", "Borderless", "Full screen"], Enum.GetValues<WindowMode>().Select(PlayerSettings.WindowModeName));
+    }
+
     [Fact]
     public void Link_settings_take_web_pages_from_the_file_and_the_environment_and_refuse_anything_else()
     {

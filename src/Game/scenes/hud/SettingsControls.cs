@@ -9,7 +9,7 @@ namespace Tumblewick.Game.Scenes.Hud;
 
 /// <summary>
 /// The rows of the settings panel, the same in the menu and in the pause panel: the sound switch,
-/// music and effects volume, mouse sensitivity, inverted look, the on-screen controls, field of view, full screen, the
+/// music and effects volume, mouse sensitivity, inverted look, the on-screen controls, field of view, the window mode, the
 /// frame-rate counter, the crosshair size and the story's captions. Each press saves at once; the host applies what is
 /// saved on its next frame.
 /// </summary>
@@ -89,7 +89,7 @@ public static class SettingsControls
         column = 1;
         row = 0;
         Stepper("Field Of View", "Field of view", SettingKeys.FieldOfView, s => s.FieldOfView.ToString(CultureInfo.InvariantCulture));
-        Switch("Full Screen", "Full screen", () => PlayerSettings.Toggle(prefs, SettingKeys.FullScreen), () => OnOff(PlayerSettings.Read(prefs).FullScreen));
+        Switch("Window Mode", "Window", () => PlayerSettings.NextWindowMode(prefs), () => PlayerSettings.WindowModeName(PlayerSettings.ReadWindowMode(prefs)));
         Switch("Frame Rate", "Frame rate", () => PlayerSettings.Toggle(prefs, SettingKeys.ShowFrameRate), () => OnOff(PlayerSettings.Read(prefs).ShowFrameRate));
         Switch("Crosshair Size", "Crosshair", () => PlayerSettings.NextCrosshair(prefs), () => PlayerSettings.CrosshairName(PlayerSettings.Read(prefs).CrosshairSize));
         Switch("Captions", "Story captions", () => PlayerSettings.Toggle(prefs, SettingKeys.HideCaptions), () => OnOff(PlayerSettings.CaptionsOn(prefs)));
