@@ -25,11 +25,12 @@ public static class CommandLine
         var after = new Option<double?>("--after") { Description = "Seconds of game time before the screenshot (default 1)", HelpName = "S", CustomParser = Number };
         var fps = new Option<bool>("--fps") { Description = "Show the frame rate, run uncapped and print frame times at the end" };
         var msaa = new Option<bool>("--msaa") { Description = "Smooth edges with 4x multisampling (slow on software rendering)" };
+        var verbose = new Option<bool>("--verbose") { Description = "Write the game's debug lines to the log file too" };
         var replay = new ReplayOptions();
 
         var root = new RootCommand("Tumblewick: a cat, a granny and a house full of props")
         {
-            scene, dataDir, seed, offline, headless, seconds, autoplay, screenshot, after, fps, msaa,
+            scene, dataDir, seed, offline, headless, seconds, autoplay, screenshot, after, fps, msaa, verbose,
         };
         foreach (var option in replay.All)
         {
@@ -74,6 +75,7 @@ public static class CommandLine
             ScreenshotAfter = result.GetValue(after) ?? 1.0,
             ShowFps = result.GetValue(fps),
             Msaa = result.GetValue(msaa),
+            Verbose = result.GetValue(verbose),
             RecordPath = result.GetValue(replay.Record),
             ReplayPath = result.GetValue(replay.Replay),
             ReplaySpeed = result.GetValue(replay.Speed) ?? ReplayOptions.Normal,

@@ -30,6 +30,9 @@ public sealed record LaunchOptions
 
     public bool Msaa { get; init; }
 
+    /// <summary>The log file also takes the debug lines, which it otherwise leaves out.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Where to record the run; null records nothing (a windowed run still keeps its rolling window).</summary>
     public string? RecordPath { get; init; }
 
