@@ -18,20 +18,21 @@ public sealed class CommandLineTests
         Assert.Null(o.Seconds);
         Assert.Null(o.Seed);
         Assert.Null(o.ScreenshotPath);
+        Assert.False(o.Verbose);
     }
 
     [Fact]
     public void Every_option_is_read()
     {
         var outcome = CommandLine.Parse(
-            ["--scene", "Cat Main GamePlay", "--data-dir", "/tmp/tw", "--seed", "42", "--offline", "--autoplay", "--screenshot", "out/shot.png", "--after", "2.5", "--fps", "--msaa", "--seconds", "10"],
+            ["--scene", "Cat Main GamePlay", "--data-dir", "/tmp/tw", "--seed", "42", "--offline", "--autoplay", "--screenshot", "out/shot.png", "--after", "2.5", "--fps", "--msaa", "--verbose", "--seconds", "10"],
             Scenes);
 
         var o = outcome.Options!;
         Assert.Equal("Cat Main GamePlay", o.Scene);
         Assert.Equal("/tmp/tw", o.DataDir);
         Assert.Equal(42, o.Seed);
-        Assert.True(o.Offline && o.Autoplay && o.ShowFps && o.Msaa);
+        Assert.True(o.Offline && o.Autoplay && o.ShowFps && o.Msaa && o.Verbose);
         Assert.Equal("out/shot.png", o.ScreenshotPath);
         Assert.Equal(2.5, o.ScreenshotAfter);
         Assert.Equal(10, o.Seconds);

@@ -98,6 +98,34 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.True(splash >= 0 && menu > splash && house > menu, log);
     }
 
+    [Fact]
+    public void Ten_minutes_of_autoplay_keep_the_log_short_and_verbose_adds_the_debug_lines()
+    {
+        var quiet = Path.Combine(_dataDir, "quiet");
+        var verbose = Path.Combine(_dataDir, "verbose");
+        using (var output = new StringWriter())
+        {
+            Assert.Equal(0, HeadlessRun.Run(new LaunchOptions { Headless = true, Seconds = 600, DataDir = quiet, Autoplay = true, Seed = 7 }, output));
+            Assert.Contains(" 0 errors", output.ToString(), StringComparison.Ordinal);
+        }
+
+        using (var output = new StringWriter())
+        {
+            Assert.Equal(0, HeadlessRun.Run(new LaunchOptions { Headless = true, Seconds = 120, DataDir = verbose, Autoplay = true, Seed = 7, Verbose = true }, output));
+        }
+
+        var lines = File.ReadAllLines(Path.Combine(quiet, GameSession.LogFileName));
+        Assert.True(lines.Length < 200, $"{lines.Length} lines:\n" + string.Join('\n', lines));
+        Assert.DoesNotContain(lines, l => l.Contains("in air", StringComparison.Ordinal) || l.Contains("Collision Occour", StringComparison.Ordinal) || l.StartsWith("Runner '", StringComparison.Ordinal));
+        // An unset ad key is the desktop's normal case: one line of information, no warning.
+        Assert.Single(lines, l => l.Contains("ad SDK key", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.StartsWith("warning:", StringComparison.Ordinal) && l.Contains("ad ", StringComparison.Ordinal));
+
+        var chatty = File.ReadAllLines(Path.Combine(verbose, GameSession.LogFileName));
+        Assert.Contains(chatty, l => l == "in air");
+        Assert.Contains(chatty, l => l.StartsWith("Runner '", StringComparison.Ordinal) || l.StartsWith("Collision Occour", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(2, "--scene", "No Such Scene")]
     [InlineData(2, "--headless")]

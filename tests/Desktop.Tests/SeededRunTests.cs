@@ -12,8 +12,9 @@ public sealed class SeededRunTests : IDisposable
     public void Online_runs_of_one_seed_play_the_same_game()
     {
         // Separate processes: what differed between runs lay outside any one process's control.
+        // Verbose: the debug lines (every contact, every aim) are the finest record of the play to compare.
         var folders = Enumerable.Range(0, 5).Select(i => Path.Combine(_root, $"run{i}")).ToArray();
-        var runs = folders.Select(f => GameProcess.Start(f, "--headless", "--seconds", "60", "--autoplay", "--seed", "7")).ToArray();
+        var runs = folders.Select(f => GameProcess.Start(f, "--headless", "--seconds", "60", "--autoplay", "--seed", "7", "--verbose")).ToArray();
         Assert.All(runs, r => Assert.Equal(0, GameProcess.Run(r)));
 
         var logs = folders.Select(f => File.ReadAllText(Path.Combine(f, "tumblewick.log"))).ToArray();

@@ -27,11 +27,12 @@ public static class CommandLine
         var msaa = new Option<bool>("--msaa") { Description = "Smooth edges with 4x multisampling (slow on software rendering)" };
         var window = new Option<WindowSize?>("--window") { Description = "Open a window of this size in pixels, such as 1280x720", HelpName = "WxH", CustomParser = Size };
         var fullScreen = new Option<bool>("--fullscreen") { Description = "Start in full screen for this run; the saved window setting is kept" };
+        var verbose = new Option<bool>("--verbose") { Description = "Write the game's debug lines to the log file too" };
         var replay = new ReplayOptions();
 
         var root = new RootCommand("Tumblewick: a cat, a granny and a house full of props")
         {
-            scene, dataDir, seed, offline, headless, seconds, autoplay, screenshot, after, fps, msaa, window, fullScreen,
+            scene, dataDir, seed, offline, headless, seconds, autoplay, screenshot, after, fps, msaa, window, fullScreen, verbose,
         };
         foreach (var option in replay.All)
         {
@@ -78,6 +79,7 @@ public static class CommandLine
             Msaa = result.GetValue(msaa),
             Window = result.GetValue(window),
             FullScreen = result.GetValue(fullScreen),
+            Verbose = result.GetValue(verbose),
             RecordPath = result.GetValue(replay.Record),
             ReplayPath = result.GetValue(replay.Replay),
             ReplaySpeed = result.GetValue(replay.Speed) ?? ReplayOptions.Normal,

@@ -36,6 +36,9 @@ public sealed record LaunchOptions
     /// <summary>Start in full screen for this run, without changing the saved window mode.</summary>
     public bool FullScreen { get; init; }
 
+    /// <summary>The log file also takes the debug lines, which it otherwise leaves out.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Where to record the run; null records nothing (a windowed run still keeps its rolling window).</summary>
     public string? RecordPath { get; init; }
 

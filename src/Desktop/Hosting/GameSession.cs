@@ -68,7 +68,7 @@ public sealed class GameSession : IDisposable
             folderProblem = e.Message;
         }
 
-        var fileLog = new FileLogSink(Path.Combine(dataDir, LogFileName));
+        var fileLog = new FileLogSink(Path.Combine(dataDir, LogFileName)) { MinimumLevel = options.Verbose ? LogLevel.Debug : LogLevel.Info };
         // Straight to the file, ahead of anything the loop logs while it starts: a log says first which build wrote it.
         fileLog.Write(LogLevel.Info, BuildInfo.RunLine);
         var counter = new LogCounter();

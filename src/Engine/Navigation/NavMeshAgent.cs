@@ -139,7 +139,8 @@ public sealed class NavMeshAgent : Behaviour
             if (!_reportedUnreachable)
             {
                 _reportedUnreachable = true;
-                Log.Warn($"Navigation: agent '{GameObject.Name}' cannot reach {target}; it heads for the nearest reachable point {end}");
+                // A chase after someone on a table is routine: a fact for the log file, not for the terminal.
+                Log.Info($"Navigation: agent '{GameObject.Name}' cannot reach {target}; it heads for the nearest reachable point {end}");
             }
         }
         else

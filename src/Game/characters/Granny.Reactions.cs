@@ -56,12 +56,12 @@ public sealed partial class Granny
         hitCounter++;
         if (IsOnBoardSpot())
         {
-            Log.Info("BoardPos");
+            Log.Debug("BoardPos");
             Invoke(nameof(Back), 1f);
         }
         else
         {
-            Log.Info("Other Pos");
+            Log.Debug("Other Pos");
             Invoke(nameof(ShoutAndReturn), 1f);
         }
     }

@@ -46,7 +46,7 @@ public sealed partial class GameManager
     public void AddTargetAchived()
     {
         var share = Quests.CountTarget();
-        Log.Info("Collect Ammount : " + QuestProgress.Number(share));
+        Log.Debug("Collect Ammount : " + QuestProgress.Number(share));
         Quests.ShowShare(share);
 
         if (Quests.IsComplete)

@@ -71,12 +71,12 @@ public sealed partial class Item : IThrownProp
         }
 
         Land();
-        Log.Info($"Collision Occour {collision.GameObject.Name}");
+        Log.Debug($"Collision Occour {collision.GameObject.Name}");
         attack = false;
         hit = true;
         if (collision.Collider.CompareTag(GrannyTag))
         {
-            Log.Info("Hit with granny");
+            Log.Debug("Hit with granny");
             gameManager?.PlayBtnSound(gameManager.laughSound);
             Burst();
             PlaySound(HitGrannyFx);
@@ -113,7 +113,7 @@ public sealed partial class Item : IThrownProp
         if (other.CompareTag(BalloonTag))
         {
             Burst();
-            Log.Info(other.GameObject.Name);
+            Log.Debug(other.GameObject.Name);
             if (isDart && other.GameObject.GetComponentInParent<IBaloon>() is { isPos: false } balloon)
             {
                 balloon.isPos = true;

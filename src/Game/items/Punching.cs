@@ -40,7 +40,7 @@ public sealed class Punching : Behaviour
             return;
         }
 
-        Log.Info("Attack Punch");
+        Log.Debug("Attack Punch");
         isAttack = true;
         if (BoxStretch is { IsDestroyed: false } box)
         {

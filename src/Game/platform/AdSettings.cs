@@ -34,9 +34,19 @@ public sealed partial record AdSettings(string SdkKey, string RewardedAdUnit)
         return new AdSettings(settings.SdkKeyWellFormed ? settings.SdkKey : "", settings.AdUnitWellFormed ? settings.RewardedAdUnit : "");
     }
 
-    /// <summary>Logs what is wrong with the form of each value (86 letters and digits; 16 lower-case hexadecimal digits).</summary>
+    /// <summary>
+    /// Logs what is wrong with the form of each value (86 letters and digits; 16 lower-case hexadecimal
+    /// digits). Both unset is one line of information; one set without the other is a warning.
+    /// </summary>
     public void Check(Log log)
     {
+        if (SdkKey.Length == 0 && RewardedAdUnit.Length == 0)
+        {
+            // The desktop game's normal case: nothing to fix, so a fact for the log rather than a warning on the terminal.
+            log.Info($"No ad SDK key or rewarded ad unit is set (\"sdk_key\" and \"rewarded_ad_unit\" in {FileName}, or {SdkKeyVariable} and {AdUnitVariable})");
+            return;
+        }
+
         if (SdkKey.Length == 0)
         {
             log.Warn($"The ad SDK key is not set (\"sdk_key\" in {FileName} or {SdkKeyVariable})");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Input;
+using Tumblewick.Engine.Navigation;
 using Tumblewick.Engine.Physics;
 
 namespace Tumblewick.Game.Player;
@@ -14,6 +15,9 @@ namespace Tumblewick.Game.Player;
 public sealed class CatMotor : Behaviour
 {
     private const float Skin = 0.02f;
+
+    // Rays around the cat that find what came closer than its radius.
+    private const int ClearanceRays = 12;
 
     private float _yaw;
     private float _pitch;
@@ -36,6 +40,9 @@ public sealed class CatMotor : Behaviour
     public float Radius { get; set; } = 0.3f;
 
     public float Height { get; set; } = 0.7f;
+
+    /// <summary>How near anyone who walks into the cat may come to its eye, from their surface; more than the radius keeps the cat from squeezing past them in a doorway.</summary>
+    public float BodyClearance { get; set; } = 0.3f;
 
     /// <summary>Ledges up to this height are stepped onto without a jump.</summary>
     public float StepHeight { get; set; } = 0.28f;
@@ -122,6 +129,7 @@ public sealed class CatMotor : Behaviour
 
         var start = Transform.Position;
         var position = Slide(start, wish);
+        position = KeepClear(position);
         position = Fall(position, dt);
         Transform.Position = position;
         Speed = new Vector2(position.X - start.X, position.Z - start.Z).Length() / dt;
@@ -164,6 +172,93 @@ public sealed class CatMotor : Behaviour
         }
 
         return position;
+    }
+
+    /// <summary>
+    /// Pushes the cat back out from whatever came closer than it may: a wall or a corner to its
+    /// radius (the slide measures along the walk, not square to the wall), and anyone who walks
+    /// into it to <see cref="BodyClearance"/>, so the granny's body never fills the eye. The eye
+    /// sits on the cat's axis, so these are its distances too. A push never goes into a wall.
+    /// </summary>
+    private Vector3 KeepClear(Vector3 position)
+    {
+        Span<float> heights = [Height * 0.6f, Height - 0.04f];
+        var reach = MathF.Max(Radius, BodyClearance);
+        // The deepest first; a corner takes a second pass for its other wall.
+        for (var pass = 0; pass < 3; pass++)
+        {
+            // Walls first: a body pressing the cat against one is given way to only as far as the wall allows.
+            var (wallDepth, wallAway) = (0f, Vector3.Zero);
+            var (bodyDepth, bodyAway) = (0f, Vector3.Zero);
+            foreach (var height in heights)
+            {
+                for (var i = 0; i < ClearanceRays; i++)
+                {
+                    var angle = i * (MathF.Tau / ClearanceRays);
+                    var direction = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+                    if (!PhysicsQuery.Raycast(Loop, position + new Vector3(0f, height, 0f), direction, out var hit, reach, CollisionMask, hitTriggers: false))
+                    {
+                        continue;
+                    }
+
+                    var normal = hit.Normal with { Y = 0f };
+                    if (normal.LengthSquared() < 1e-6f)
+                    {
+                        continue;
+                    }
+
+                    normal = Vector3.Normalize(normal);
+                    var gap = hit.Distance * MathF.Max(0f, -Vector3.Dot(direction, normal));
+                    if (!Walks(hit.Collider.GameObject))
+                    {
+                        if (Radius - gap > wallDepth)
+                        {
+                            (wallDepth, wallAway) = (Radius - gap, normal);
+                        }
+                    }
+                    else if (BodyClearance - gap > bodyDepth)
+                    {
+                        (bodyDepth, bodyAway) = (BodyClearance - gap, normal);
+                    }
+                }
+            }
+
+            if (wallDepth > 1e-4f)
+            {
+                position += wallAway * wallDepth;
+            }
+            else if (bodyDepth > 1e-4f)
+            {
+                position += bodyAway * MathF.Min(bodyDepth, Room(position, bodyAway, heights));
+            }
+            else
+            {
+                break;
+            }
+        }
+
+        return position;
+    }
+
+    // Someone on the walkable mesh: the granny, a jogger, a pupil on the move.
+    private static bool Walks(GameObject other) => !other.IsStatic && other.GetComponent<NavMeshAgent>() is not null;
+
+    /// <summary>How far the cat can be pushed along <paramref name="away"/> before a wall (or anything else that does not walk) is a radius off.</summary>
+    private float Room(Vector3 position, Vector3 away, ReadOnlySpan<float> heights)
+    {
+        var room = float.MaxValue;
+        foreach (var height in heights)
+        {
+            if (PhysicsQuery.Raycast(Loop, position + new Vector3(0f, height, 0f), away, out var hit, 1f, CollisionMask, hitTriggers: false)
+                && !Walks(hit.Collider.GameObject) && (hit.Normal with { Y = 0f }).LengthSquared() > 1e-6f)
+            {
+                // Square to the wall, not along the push: a glancing push may go further along it.
+                var square = MathF.Max(-Vector3.Dot(away, Vector3.Normalize(hit.Normal with { Y = 0f })), 0.05f);
+                room = MathF.Min(room, MathF.Max(0f, ((hit.Distance * square) - Radius) / square));
+            }
+        }
+
+        return room;
     }
 
     private bool HeadroomAt(Vector3 feet)

@@ -111,7 +111,7 @@ public sealed partial class PlayerDetection
             // Once per stretch of empty aim: the aim runs every frame.
             if (Aim.BeginEmptyStretch())
             {
-                Log.Info("in air");
+                Log.Debug("in air");
             }
 
             SetCrosshair(Color.White);
@@ -157,7 +157,7 @@ public sealed partial class PlayerDetection
             return;
         }
 
-        Log.Info(setOutline.IsDestroyed ? "(removed prop)" : setOutline.GameObject.Name);
+        Log.Debug(setOutline.IsDestroyed ? "(removed prop)" : setOutline.GameObject.Name);
         Aim.ClearOutline();
     }
 

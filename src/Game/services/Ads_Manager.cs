@@ -50,16 +50,16 @@ public sealed class Ads_Manager : Behaviour, IRewardedVideoService
             return;
         }
 
-        Log.Info("Rewarded video requested");
+        Log.Debug("Rewarded video requested");
         if (_mediation is not null && _mediation.IsRewardedAdReady(RewardedAdUnit))
         {
-            Log.Info("Rewarded video ready: displaying it");
+            Log.Debug("Rewarded video ready: displaying it");
             NotifyReward = _delegate;
             _mediation.ShowRewardedAd(RewardedAdUnit);
             return;
         }
 
-        Log.Info("No rewarded video is loaded");
+        Log.Debug("No rewarded video is loaded");
         LoadRewardedVideo();
         EnableNoAdLoaded();
     }
@@ -73,7 +73,7 @@ public sealed class Ads_Manager : Behaviour, IRewardedVideoService
             return;
         }
 
-        Log.Info("Rewarded ad load requested");
+        Log.Debug("Rewarded ad load requested");
         _mediation.LoadRewardedAd(RewardedAdUnit);
     }
 
@@ -81,7 +81,7 @@ public sealed class Ads_Manager : Behaviour, IRewardedVideoService
     {
         _mediation = Platform.Mediation;
         _mediation.SetHasUserConsent(true);
-        Log.Info("Initializing the ad mediation service");
+        Log.Debug("Initializing the ad mediation service");
         if (!_initSubscribed)
         {
             _mediation.Initialized += OnMediationInitialized;
@@ -117,7 +117,7 @@ public sealed class Ads_Manager : Behaviour, IRewardedVideoService
 
     public void OnRewardedAdLoadedEvent(string adUnitId, AdInfo adInfo)
     {
-        Log.Info("Rewarded ad loaded");
+        Log.Debug("Rewarded ad loaded");
         rewardedRetryAttempt = 0;
     }
 
@@ -135,17 +135,17 @@ public sealed class Ads_Manager : Behaviour, IRewardedVideoService
         LoadRewardedVideo();
     }
 
-    public void OnRewardedAdClickedEvent(string adUnitId, AdInfo adInfo) => Log.Info("Rewarded ad clicked");
+    public void OnRewardedAdClickedEvent(string adUnitId, AdInfo adInfo) => Log.Debug("Rewarded ad clicked");
 
     public void OnRewardedAdDismissedEvent(string adUnitId, AdInfo adInfo)
     {
-        Log.Info("Rewarded ad dismissed");
+        Log.Debug("Rewarded ad dismissed");
         LoadRewardedVideo();
     }
 
     public void OnRewardedAdReceivedRewardEvent(string adUnitId, RewardInfo reward, AdInfo adInfo)
     {
-        Log.Info("Rewarded ad received reward");
+        Log.Debug("Rewarded ad received reward");
         Time.TimeScale = 1f;
         NotifyReward?.Invoke();
     }
@@ -209,12 +209,12 @@ public sealed class Ads_Manager : Behaviour, IRewardedVideoService
 
     private void OnMediationInitialized()
     {
-        Log.Info("InitSuccess");
+        Log.Debug("InitSuccess");
         // The handlers are subscribed even when the run starts offline, so that a load made once
         // the network is back reaches them.
         if (!_rewardedSubscribed && _mediation is not null)
         {
-            Log.Info("Setting up rewarded ads");
+            Log.Debug("Setting up rewarded ads");
             _mediation.RewardedAdLoaded += OnRewardedAdLoadedEvent;
             _mediation.RewardedAdLoadFailed += OnRewardedAdFailedEvent;
             _mediation.RewardedAdDisplayFailed += OnRewardedAdFailedToDisplayEvent;

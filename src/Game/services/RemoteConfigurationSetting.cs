@@ -35,13 +35,13 @@ public sealed class RemoteConfigurationSetting : Behaviour, IRemoteConfiguration
         switch (response.Origin)
         {
             case RemoteConfigOrigin.Remote:
-                Log.Info("Using remote configuration values.");
+                Log.Debug("Using remote configuration values.");
                 break;
             case RemoteConfigOrigin.Cached:
-                Log.Info("Using cached configuration values.");
+                Log.Debug("Using cached configuration values.");
                 break;
             case RemoteConfigOrigin.Default:
-                Log.Info("Using default configuration values.");
+                Log.Debug("Using default configuration values.");
                 break;
         }
 
@@ -49,7 +49,7 @@ public sealed class RemoteConfigurationSetting : Behaviour, IRemoteConfiguration
         InGameAd = config.GetBool("InGameAd", false);
         adinterval = config.GetFloat("InGameAdInterval", 0f);
         // The server's text: shown escaped and cut, so it cannot forge a line or flood the log.
-        Log.Info("Fetched value for 'someKey': " + LogText.Outside(config.GetString("someKey", "defaultValue")));
+        Log.Debug("Fetched value for 'someKey': " + LogText.Outside(config.GetString("someKey", "defaultValue")));
     }
 
     protected override void Start() => StartSequence(InitializeAndFetch(), nameof(InitializeAndFetch));
@@ -76,7 +76,7 @@ public sealed class RemoteConfigurationSetting : Behaviour, IRemoteConfiguration
 
         if (initialization.Error is null)
         {
-            Log.Info("Online services initialized successfully");
+            Log.Debug("Online services initialized successfully");
         }
         else
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Hosting;
 using Tumblewick.Engine.Input;
+using Tumblewick.Engine.Navigation;
 using Tumblewick.Engine.Physics;
 using Tumblewick.Game.Player;
 
@@ -62,6 +63,86 @@ public sealed class CatMotorTests
         var p = cat.Transform.Position;
         Assert.True(p.Z > -2.9f, $"went through the wall: {p}");
         Assert.True(p.X > 3f, $"stuck at the wall instead of sliding: {p}");
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-30f)]
+    [InlineData(-60f)]
+    [InlineData(-80f)]
+    [InlineData(85f)]
+    public void Walking_into_a_wall_at_any_angle_keeps_the_eye_a_radius_from_it(float yaw)
+    {
+        var (host, cat) = Room();
+        cat.Face(yaw);
+        host.Input.SetKey(Key.W, true);
+        var nearest = float.MaxValue;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            host.Frame();
+            nearest = MathF.Min(nearest, cat.Transform.Position.Z - -2.9f);
+        }
+
+        Assert.True(nearest > cat.Radius - 0.02f, $"the eye came {nearest} from the wall");
+    }
+
+    [Fact]
+    public void Walking_into_a_corner_keeps_the_eye_clear_of_both_walls()
+    {
+        var host = new TestHost();
+        var cat = host.LoadScene("Corner", scene =>
+        {
+            Solid(scene, "Floor", new Vector3(0f, -0.1f, 0f), new Vector3(20f, 0.2f, 20f));
+            Solid(scene, "North Wall", new Vector3(0f, 1.5f, -3f), new Vector3(20f, 3f, 0.2f));
+            Solid(scene, "West Wall", new Vector3(-3f, 1.5f, 0f), new Vector3(0.2f, 3f, 20f));
+            return scene.CreateObject("Cat").AddComponent(new CatMotor());
+        });
+        host.Frames(5);
+        cat.Face(40f);
+        Hold(host, Key.W, 3);
+        var p = cat.Transform.Position;
+        Assert.True(p.Z + 2.9f > cat.Radius - 0.02f && p.X + 2.9f > cat.Radius - 0.02f, $"the eye is at {p}, too near a wall");
+    }
+
+    [Fact]
+    public void Someone_walking_into_the_cat_pushes_it_aside_instead_of_filling_its_eye()
+    {
+        var (host, cat) = Room();
+        var walker = host.ActiveScene.CreateObject("Walker");
+        walker.Transform.Position = new Vector3(-2f, 0f, 0f);
+        walker.AddComponent(new CapsuleCollider { Radius = 0.3f, Height = 1.6f, Center = new Vector3(0f, 0.8f, 0f) });
+        walker.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        walker.AddComponent(new NavMeshAgent()).Enabled = false;
+        host.Frame();
+
+        var nearest = float.MaxValue;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            walker.Transform.Position += new Vector3(1.5f / 60f, 0f, 0f);
+            host.Frame();
+            var apart = new Vector2(cat.Transform.Position.X - walker.Transform.Position.X, cat.Transform.Position.Z - walker.Transform.Position.Z).Length();
+            nearest = MathF.Min(nearest, apart);
+        }
+
+        // Centres stay the cat's body clearance apart beyond the walker's radius: the eye never ends in its body.
+        Assert.True(nearest > 0.3f + cat.BodyClearance - 0.05f, $"centres came {nearest} apart");
+    }
+
+    [Fact]
+    public void Someone_pressing_the_cat_against_a_wall_never_pushes_it_into_the_wall()
+    {
+        var (host, cat) = Room();
+        var walker = host.ActiveScene.CreateObject("Walker");
+        walker.Transform.Position = new Vector3(0f, 0f, 1.5f);
+        walker.AddComponent(new CapsuleCollider { Radius = 0.3f, Height = 1.6f, Center = new Vector3(0f, 0.8f, 0f) });
+        walker.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        walker.AddComponent(new NavMeshAgent()).Enabled = false;
+        for (var frame = 0; frame < 240 && walker.Transform.Position.Z > -2.4f; frame++)
+        {
+            walker.Transform.Position -= new Vector3(0f, 0f, 1.5f / 60f);
+            host.Frame();
+            Assert.True(cat.Transform.Position.Z > -2.9f + cat.Radius - 0.02f, $"pushed into the wall: {cat.Transform.Position}");
+        }
     }
 
     [Fact]

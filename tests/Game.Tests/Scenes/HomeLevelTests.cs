@@ -79,6 +79,31 @@ public sealed class HomeLevelTests
     }
 
     [Fact]
+    public void A_chase_still_catches_a_cat_that_stands_still_and_her_body_never_reaches_its_eye()
+    {
+        var host = Start();
+        var granny = host.Loop.FindObjectOfType<Granny>()!;
+        var cat = host.Loop.FindObjectOfType<CatMotor>()!;
+        cat.Transform.Position = granny.Transform.Position - (Flat(granny.Transform.Forward) * 3f);
+        granny.GrannyMoveStart();
+        // A punch is the sure way to set her chasing.
+        granny.PunchHit();
+
+        var nearest = float.MaxValue;
+        for (var frame = 0; frame < 60 * 15 && !granny.attack; frame++)
+        {
+            host.Frame();
+            nearest = MathF.Min(nearest, Flat(cat.Transform.Position - granny.Transform.Position).Length());
+        }
+
+        Assert.True(granny.attack, $"she never caught the cat: chasing {granny.FollowPlayer}, nearest {nearest}, cat {cat.Transform.Position}, granny {granny.Transform.Position}");
+        // Her radius and the cat's clearance apart: her body stops short of the camera on the cat's axis.
+        Assert.True(nearest > 0.3f + cat.BodyClearance - 0.05f, $"she came {nearest} from the cat's eye");
+    }
+
+    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
+
+    [Fact]
     public void Once_the_next_quest_is_announced_the_level_loads_again_and_counts_it()
     {
         var host = Start(quest: 0);

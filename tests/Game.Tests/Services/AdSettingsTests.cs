@@ -39,6 +39,21 @@ public sealed class AdSettingsTests : IDisposable
     }
 
     [Fact]
+    public void Neither_value_set_is_one_line_of_information_and_no_warning()
+    {
+        var sink = new MemoryLogSink();
+        var log = new Log();
+        log.AddSink(sink);
+
+        var settings = AdSettings.Load(null, _ => null, log);
+
+        var line = Assert.Single(sink.Entries);
+        Assert.Equal(LogLevel.Info, line.Level);
+        Assert.Contains("ad SDK key", line.Message, StringComparison.Ordinal);
+        Assert.Equal(AdSettings.None, settings);
+    }
+
+    [Fact]
     public void The_file_gives_the_values_and_the_environment_wins()
     {
         Directory.CreateDirectory(_folder);

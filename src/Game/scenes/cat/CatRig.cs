@@ -48,6 +48,7 @@ public static class CatRig
 
         var hold = scene.CreateObject("Hold Point", eye.Transform);
         hold.Transform.LocalPosition = new Vector3(0.15f, -0.15f, -0.48f);
+        hold.AddComponent<HoldClearance>();
         var spawn = scene.CreateObject("Shot Spawn", eye.Transform);
         spawn.Transform.LocalPosition = new Vector3(0.22f, -0.18f, -0.7f);
 
