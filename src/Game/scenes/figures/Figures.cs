@@ -51,17 +51,23 @@ public static class Figures
         Piece("Torso", body, PrimitiveShape.Capsule, new Vector3(0f, 0.2f * h, 0f), new Vector3(0.34f * h, 0.42f * h, 0.26f * h), look.Top);
         Piece("Skirt", body, PrimitiveShape.Cone, new Vector3(0f, -0.02f * h, 0f), new Vector3(0.4f * h, 0.16f * h, 0.32f * h), look.Bottom);
 
-        var shoulderY = 0.36f * h;
-        var armL = Pivot("Arm Left", body, new Vector3(-0.2f * h, shoulderY, 0f));
-        var armR = Pivot("Arm Right", body, new Vector3(0.2f * h, shoulderY, 0f));
+        // The torso's top is round, so a shoulder level with the old neckline floated beside it:
+        // the pivots sit low enough that the torso is wide there, and a ball over each pivot
+        // covers the sleeve's top however the arm turns.
+        var shoulderY = 0.31f * h;
+        var armL = Pivot("Arm Left", body, new Vector3(-0.19f * h, shoulderY, 0f));
+        var armR = Pivot("Arm Right", body, new Vector3(0.19f * h, shoulderY, 0f));
         foreach (var arm in new[] { armL, armR })
         {
+            Piece(arm.GameObject.Name + " Shoulder", body, PrimitiveShape.Sphere, arm.LocalPosition, new Vector3(0.12f * h), look.Top);
             Piece(arm.GameObject.Name + " Sleeve", arm, PrimitiveShape.Capsule, new Vector3(0f, -0.15f * h, 0f), new Vector3(0.09f * h, 0.3f * h, 0.09f * h), look.Top);
             Piece(arm.GameObject.Name + " Hand", arm, PrimitiveShape.Sphere, new Vector3(0f, -0.31f * h, 0f), new Vector3(0.08f * h), look.Skin);
         }
 
         var hand = Pivot("Hand Right", armR, new Vector3(0f, -0.31f * h, -0.03f));
-        var head = Pivot("Head", body, new Vector3(0f, 0.46f * h, 0f));
+        // The head turns about its chin, which rests in a neck that rises out of the torso.
+        Piece("Neck", body, PrimitiveShape.Cylinder, new Vector3(0f, 0.425f * h, 0f), new Vector3(0.1f * h, 0.09f * h, 0.1f * h), look.Skin);
+        var head = Pivot("Head", body, new Vector3(0f, 0.44f * h, 0f));
         Piece("Face", head, PrimitiveShape.Sphere, new Vector3(0f, 0.1f * h, 0f), new Vector3(0.22f * h), look.Skin);
         Piece("Hair", head, PrimitiveShape.Sphere, new Vector3(0f, 0.14f * h, 0.03f * h), new Vector3(0.23f * h, 0.2f * h, 0.22f * h), look.Hair);
         Piece("Eye Left", head, PrimitiveShape.Sphere, new Vector3(-0.04f * h, 0.11f * h, -0.1f * h), new Vector3(0.03f * h), Color.FromBytes(40, 40, 50));

@@ -85,17 +85,21 @@ public static class Critters
         var legL = Leg("Leg Left", -0.07f);
         var legR = Leg("Leg Right", 0.07f);
         var body = Pivot(kit, "Body", t, new Vector3(0f, hipY, 0f));
-        Piece(kit, "Torso", PrimitiveShape.Capsule, body, new Vector3(0f, 0.17f * h, 0f), new Vector3(0.25f * h, 0.375f * h, 0.18f * h), top);
+        // The torso reaches down over the hips so the legs start inside it.
+        Piece(kit, "Torso", PrimitiveShape.Capsule, body, new Vector3(0f, 0.15f * h, 0f), new Vector3(0.25f * h, 0.375f * h, 0.18f * h), top);
         Transform Arm(string name, float x)
         {
-            var arm = Pivot(kit, name, body, new Vector3(x * h, 0.32f * h, 0f));
-            Piece(kit, name + " Limb", PrimitiveShape.Capsule, arm, new Vector3(0f, -0.14f * h, 0f), new Vector3(0.1f * h, 0.3f * h, 0.1f * h), skin);
+            // Shoulders low on the round top, where the torso is wide, each under a ball the arm's top turns in.
+            var arm = Pivot(kit, name, body, new Vector3(x * h, 0.28f * h, 0f));
+            Piece(kit, name + " Shoulder", PrimitiveShape.Sphere, body, arm.LocalPosition, new Vector3(0.12f * h), top);
+            Piece(kit, name + " Limb", PrimitiveShape.Capsule, arm, new Vector3(0f, -0.15f * h, 0f), new Vector3(0.1f * h, 0.3f * h, 0.1f * h), skin);
             return arm;
         }
 
-        var armL = Arm("Arm Left", -0.17f);
-        var armR = Arm("Arm Right", 0.17f);
-        var head = Pivot(kit, "Head", body, new Vector3(0f, 0.4f * h, 0f));
+        var armL = Arm("Arm Left", -0.15f);
+        var armR = Arm("Arm Right", 0.15f);
+        Piece(kit, "Neck", PrimitiveShape.Cylinder, body, new Vector3(0f, 0.355f * h, 0f), new Vector3(0.08f * h, 0.09f * h, 0.08f * h), skin);
+        var head = Pivot(kit, "Head", body, new Vector3(0f, 0.385f * h, 0f));
         Piece(kit, "Face", PrimitiveShape.Sphere, head, new Vector3(0f, 0.07f * h, 0f), new Vector3(0.17f * h), skin);
         return new FigureRig
         {
