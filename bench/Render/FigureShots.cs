@@ -23,7 +23,7 @@ namespace Tumblewick.Bench.Render;
 internal static class FigureShots
 {
     /// <summary>A figure to build at the origin, the state to play on its animator, how fast it walks and how long it poses.</summary>
-    private sealed record Shot(string Name, float Height, Func<SceneKit, GameObject, Animator?> Build, string? State = null, float Walk = 0f, float Age = 0.8f);
+    private sealed record Shot(string Name, float Height, Func<SceneKit, GameObject, Animator?> Build, string? State = null, float Walk = 0f, float Age = 0.8f, bool Face = false, bool Blink = false, FaceMood? Mood = null);
 
     private static readonly Shot[] Shots =
     [
@@ -42,6 +42,15 @@ internal static class FigureShots
         new("keeper", 0.95f, Keeper, Age: 0.4f),
         new("baby-crawling", 0.6f, Baby, Walk: 0.4f),
         new("cat-waving", 0.5f, Cat, CatAnim.StatePrefix + CatPoser.Wave),
+        new("face-granny-calm", 1.6f, Granny(0), "WriteOnBoard", Face: true),
+        new("face-granny-angry", 1.6f, Granny(0), "Shout", Age: 0.6f, Face: true),
+        new("face-granny-stunned", 1.6f, Granny(0), "HitFromDirection", Age: 0.7f, Face: true),
+        new("face-granny-smug", 1.6f, Granny(0), "Slap", Age: 1.2f, Face: true),
+        new("face-granny-blinking", 1.6f, Granny(0), Face: true, Blink: true),
+        new("face-mabel-angry", 1.68f, Granny(1), "Shout", Age: 0.6f, Face: true),
+        new("face-edna-smug", 1.5f, Granny(2), "Slap", Age: 1.2f, Face: true),
+        new("face-pupil-laughing", 1.05f, (kit, go) => Seated(kit, go, Figures.Pupil(0)), Face: true, Mood: FaceMood.Laughing),
+        new("face-baby-crying", 0.6f, Baby, Face: true, Mood: FaceMood.Crying),
     ];
 
     public static int Run(string folder)
@@ -64,6 +73,16 @@ internal static class FigureShots
                 camera = eye.AddComponent(new EngineCamera { FieldOfView = 40f, NearPlane = 0.05f, FarPlane = 60f });
                 figure = scene.CreateObject("Figure");
                 animator = shot.Build(kit, figure);
+                // Something low to one side for the eyes to follow, where the cat would be.
+                var cat = kit.Shape("Cat", PrimitiveShape.Sphere, new Vector3(0.9f, 0.15f, -1.4f), new Vector3(0.25f), Palette.Orange);
+                if (figure.GetComponent<FigureFace>() is { } face)
+                {
+                    face.Watch = () => cat.Transform;
+                    if (shot.Mood is { } mood)
+                    {
+                        face.Mood = _ => mood;
+                    }
+                }
             });
             loop.Scenes.LoadScene(shot.Name);
             loop.ScreenSize = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -80,12 +99,18 @@ internal static class FigureShots
                 loop.Tick(1f / 60f);
             }
 
-            using var renderer = new SceneRenderer(loop);
-            foreach (var (view, yaw) in new[] { ("front", 0f), ("side", 55f) })
+            for (var i = 0; shot.Blink && i < 600 && figure!.GetComponent<FigureFace>() is { Blinking: false }; i++)
             {
-                var at = figure!.Transform.Position + new Vector3(0f, shot.Height * 0.55f, 0f);
+                loop.Tick(1f / 60f);
+            }
+
+            using var renderer = new SceneRenderer(loop);
+            foreach (var (view, yaw) in shot.Face ? [("front", 0f), ("side", 35f)] : new[] { ("front", 0f), ("side", 55f) })
+            {
+                var head = figure!.GetComponentsInChildren<Tumblewick.Engine.Core.Transform>().FirstOrDefault(t => t.GameObject.Name == "Head");
+                var at = shot.Face && head is not null ? head.TransformPoint(new Vector3(0f, 0.09f * shot.Height, 0f)) : figure.Transform.Position + new Vector3(0f, shot.Height * 0.55f, 0f);
                 var away = Vector3.Transform(new Vector3(0f, 0.15f, -1f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f));
-                camera!.Transform.Position = at + (away * (shot.Height * 2.1f));
+                camera!.Transform.Position = at + (away * (shot.Face ? 0.45f * shot.Height : shot.Height * 2.1f));
                 camera.Transform.LookAt(at);
                 for (var i = 0; i < 2; i++)
                 {

@@ -80,6 +80,7 @@ public static class GrannySetup
             Ruler = ruler,
         });
 
+        WireFaces(rig, animator, granny, pupils);
         manager.granny = granny;
         manager.grannyAnim = animator;
         manager.fireEffect = Effects.Loop(scene, "Fire Effect", go.Transform, new Vector3(0f, 0.2f, 0f), [Palette.Orange, Palette.Red, Palette.Yellow], rate: 60f, speed: 0.6f, size: 0.16f, gravity: -2.5f);
@@ -93,5 +94,25 @@ public static class GrannySetup
         bees.AddComponent(new HideAfter { Seconds = BeeSeconds });
         manager.BeeSounds = bees;
         return granny;
+    }
+
+    /// <summary>Her face reads her animator and her chase, the class laughs at her hits, and every eye follows the cat.</summary>
+    public static void WireFaces(FigureRig rig, Animator animator, Granny granny, List<Transform> pupils)
+    {
+        Transform? Cat() => granny.player is { IsDestroyed: false } cat ? cat.Transform : null;
+        if (rig.Face is { } face)
+        {
+            face.Mood = now => Moods.Granny(animator, now, granny.FollowPlayer || granny.FollowStudent);
+            face.Watch = Cat;
+        }
+
+        foreach (var pupil in pupils)
+        {
+            if (pupil.GameObject.GetComponent<FigureFace>() is { } looking)
+            {
+                looking.Mood = now => Moods.Onlooker(animator, now);
+                looking.Watch = Cat;
+            }
+        }
     }
 }

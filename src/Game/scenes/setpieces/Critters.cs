@@ -32,6 +32,15 @@ public static class Critters
         var head = Pivot(kit, "Head", body, new Vector3(0f, 0.08f, -0.24f));
         Piece(kit, "Face", PrimitiveShape.Sphere, head, new Vector3(0f, 0.05f, -0.04f), new Vector3(0.25f), BabySkin);
         Piece(kit, "Curl", PrimitiveShape.Sphere, head, new Vector3(0f, 0.17f, -0.02f), new Vector3(0.07f), Palette.Yellow);
+        // Two eyes and a mouth are its whole face: it has no brows to speak of.
+        Transform Feature(string name, Vector3 at, Vector3 size, Color color) => kit.Shape(name, PrimitiveShape.Sphere, at, size, color, head).Transform;
+        root.GameObject.AddComponent(new FigureFace
+        {
+            EyeLeft = Feature("Eye Left", new Vector3(-0.045f, 0.08f, -0.15f), new Vector3(0.035f), Dark),
+            EyeRight = Feature("Eye Right", new Vector3(0.045f, 0.08f, -0.15f), new Vector3(0.035f), Dark),
+            Mouth = Feature("Mouth", new Vector3(0f, 0.005f, -0.152f), new Vector3(0.05f, 0.014f, 0.02f), Color.FromBytes(150, 50, 60)),
+            Unit = 0.035f,
+        });
         Transform Limb(string name, float x, float z, Color color)
         {
             var pivot = Pivot(kit, name, body, new Vector3(x, 0f, z));
