@@ -100,6 +100,34 @@ public sealed class FigureFaceTests
         Assert.Equal(Run(faces: false).NextRandom, first.NextRandom);
     }
 
+    [Fact]
+    public void A_face_blinks_looks_and_changes_its_mood_without_allocating()
+    {
+        var host = new TestHost();
+        var (rig, animator) = host.LoadScene("Face", scene =>
+        {
+            var kit = new SceneKit(scene);
+            var cat = scene.CreateObject("Cat");
+            cat.Transform.Position = new System.Numerics.Vector3(1f, 0.2f, -2f);
+            var made = FigureKit.GrannyFigure(kit, scene.CreateObject("Granny"));
+            made.Rig.Face!.Watch = () => cat.Transform;
+            return made;
+        });
+        host.Advance(1);
+        var allocated = 0L;
+        foreach (var state in new[] { "HitFromDirection", "Slap", "Shout", "WriteOnBoard" })
+        {
+            // The animator's own record may grow on a change of state; the frames after it are the face's.
+            animator.Play(state);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.Advance(2);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(FaceMood.Calm, rig.Face!.Shown);
+    }
+
     private static (FigureFace Hers, FigureFace Pupil) Faces(GrannyFixture fx)
     {
         var kit = new SceneKit(fx.Host.ActiveScene);
