@@ -110,7 +110,7 @@ internal static class FigureShots
                 var head = figure!.GetComponentsInChildren<Tumblewick.Engine.Core.Transform>().FirstOrDefault(t => t.GameObject.Name == "Head");
                 var at = shot.Face && head is not null ? head.TransformPoint(new Vector3(0f, 0.09f * shot.Height, 0f)) : figure.Transform.Position + new Vector3(0f, shot.Height * 0.55f, 0f);
                 var away = Vector3.Transform(new Vector3(0f, 0.15f, -1f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f));
-                camera!.Transform.Position = at + (away * (shot.Face ? 0.45f * shot.Height : shot.Height * 2.1f));
+                camera!.Transform.Position = at + (away * (shot.Face ? MathF.Max(0.45f * shot.Height, 0.6f) : shot.Height * 2.1f));
                 camera.Transform.LookAt(at);
                 for (var i = 0; i < 2; i++)
                 {

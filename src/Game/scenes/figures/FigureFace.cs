@@ -90,7 +90,8 @@ public sealed class FigureFace : Behaviour
         }
 
         var mouth = _parts[2];
-        Move(mouth, mouth.Position + new Vector3(mood == FaceMood.Smug ? 0.25f * u : 0f, 0f, 0f), mouth.Scale * new Vector3(mouthSize.X, mouthSize.Y, 1f), mouth.Rotation * MathX.Euler(0f, 0f, mouthTilt), k);
+        // An open mouth drops its jaw: it grows downward, away from the nose.
+        Move(mouth, mouth.Position + new Vector3(mood == FaceMood.Smug ? 0.25f * u : 0f, -0.14f * u * (mouthSize.Y - 1f), 0f), mouth.Scale * new Vector3(mouthSize.X, mouthSize.Y, 1f), mouth.Rotation * MathX.Euler(0f, 0f, mouthTilt), k);
         for (var i = 3; i < 5; i++)
         {
             var brow = _parts[i];

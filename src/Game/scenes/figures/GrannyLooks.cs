@@ -47,7 +47,7 @@ public static class GrannyLooks
                 // Rims just behind the eyes, so the eyes show in them.
                 foreach (var x in new[] { -0.055f, 0.055f })
                 {
-                    kit.Shape(x < 0f ? "Lens Left" : "Lens Right", PrimitiveShape.Cylinder, new Vector3(x * 1.2f, -0.18f, -0.158f), new Vector3(0.085f, 0.015f, 0.085f), Color.FromBytes(150, 90, 40), rig.HeadTop).Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
+                    kit.Shape(x < 0f ? "Lens Left" : "Lens Right", PrimitiveShape.Cylinder, new Vector3(x * 1.2f, -0.18f, -0.16f), new Vector3(0.085f, 0.015f, 0.085f), Color.FromBytes(150, 90, 40), rig.HeadTop).Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
                 }
 
                 for (var i = 0; i < 9; i++)

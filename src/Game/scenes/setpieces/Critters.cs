@@ -68,7 +68,8 @@ public static class Critters
     {
         var body = Pivot(kit, "Body", root, new Vector3(0f, 0.16f, 0f));
         Piece(kit, "Cat Body", PrimitiveShape.Capsule, body, new Vector3(0f, 0.02f, 0.02f), new Vector3(0.227f, 0.34f, 0.26f), fur, new Vector3(-15f, 0f, 0f));
-        var head = Pivot(kit, "Head", body, new Vector3(0f, 0.22f, -0.06f));
+        // Low enough that the head sits into the body's top, not on it, as the head turns.
+        var head = Pivot(kit, "Head", body, new Vector3(0f, 0.2f, -0.06f));
         Piece(kit, "Cat Head", PrimitiveShape.Sphere, head, new Vector3(0f, 0.05f, 0f), new Vector3(0.2f, 0.18f, 0.18f), fur);
         Piece(kit, "Cat Ears", PrimitiveShape.Cone, head, new Vector3(0f, 0.15f, 0.01f), new Vector3(0.18f, 0.08f, 0.05f), fur);
         var paw = Pivot(kit, "Paw", body, new Vector3(0.07f, 0.08f, -0.1f));
