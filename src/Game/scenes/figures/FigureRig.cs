@@ -24,4 +24,7 @@ public sealed class FigureRig
 
     /// <summary>On top of the head, for hats and bows.</summary>
     public required Transform HeadTop { get; init; }
+
+    /// <summary>The face that shows the figure's mood, on figures that have one.</summary>
+    public FigureFace? Face { get; init; }
 }

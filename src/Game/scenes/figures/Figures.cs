@@ -51,23 +51,43 @@ public static class Figures
         Piece("Torso", body, PrimitiveShape.Capsule, new Vector3(0f, 0.2f * h, 0f), new Vector3(0.34f * h, 0.42f * h, 0.26f * h), look.Top);
         Piece("Skirt", body, PrimitiveShape.Cone, new Vector3(0f, -0.02f * h, 0f), new Vector3(0.4f * h, 0.16f * h, 0.32f * h), look.Bottom);
 
-        var shoulderY = 0.36f * h;
-        var armL = Pivot("Arm Left", body, new Vector3(-0.2f * h, shoulderY, 0f));
-        var armR = Pivot("Arm Right", body, new Vector3(0.2f * h, shoulderY, 0f));
+        // The torso's top is round, so a shoulder level with the old neckline floated beside it:
+        // the pivots sit low enough that the torso is wide there, and a ball over each pivot
+        // covers the sleeve's top however the arm turns.
+        var shoulderY = 0.31f * h;
+        var armL = Pivot("Arm Left", body, new Vector3(-0.19f * h, shoulderY, 0f));
+        var armR = Pivot("Arm Right", body, new Vector3(0.19f * h, shoulderY, 0f));
         foreach (var arm in new[] { armL, armR })
         {
+            Piece(arm.GameObject.Name + " Shoulder", body, PrimitiveShape.Sphere, arm.LocalPosition, new Vector3(0.12f * h), look.Top);
             Piece(arm.GameObject.Name + " Sleeve", arm, PrimitiveShape.Capsule, new Vector3(0f, -0.15f * h, 0f), new Vector3(0.09f * h, 0.3f * h, 0.09f * h), look.Top);
             Piece(arm.GameObject.Name + " Hand", arm, PrimitiveShape.Sphere, new Vector3(0f, -0.31f * h, 0f), new Vector3(0.08f * h), look.Skin);
         }
 
         var hand = Pivot("Hand Right", armR, new Vector3(0f, -0.31f * h, -0.03f));
-        var head = Pivot("Head", body, new Vector3(0f, 0.46f * h, 0f));
+        // The head turns about its chin, which rests in a neck that rises out of the torso.
+        Piece("Neck", body, PrimitiveShape.Cylinder, new Vector3(0f, 0.425f * h, 0f), new Vector3(0.1f * h, 0.09f * h, 0.1f * h), look.Skin);
+        var head = Pivot("Head", body, new Vector3(0f, 0.44f * h, 0f));
         Piece("Face", head, PrimitiveShape.Sphere, new Vector3(0f, 0.1f * h, 0f), new Vector3(0.22f * h), look.Skin);
         Piece("Hair", head, PrimitiveShape.Sphere, new Vector3(0f, 0.14f * h, 0.03f * h), new Vector3(0.23f * h, 0.2f * h, 0.22f * h), look.Hair);
-        Piece("Eye Left", head, PrimitiveShape.Sphere, new Vector3(-0.04f * h, 0.11f * h, -0.1f * h), new Vector3(0.03f * h), Color.FromBytes(40, 40, 50));
-        Piece("Eye Right", head, PrimitiveShape.Sphere, new Vector3(0.04f * h, 0.11f * h, -0.1f * h), new Vector3(0.03f * h), Color.FromBytes(40, 40, 50));
+        var dark = Color.FromBytes(40, 40, 50);
+        GameObject Feature(string name, PrimitiveShape shape, Vector3 at, Vector3 size, Color color) => kit.Shape(name, shape, at, size, color, head);
+        var eyeL = Feature("Eye Left", PrimitiveShape.Sphere, new Vector3(-0.04f * h, 0.11f * h, -0.1f * h), new Vector3(0.03f * h), dark);
+        var eyeR = Feature("Eye Right", PrimitiveShape.Sphere, new Vector3(0.04f * h, 0.11f * h, -0.1f * h), new Vector3(0.03f * h), dark);
         Piece("Nose", head, PrimitiveShape.Sphere, new Vector3(0f, 0.08f * h, -0.11f * h), new Vector3(0.03f * h), Color.FromBytes(240, 170, 150));
+        var browL = Feature("Brow Left", PrimitiveShape.Box, new Vector3(-0.042f * h, 0.142f * h, -0.095f * h), new Vector3(0.045f * h, 0.009f * h, 0.012f * h), dark);
+        var browR = Feature("Brow Right", PrimitiveShape.Box, new Vector3(0.042f * h, 0.142f * h, -0.095f * h), new Vector3(0.045f * h, 0.009f * h, 0.012f * h), dark);
+        var mouth = Feature("Mouth", PrimitiveShape.Box, new Vector3(0f, 0.052f * h, -0.094f * h), new Vector3(0.05f * h, 0.008f * h, 0.016f * h), Color.FromBytes(150, 50, 60));
         var top = Pivot("Head Top", head, new Vector3(0f, 0.22f * h, 0f));
+        var face = root.AddComponent(new FigureFace
+        {
+            EyeLeft = eyeL.Transform,
+            EyeRight = eyeR.Transform,
+            BrowLeft = browL.Transform,
+            BrowRight = browR.Transform,
+            Mouth = mouth.Transform,
+            Unit = 0.03f * h,
+        });
 
         return new FigureRig
         {
@@ -80,6 +100,7 @@ public static class Figures
             LegRight = legR,
             HandRight = hand,
             HeadTop = top,
+            Face = face,
         };
     }
 
@@ -108,6 +129,7 @@ public static class Figures
         GrannyLooks.Dress(kit, rig, look);
         var animator = root.AddComponent<Engine.Animation.Animator>();
         root.AddComponent(new FigurePoser { Rig = rig, Animator = animator });
+        rig.Face!.Mood = now => Moods.Granny(animator, now, chasing: false);
         return (rig, animator);
     }
 
@@ -115,7 +137,8 @@ public static class Figures
     public static void GrannyDetails(SceneKit kit, FigureRig rig)
     {
         kit.Shape("Bun", PrimitiveShape.Sphere, new Vector3(0f, -0.02f, 0.08f), new Vector3(0.14f), Granny.Hair, rig.HeadTop);
-        kit.Shape("Glasses", PrimitiveShape.Box, new Vector3(0f, -0.17f, -0.17f), new Vector3(0.2f, 0.035f, 0.02f), Color.FromBytes(60, 60, 70), rig.HeadTop);
+        // Half-moon glasses low on the nose, under the eyes, so that her looks and blinks show.
+        kit.Shape("Glasses", PrimitiveShape.Box, new Vector3(0f, -0.212f, -0.17f), new Vector3(0.2f, 0.014f, 0.02f), Color.FromBytes(60, 60, 70), rig.HeadTop);
         kit.Shape("Apron", PrimitiveShape.Box, new Vector3(0f, 0.12f, -0.14f), new Vector3(0.34f, 0.42f, 0.02f), Palette.Cream, rig.Body);
     }
 }

@@ -44,9 +44,10 @@ public static class GrannyLooks
                     kit.Shape("Curl " + i, PrimitiveShape.Sphere, new Vector3(MathF.Sin(a) * 0.17f, -0.08f, MathF.Cos(a) * 0.15f), new Vector3(0.11f), look.Hair, rig.HeadTop);
                 }
 
+                // Rims just behind the eyes, so the eyes show in them.
                 foreach (var x in new[] { -0.055f, 0.055f })
                 {
-                    kit.Shape(x < 0f ? "Lens Left" : "Lens Right", PrimitiveShape.Cylinder, new Vector3(x, -0.18f, -0.18f), new Vector3(0.085f, 0.015f, 0.085f), Color.FromBytes(150, 90, 40), rig.HeadTop).Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
+                    kit.Shape(x < 0f ? "Lens Left" : "Lens Right", PrimitiveShape.Cylinder, new Vector3(x * 1.2f, -0.18f, -0.16f), new Vector3(0.085f, 0.015f, 0.085f), Color.FromBytes(150, 90, 40), rig.HeadTop).Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
                 }
 
                 for (var i = 0; i < 9; i++)

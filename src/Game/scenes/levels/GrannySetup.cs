@@ -80,6 +80,7 @@ public static class GrannySetup
             Ruler = ruler,
         });
 
+        WireFaces(rig, animator, granny, pupils);
         var fire = Effects.Loop(scene, "Fire Effect", go.Transform, new Vector3(0f, 0.2f, 0f), [Palette.Orange, Palette.Red, Palette.Yellow], rate: 60f, speed: 0.6f, size: 0.16f, gravity: -2.5f);
         var electric = Effects.Loop(scene, "Electric Effect", go.Transform, new Vector3(0f, 0.9f, 0f), [Color.FromBytes(120, 200, 255), Color.White], rate: 50f, speed: 2.5f, size: 0.06f, gravity: 0f);
         var swarm = Effects.Loop(scene, "Bees", go.Transform, head, [Palette.Yellow, Color.FromBytes(40, 40, 40)], rate: 20f, speed: 1.2f, size: 0.07f, gravity: 0f);
@@ -90,5 +91,25 @@ public static class GrannySetup
         swarm.AddComponent(new HideAfter { Seconds = BeeSeconds });
         bees.AddComponent(new HideAfter { Seconds = BeeSeconds });
         return new GrannyBuild(granny, new GrannyEffectSet { Granny = granny, Animator = animator, Fire = fire, Electric = electric, Bees = swarm, BeeSounds = bees });
+    }
+
+    /// <summary>Her face reads her animator and her chase, the class laughs at her hits, and every eye follows the cat.</summary>
+    public static void WireFaces(FigureRig rig, Animator animator, Granny granny, List<Transform> pupils)
+    {
+        Transform? Cat() => granny.player is { IsDestroyed: false } cat ? cat.Transform : null;
+        if (rig.Face is { } face)
+        {
+            face.Mood = now => Moods.Granny(animator, now, granny.FollowPlayer || granny.FollowStudent);
+            face.Watch = Cat;
+        }
+
+        foreach (var pupil in pupils)
+        {
+            if (pupil.GameObject.GetComponent<FigureFace>() is { } looking)
+            {
+                looking.Mood = now => Moods.Onlooker(animator, now);
+                looking.Watch = Cat;
+            }
+        }
     }
 }

@@ -32,6 +32,15 @@ public static class Critters
         var head = Pivot(kit, "Head", body, new Vector3(0f, 0.08f, -0.24f));
         Piece(kit, "Face", PrimitiveShape.Sphere, head, new Vector3(0f, 0.05f, -0.04f), new Vector3(0.25f), BabySkin);
         Piece(kit, "Curl", PrimitiveShape.Sphere, head, new Vector3(0f, 0.17f, -0.02f), new Vector3(0.07f), Palette.Yellow);
+        // Two eyes and a mouth are its whole face: it has no brows to speak of.
+        Transform Feature(string name, Vector3 at, Vector3 size, Color color) => kit.Shape(name, PrimitiveShape.Sphere, at, size, color, head).Transform;
+        root.GameObject.AddComponent(new FigureFace
+        {
+            EyeLeft = Feature("Eye Left", new Vector3(-0.045f, 0.08f, -0.15f), new Vector3(0.035f), Dark),
+            EyeRight = Feature("Eye Right", new Vector3(0.045f, 0.08f, -0.15f), new Vector3(0.035f), Dark),
+            Mouth = Feature("Mouth", new Vector3(0f, 0.005f, -0.152f), new Vector3(0.05f, 0.014f, 0.02f), Color.FromBytes(150, 50, 60)),
+            Unit = 0.035f,
+        });
         Transform Limb(string name, float x, float z, Color color)
         {
             var pivot = Pivot(kit, name, body, new Vector3(x, 0f, z));
@@ -59,7 +68,8 @@ public static class Critters
     {
         var body = Pivot(kit, "Body", root, new Vector3(0f, 0.16f, 0f));
         Piece(kit, "Cat Body", PrimitiveShape.Capsule, body, new Vector3(0f, 0.02f, 0.02f), new Vector3(0.227f, 0.34f, 0.26f), fur, new Vector3(-15f, 0f, 0f));
-        var head = Pivot(kit, "Head", body, new Vector3(0f, 0.22f, -0.06f));
+        // Low enough that the head sits into the body's top, not on it, as the head turns.
+        var head = Pivot(kit, "Head", body, new Vector3(0f, 0.2f, -0.06f));
         Piece(kit, "Cat Head", PrimitiveShape.Sphere, head, new Vector3(0f, 0.05f, 0f), new Vector3(0.2f, 0.18f, 0.18f), fur);
         Piece(kit, "Cat Ears", PrimitiveShape.Cone, head, new Vector3(0f, 0.15f, 0.01f), new Vector3(0.18f, 0.08f, 0.05f), fur);
         var paw = Pivot(kit, "Paw", body, new Vector3(0.07f, 0.08f, -0.1f));
@@ -85,17 +95,21 @@ public static class Critters
         var legL = Leg("Leg Left", -0.07f);
         var legR = Leg("Leg Right", 0.07f);
         var body = Pivot(kit, "Body", t, new Vector3(0f, hipY, 0f));
-        Piece(kit, "Torso", PrimitiveShape.Capsule, body, new Vector3(0f, 0.17f * h, 0f), new Vector3(0.25f * h, 0.375f * h, 0.18f * h), top);
+        // The torso reaches down over the hips so the legs start inside it.
+        Piece(kit, "Torso", PrimitiveShape.Capsule, body, new Vector3(0f, 0.15f * h, 0f), new Vector3(0.25f * h, 0.375f * h, 0.18f * h), top);
         Transform Arm(string name, float x)
         {
-            var arm = Pivot(kit, name, body, new Vector3(x * h, 0.32f * h, 0f));
-            Piece(kit, name + " Limb", PrimitiveShape.Capsule, arm, new Vector3(0f, -0.14f * h, 0f), new Vector3(0.1f * h, 0.3f * h, 0.1f * h), skin);
+            // Shoulders low on the round top, where the torso is wide, each under a ball the arm's top turns in.
+            var arm = Pivot(kit, name, body, new Vector3(x * h, 0.28f * h, 0f));
+            Piece(kit, name + " Shoulder", PrimitiveShape.Sphere, body, arm.LocalPosition, new Vector3(0.12f * h), top);
+            Piece(kit, name + " Limb", PrimitiveShape.Capsule, arm, new Vector3(0f, -0.15f * h, 0f), new Vector3(0.1f * h, 0.3f * h, 0.1f * h), skin);
             return arm;
         }
 
-        var armL = Arm("Arm Left", -0.17f);
-        var armR = Arm("Arm Right", 0.17f);
-        var head = Pivot(kit, "Head", body, new Vector3(0f, 0.4f * h, 0f));
+        var armL = Arm("Arm Left", -0.15f);
+        var armR = Arm("Arm Right", 0.15f);
+        Piece(kit, "Neck", PrimitiveShape.Cylinder, body, new Vector3(0f, 0.355f * h, 0f), new Vector3(0.08f * h, 0.09f * h, 0.08f * h), skin);
+        var head = Pivot(kit, "Head", body, new Vector3(0f, 0.385f * h, 0f));
         Piece(kit, "Face", PrimitiveShape.Sphere, head, new Vector3(0f, 0.07f * h, 0f), new Vector3(0.17f * h), skin);
         return new FigureRig
         {

@@ -23,6 +23,12 @@ public static class Wanderers
         go.AddComponent(new NavMeshAgent { Speed = 0.45f, Acceleration = 2f, AngularSpeed = 120f, StoppingDistance = 0.3f });
         var animator = go.AddComponent<Animator>();
         go.AddComponent(new CrawlPoser { Limbs = limbs });
+        var cries = go.AddComponent<CriesWhenStruck>();
+        if (go.GetComponent<FigureFace>() is { } face)
+        {
+            face.Mood = cries.MoodAt;
+        }
+
         return go.AddComponent(new Baby { animator = animator, runawayDistance = radius, lookingSpeed = 3f });
     }
 
