@@ -71,6 +71,7 @@ public static class MainMenuScene
         var play = UiKit.TextButton(h, "Play Button", "Play", new Vector2(0.5f, 1f), new Vector2(600f, -90f), new Vector2(360f, 200f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
         play.OnClick.AddListener(manager.MenuPlay);
         play.GameObject.AddComponent(new ButtonShortcut { Keys = [Engine.Input.Key.Enter, Engine.Input.Key.Space] });
+        play.GameObject.AddComponent<DefaultFocus>();
 
         var panels = UiKit.Canvas(scene, "Menu Panels", sortOrder: 10);
         var (refresh, settingsAnim) = Settings(panels.Transform, manager);
@@ -144,7 +145,9 @@ public static class MainMenuScene
         var refresh = SettingsControls.Build(box, manager, SettingsControls.RowsTopLeft);
         var close = UiKit.TextButton(box, "Settings Close", "Done", new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(340f, 96f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
         close.OnClick.AddListener(() => manager.SettingStatus(false));
-        close.GameObject.AddComponent(new ButtonShortcut { Keys = [Engine.Input.Key.Escape] });
+        close.GameObject.AddComponent<DefaultFocus>();
+        // Modal, as the pause panel is: Esc and gamepad B press Done, and the focus stays on the panel.
+        panel.AddComponent(new Modal { Dismiss = close });
         var anim = panel.AddComponent<Animator>();
         box.GameObject.AddComponent(new SlideWithAnimator { Animator = anim, OpenPosition = box.GetComponent<RectTransform>()!.AnchoredPosition, ClosedPosition = new Vector2(0f, 1100f) });
         panel.SetActive(false);

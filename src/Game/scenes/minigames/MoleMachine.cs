@@ -110,6 +110,7 @@ public static class MoleMachine
         var start = UiKit.TextButton(tutorial.Transform, "Mole Start Button", "Start", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(320f, 100f), MinigameUi.PlayGreen, new Vector2(0.5f, 1f));
         start.GameObject.AddComponent(new Engine.UI.ButtonShortcut { Keys = [Engine.Input.Key.Enter], LeftClickWhileCaptured = true });
         start.OnClick.AddListener(game.StartGame);
+        start.GameObject.AddComponent<Engine.UI.DefaultFocus>();
         if (motor is not null)
         {
             // The game turns the cat's body to face the machine; the motor looks from there, down at the deck.
