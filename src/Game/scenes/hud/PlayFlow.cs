@@ -48,6 +48,8 @@ public static class PlayFlow
         on.OnClick.AddListener(() => go.SetActive(false));
         // The gentlest way on, so a stray Enter never throws the run away.
         on.GameObject.AddComponent<DefaultFocus>();
+        // Modal, so the keys reach its buttons in play too, and Esc plays on.
+        panel.GameObject.AddComponent(new Modal { Dismiss = on });
         go.SetActive(false);
         return go;
     }

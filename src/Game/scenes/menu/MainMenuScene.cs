@@ -154,8 +154,13 @@ public static class MainMenuScene
         return (refresh, anim);
     }
 
-    private static GameObject Notice(Transform root, string name, string text) =>
-        FlowPanels.Notice(root, name, name, text, Color.FromBytes(80, 90, 110)).Panel;
+    private static GameObject Notice(Transform root, string name, string text)
+    {
+        // Modal, as in play: the keys go to its OK before the screen behind it.
+        var (go, ok) = FlowPanels.Notice(root, name, name, text, Color.FromBytes(80, 90, 110));
+        go.AddComponent(new Modal { Dismiss = ok });
+        return go;
+    }
 
     /// <summary>The classroom as the cat would see it from the door: the granny writing, the pupils, and the cat on the rug.</summary>
     private static (Camera Camera, Transform Cat) Backdrop(Scene scene, SceneKit kit)
