@@ -94,4 +94,18 @@ public sealed class FocusScreensTests
         Assert.True(run.Shown("Home Screen"));
         Assert.Empty(run.Host.LogLines.Errors);
     }
+
+    [Fact]
+    public void The_story_holds_the_pointer_so_enter_presses_its_skip_once()
+    {
+        var run = FlowHost.Start(GameScenes.Home, firstPlay: true);
+        run.Advance(3);
+        Assert.True(run.Shown("Story Skip"));
+
+        run.Host.Press(Key.Enter);
+        run.Host.Frame();
+
+        Assert.Null(run.Loop.Events.Focus.Focused);
+        Assert.Equal(1, run.Loop.Find("Story Skip")!.GetComponent<Engine.UI.ButtonShortcut>()!.Presses);
+    }
 }
