@@ -182,4 +182,34 @@ public sealed class ActionTableSceneTests : IDisposable
         host.Press(Key.Left);
         Assert.Equal((int)RewardType.lasergun, host.Loop.FindObjectOfType<ActionTableCursor>()!.Index);
     }
+
+    [Fact]
+    public void With_the_table_out_the_wheel_moves_the_frame_one_card_a_notch_and_round_the_ends()
+    {
+        var host = Start();
+        var cursor = host.Loop.FindObjectOfType<ActionTableCursor>()!;
+        var count = cursor.Cards.Count;
+        void Wheel(float notches)
+        {
+            host.Input.AddScroll(notches);
+            host.Frame();
+        }
+
+        // Put away, the table takes no wheel.
+        Wheel(-1f);
+        Assert.Equal(0, cursor.Index);
+        host.Press(Key.Tab);
+        host.Advance(1.1);
+        Wheel(-1f);
+        Wheel(-1f);
+        Assert.Equal(2, cursor.Index);
+        Wheel(1f);
+        Assert.Equal(1, cursor.Index);
+        Wheel(1f);
+        Wheel(1f);
+        Assert.Equal(count - 1, cursor.Index);
+        // A fast spin gives one frame a large delta: still one card.
+        Wheel(-3f);
+        Assert.Equal(0, cursor.Index);
+    }
 }

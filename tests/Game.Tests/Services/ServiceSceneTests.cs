@@ -41,6 +41,8 @@ public sealed class ServiceSceneTests
         Assert.False(panel.ActiveSelf);
         Assert.True(host.Prefs.HasKey(SavedKeys.Rating));
 
+        // The offline notice is modal: it goes first.
+        host.Click(host.Loop.Find("Network Panel OK")!.GetComponent<RectTransform>()!);
         host.Click(host.Loop.Find("Rate Us Button")!.GetComponent<RectTransform>()!);
         Assert.True(panel.ActiveSelf);
         host.Click(rate.stars[1].GetComponent<RectTransform>()!);

@@ -9,7 +9,7 @@ namespace Tumblewick.Game.Scenes.Hud;
 /// <summary>
 /// Lets the action table be used without a pointer (a gamepad's d-pad, or the arrow keys): while
 /// it is out, left and right move a frame from card to card, up buys the framed prop with coins
-/// or takes it when owned, and down buys it with a video. The arrows also walk the cat, which is
+/// or takes it when owned, and down buys it with a video; the mouse wheel moves the frame too. The arrows also walk the cat, which is
 /// why the scene stills it while the table is out.
 /// </summary>
 public sealed class ActionTableCursor : Behaviour
@@ -46,11 +46,13 @@ public sealed class ActionTableCursor : Behaviour
             return;
         }
 
-        if (Input.GetKeyDown(Key.Left))
+        // The wheel runs along the cards as it would down a list: down for the next one.
+        var wheel = MathF.Sign(Input.ScrollDelta);
+        if (Input.GetKeyDown(Key.Left) || wheel > 0)
         {
             Index = (Index + Cards.Count - 1) % Cards.Count;
         }
-        else if (Input.GetKeyDown(Key.Right))
+        else if (Input.GetKeyDown(Key.Right) || wheel < 0)
         {
             Index = (Index + 1) % Cards.Count;
         }

@@ -46,6 +46,7 @@ public static class FlowPanels
         var ok = UiKit.TextButton(panel.Transform, partsName + " OK", "OK", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(240f, 84f), Color.FromBytes(40, 40, 60), new Vector2(0.5f, 1f));
         var go = panel.GameObject;
         ok.OnClick.AddListener(() => go.SetActive(false));
+        ok.GameObject.AddComponent<DefaultFocus>();
         go.SetActive(false);
         return (go, ok);
     }

@@ -144,6 +144,7 @@ public static class GameHud
         var ok = UiKit.TextButton(hit.Transform, "Hit OK", "OK", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(260f, 90f), Color.FromBytes(60, 50, 70), new Vector2(0.5f, 1f));
         // No modal: the hit panel goes by itself and gives way to the pause panel and a skill offer.
         ok.OnClick.AddListener(manager.ResetHit);
+        ok.GameObject.AddComponent<DefaultFocus>();
         hit.GameObject.SetActive(false);
 
         var fail = PlayFlow.FailPanel(root, manager);
@@ -167,6 +168,7 @@ public static class GameHud
             // Back to looking around at once, as before the pause: no click on the view needed.
             manager.Loop.Input.PointerCaptured = true;
         });
+        resume.GameObject.AddComponent<DefaultFocus>();
         // Esc presses Resume: the panel is modal.
         settings.AddComponent(new Modal { Dismiss = resume });
         var settingsAnim = settings.AddComponent<Animator>();

@@ -46,6 +46,10 @@ public static class PlayFlow
         var go = panel.GameObject;
         var on = UiKit.TextButton(panel.Transform, "Fail Play On", "Play on", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(300f, 96f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
         on.OnClick.AddListener(() => go.SetActive(false));
+        // The gentlest way on, so a stray Enter never throws the run away.
+        on.GameObject.AddComponent<DefaultFocus>();
+        // Modal, so the keys reach its buttons in play too, and Esc plays on.
+        panel.GameObject.AddComponent(new Modal { Dismiss = on });
         go.SetActive(false);
         return go;
     }
@@ -117,6 +121,7 @@ public static class PlayFlow
         var wear = UiKit.TextButton(panel.Transform, "Wear Skin", "Wear it (Enter)", new Vector2(0.5f, 1f), new Vector2(-180f, -36f), new Vector2(300f, 90f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
         wear.OnClick.AddListener(manager.ChangeSkin);
         wear.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.Enter] });
+        wear.GameObject.AddComponent<DefaultFocus>();
         wear.GameObject.SetActive(false);
         var close = UiKit.TextButton(panel.Transform, "Skins Close", "Close (Esc)", new Vector2(0.5f, 1f), new Vector2(180f, -36f), new Vector2(300f, 90f), Color.FromBytes(60, 50, 70), new Vector2(0.5f, 1f));
         void Close()

@@ -46,6 +46,8 @@ public static class SettingsControls
             var less = UiKit.TextButton(r, name + " Less", "-", new Vector2(1f, 0.5f), new Vector2(-250f, 0f), new Vector2(80f, ButtonHeight), ButtonColor, new Vector2(1f, 0.5f));
             var value = UiKit.Label(r, name + " Value", "", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(140f, 60f), 36f, TextAlignment.Center, UiKit.Gold, new Vector2(1f, 0.5f));
             var more = UiKit.TextButton(r, name + " More", "+", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(80f, ButtonHeight), ButtonColor, new Vector2(1f, 0.5f));
+            // One control for the keys: left and right step the value.
+            r.GameObject.AddComponent(new FocusStepper { Less = less, More = more });
             void Refresh() => value.Value = show(PlayerSettings.Read(prefs));
             less.OnClick.AddListener(() => { PlayerSettings.Step(prefs, key, -1); Refresh(); });
             more.OnClick.AddListener(() => { PlayerSettings.Step(prefs, key, 1); Refresh(); });

@@ -71,6 +71,7 @@ public static class MainMenuScene
         var play = UiKit.TextButton(h, "Play Button", "Play", new Vector2(0.5f, 1f), new Vector2(600f, -90f), new Vector2(360f, 200f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
         play.OnClick.AddListener(manager.MenuPlay);
         play.GameObject.AddComponent(new ButtonShortcut { Keys = [Engine.Input.Key.Enter, Engine.Input.Key.Space] });
+        play.GameObject.AddComponent<DefaultFocus>();
 
         var panels = UiKit.Canvas(scene, "Menu Panels", sortOrder: 10);
         var (refresh, settingsAnim) = Settings(panels.Transform, manager);
@@ -144,15 +145,22 @@ public static class MainMenuScene
         var refresh = SettingsControls.Build(box, manager, SettingsControls.RowsTopLeft);
         var close = UiKit.TextButton(box, "Settings Close", "Done", new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(340f, 96f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
         close.OnClick.AddListener(() => manager.SettingStatus(false));
-        close.GameObject.AddComponent(new ButtonShortcut { Keys = [Engine.Input.Key.Escape] });
+        close.GameObject.AddComponent<DefaultFocus>();
+        // Modal, as the pause panel is: Esc and gamepad B press Done, and the focus stays on the panel.
+        panel.AddComponent(new Modal { Dismiss = close });
         var anim = panel.AddComponent<Animator>();
         box.GameObject.AddComponent(new SlideWithAnimator { Animator = anim, OpenPosition = box.GetComponent<RectTransform>()!.AnchoredPosition, ClosedPosition = new Vector2(0f, 1100f) });
         panel.SetActive(false);
         return (refresh, anim);
     }
 
-    private static GameObject Notice(Transform root, string name, string text) =>
-        FlowPanels.Notice(root, name, name, text, Color.FromBytes(80, 90, 110)).Panel;
+    private static GameObject Notice(Transform root, string name, string text)
+    {
+        // Modal, as in play: the keys go to its OK before the screen behind it.
+        var (go, ok) = FlowPanels.Notice(root, name, name, text, Color.FromBytes(80, 90, 110));
+        go.AddComponent(new Modal { Dismiss = ok });
+        return go;
+    }
 
     /// <summary>The classroom as the cat would see it from the door: the granny writing, the pupils, and the cat on the rug.</summary>
     private static (Camera Camera, Transform Cat) Backdrop(Scene scene, SceneKit kit)

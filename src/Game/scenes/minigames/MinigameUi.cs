@@ -28,6 +28,7 @@ public static class MinigameUi
         var button = UiKit.TextButton(canvas, name, caption, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(440f, 120f), PlayGreen);
         KeyHint(button.Transform, "Enter / click", 440f);
         button.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.Enter], LeftClickWhileCaptured = true });
+        button.GameObject.AddComponent<DefaultFocus>();
         button.GameObject.SetActive(false);
         return button;
     }

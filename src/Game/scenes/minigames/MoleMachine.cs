@@ -114,6 +114,7 @@ public static class MoleMachine
         tutorial.GameObject.AddComponent(new ClearOfMoles { Game = game });
         start.GameObject.AddComponent(new Engine.UI.ButtonShortcut { Keys = [Engine.Input.Key.Enter], LeftClickWhileCaptured = true });
         start.OnClick.AddListener(game.StartGame);
+        start.GameObject.AddComponent<Engine.UI.DefaultFocus>();
         if (motor is not null)
         {
             // The game turns the cat's body to face the machine; the motor looks from there, down at the deck.

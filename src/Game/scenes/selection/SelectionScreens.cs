@@ -148,6 +148,8 @@ public static class SelectionScreens
         select.OnClick.AddListener(selection.SelectBtn);
         select.OnClick.AddListener(() => selection.main_Manager?.PlayBtnSound(selection.main_Manager.BtnSound));
         select.GameObject.AddComponent(new ButtonShortcut { Keys = [Engine.Input.Key.Enter] });
+        select.GameObject.AddComponent<DefaultFocus>();
+        select.GameObject.AddComponent<HoldsFocusWhileBrowsing>();
         select.GameObject.SetActive(false);
         selection.selectButton = select.GameObject;
     }

@@ -56,11 +56,17 @@ public static class ServicePanels
             var number = i;
             star.AddComponent<Button>().OnClick.AddListener(() => rate.GiveRating(number));
             star.AddComponent(new ButtonShortcut { Keys = [Key.Alpha1 + (i - 1)] });
+            if (i == (StarCount + 1) / 2)
+            {
+                // The middle star: no rating suggested, and every other one a short step away.
+                star.AddComponent<DefaultFocus>();
+            }
             rate.stars.Add(star);
         }
 
         var thanks = UiKit.TextButton(c, "Thanks Button", "Thank you!", new Vector2(0.5f, 0f), new Vector2(0f, 480f), new Vector2(520f, 110f), Green, new Vector2(0.5f, 0.5f));
         thanks.OnClick.AddListener(() => panel.SetActive(false));
+        thanks.GameObject.AddComponent<DefaultFocus>();
         thanks.GameObject.SetActive(false);
         rate.ThanksBtn = thanks.GameObject;
 

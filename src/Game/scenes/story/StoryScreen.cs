@@ -149,6 +149,8 @@ public static class StoryScreen
         var skip = UiKit.TextButton(t, "Story Skip", "Skip", new Vector2(1f, 0f), new Vector2(-40f, 110f), new Vector2(260f, 84f), Color.FromBytes(170, 110, 230), new Vector2(1f, 0f));
         UiKit.Icon(skip.Transform, "video", new Vector2(0f, 0.5f), new Vector2(14f, 0f), 54f, pivot: new Vector2(0f, 0.5f));
         skip.OnClick.AddListener(story.SkipCutScene);
+        // The story holds the pointer, so the focus never reaches Skip: Enter presses it.
+        skip.GameObject.AddComponent(new ButtonShortcut { Keys = [Engine.Input.Key.Enter] });
 
         var fade = UiKit.Backdrop(t, "Story Fade", Color.Black);
         UiKit.Label(fade.Transform, "Story Fade Title", "<b>Once upon a school day…</b>", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200f, 120f), 64f, TextAlignment.Center, UiKit.Gold);

@@ -94,6 +94,7 @@ public static class TutorialHud
         button = UiKit.TextButton(panel.Transform, buttonName, caption, new Vector2(0.5f, 1f), new Vector2(0f, -46f), new Vector2(320f, 96f), Go, new Vector2(0.5f, 1f));
         HudKeys.Under(button, "Enter", Engine.Input.Key.Enter);
         panel.GameObject.AddComponent(new Modal { Dismiss = button });
+        button.GameObject.AddComponent<DefaultFocus>();
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }
