@@ -4,6 +4,7 @@ using Tumblewick.Engine.Input;
 using Tumblewick.Engine.Navigation;
 using Tumblewick.Engine.Rendering;
 using Tumblewick.Game.Characters;
+using Tumblewick.Game.Game;
 using Tumblewick.Game.Items;
 using Tumblewick.Game.Player;
 using static Tumblewick.Game.Bots.BotSteering;
@@ -58,6 +59,7 @@ public sealed partial class Autopilot
     private bool _running;
     private PlayerDetection? _cat;
     private Granny? _granny;
+    private GameManager? _manager;
 
     public int Throws { get; private set; }
 
@@ -85,6 +87,20 @@ public sealed partial class Autopilot
             // A new load: nothing remembered about the old scene's objects still holds.
             _scene = loop.Scenes.ActiveScene;
             ForgetScene();
+        }
+
+        // Caught: the fail panel holds every input until it is answered, so the bot plays on as a
+        // player at the keys would, with Esc.
+        var manager = _manager = _manager is { IsDestroyed: false } && _manager.Loop == loop ? _manager : loop.FindObjectOfType<GameManager>();
+        if (manager?.FailPanel is { ActiveInHierarchy: true } && loop.Events.IsModalOpen)
+        {
+            if (_cooldown <= 0f)
+            {
+                Press(input, Key.Escape);
+            }
+
+            _cooldown -= deltaSeconds;
+            return true;
         }
 
         ScanWhenDue(loop, deltaSeconds);

@@ -91,7 +91,6 @@ public static class SkillOfferPanel
         claim.OnClick.AddListener(offer.ClaimSkill);
         close.OnClick.AddListener(offer.NoThanksBtn);
         claim.GameObject.AddComponent(new ButtonShortcut { Keys = [Engine.Input.Key.Enter] });
-        claim.GameObject.AddComponent<DefaultFocus>();
         close.GameObject.AddComponent(new ButtonShortcut { Keys = [Engine.Input.Key.Escape, Engine.Input.Key.Backspace] });
         backdrop.GameObject.AddComponent(new Modal { Dismiss = close });
         backdrop.GameObject.AddComponent<SkillTint>().Picture = picture;
