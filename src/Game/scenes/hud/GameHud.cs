@@ -49,6 +49,7 @@ public static class GameHud
         manager.Quests.Show(quest);
         // Pop-up panels sit on a canvas of their own, above the controls and the crosshair.
         var panels = UiKit.Canvas(scene, "Panels", sortOrder: 10);
+        panels.MinimumSize = SettingsControls.LeastCanvas;
         var (hitPanel, playPanels) = BuildPanels(panels.Transform, root, manager, paused);
         manager.Cues.UseHitPanel(hitPanel);
         manager.Flow.Use(playPanels);
