@@ -130,4 +130,52 @@ public sealed class UiScaleShapeTests
             }
         }
     }
+
+    /// <summary>The window, the scale asked for, and how much larger than at 100 % a control and its text come out.</summary>
+    [Theory]
+    [InlineData(1920f, 1080f, 150, 1.5f)]
+    [InlineData(1920f, 1080f, 125, 1.25f)]
+    [InlineData(1920f, 1080f, 75, 0.75f)]
+    [InlineData(1024f, 768f, 75, 0.75f)]
+    [InlineData(1680f, 720f, 90, 0.9f)]
+    [InlineData(2560f, 1080f, 110, 1.1f)]
+    public void Controls_and_their_text_grow_with_the_scale(float width, float height, int scale, float grown)
+    {
+        (Rect Button, float Font) Measure(int percent)
+        {
+            var run = Open("house", percent, new Vector2(width, height));
+            var button = run.Loop.Find("Settings Button")!.GetComponent<RectTransform>()!;
+            var text = run.Loop.Find("Quest")!.GetComponentInChildren<Text>()!;
+            // The painter rasterises a text at its size times its canvas's scale.
+            return (button.ScreenRect, text.FontSize * text.RectTransform.Canvas!.ScaleFactor);
+        }
+
+        var (before, font) = Measure(100);
+        var (after, grownFont) = Measure(scale);
+        Assert.Equal(before.Width * grown, after.Width, 0.5f);
+        Assert.Equal(before.Height * grown, after.Height, 0.5f);
+        Assert.Equal(font * grown, grownFont, 0.05f);
+        // The corner's margin grows with it: the button keeps the bottom right corner.
+        Assert.Equal((width - before.XMax) * grown, width - after.XMax, 0.5f);
+    }
+
+    [Theory]
+    [InlineData(1024f, 768f)]
+    [InlineData(1680f, 720f)]
+    [InlineData(1280f, 1024f)]
+    public void Where_the_window_has_no_room_for_the_whole_scale_it_grows_as_far_as_the_canvas_allows_and_no_further(float width, float height)
+    {
+        var run = Open("house paused", 150, new Vector2(width, height));
+        foreach (var canvas in run.Loop.FindObjectsOfType<Canvas>())
+        {
+            var size = canvas.CanvasSize;
+            Assert.True(size.X >= canvas.MinimumSize.X - 0.5f && size.Y >= canvas.MinimumSize.Y - 0.5f, $"{canvas.GameObject.Name} is {size}");
+            Assert.True(MathF.Abs(size.X - canvas.MinimumSize.X) < 0.5f || MathF.Abs(size.Y - canvas.MinimumSize.Y) < 0.5f, $"{canvas.GameObject.Name} is {size}, short of its least {canvas.MinimumSize}");
+        }
+
+        run.Loop.UiScale = 1f;
+        var unscaled = run.Loop.FindObjectsOfType<Canvas>().Select(c => c.ScaleFactor).ToList();
+        run.Loop.UiScale = 1.5f;
+        Assert.All(run.Loop.FindObjectsOfType<Canvas>().Zip(unscaled), p => Assert.True(p.First.ScaleFactor >= p.Second));
+    }
 }
