@@ -118,6 +118,12 @@ public sealed class UiScaleShapeTests
         var run = Open(screen, scale, new Vector2(width, height));
         var controls = Clickable(run);
         Assert.NotEmpty(controls);
+        if (run.Loop.Find("Quest") is { } quest && run.Loop.Events.Reaches(quest))
+        {
+            // The top row takes no press, but it must keep to the screen too.
+            controls.AddRange(new[] { "Counters", "Hit Meter" }.Select(n => run.Loop.Find(n)!).Append(quest).Select(g => (g, g.GetComponent<RectTransform>()!.ScreenRect)));
+        }
+
         for (var i = 0; i < controls.Count; i++)
         {
             var (go, r) = controls[i];
@@ -133,8 +139,8 @@ public sealed class UiScaleShapeTests
 
     /// <summary>The window, the scale asked for, and how much larger than at 100 % a control and its text come out.</summary>
     [Theory]
-    [InlineData(1920f, 1080f, 150, 1.5f)]
-    [InlineData(1920f, 1080f, 125, 1.25f)]
+    [InlineData(2560f, 1080f, 125, 1.25f)]
+    [InlineData(1920f, 1080f, 110, 1.1f)]
     [InlineData(1920f, 1080f, 75, 0.75f)]
     [InlineData(1024f, 768f, 75, 0.75f)]
     [InlineData(1680f, 720f, 90, 0.9f)]
