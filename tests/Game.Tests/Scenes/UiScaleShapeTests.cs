@@ -3,6 +3,7 @@ using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Input;
 using Tumblewick.Engine.UI;
 using Tumblewick.Game.Game;
+using Tumblewick.Game.Scenes.Hud;
 using Tumblewick.Game.Tests.Flow;
 
 namespace Tumblewick.Game.Tests.Scenes;
@@ -120,8 +121,11 @@ public sealed class UiScaleShapeTests
         Assert.NotEmpty(controls);
         if (run.Loop.Find("Quest") is { } quest && run.Loop.Events.Reaches(quest))
         {
-            // The top row takes no press, but it must keep to the screen too.
-            controls.AddRange(new[] { "Counters", "Hit Meter" }.Select(n => run.Loop.Find(n)!).Append(quest).Select(g => (g, g.GetComponent<RectTransform>()!.ScreenRect)));
+            // The top row, the granny marker, the items button's key and the walking keys take no
+            // press, but they must keep to the screen and off the rest too.
+            var shown = new[] { "Counters", "Hit Meter", "Granny Marker", ActionTablePanel.ToggleButtonName + " Key", "Move Hint", "Touch Pad" }
+                .Select(n => run.Loop.Find(n)).OfType<GameObject>().Where(g => g.ActiveInHierarchy).Append(quest);
+            controls.AddRange(shown.Select(g => (g, g.GetComponent<RectTransform>()!.ScreenRect)));
         }
 
         for (var i = 0; i < controls.Count; i++)
@@ -139,12 +143,12 @@ public sealed class UiScaleShapeTests
 
     /// <summary>The window, the scale asked for, and how much larger than at 100 % a control and its text come out.</summary>
     [Theory]
-    [InlineData(2560f, 1080f, 125, 1.25f)]
+    [InlineData(1280f, 1024f, 90, 0.9f)]
     [InlineData(1920f, 1080f, 110, 1.1f)]
     [InlineData(1920f, 1080f, 75, 0.75f)]
     [InlineData(1024f, 768f, 75, 0.75f)]
     [InlineData(1680f, 720f, 90, 0.9f)]
-    [InlineData(2560f, 1080f, 110, 1.1f)]
+    [InlineData(2560f, 1440f, 110, 1.1f)]
     public void Controls_and_their_text_grow_with_the_scale(float width, float height, int scale, float grown)
     {
         (Rect Button, float Font) Measure(int percent)

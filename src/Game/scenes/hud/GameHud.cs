@@ -25,12 +25,6 @@ public static class GameHud
     private const float TopRowHeight = 260f;
 
     /// <summary>
-    /// The narrowest canvas the top row fits on: its margins, the counters, the meter at its least
-    /// and the quest panel. A larger interface scale stops there, so the quest panel keeps its corner.
-    /// </summary>
-    private const float TopRowLeast = 36f + 520f + MeterGap + MinMeterWidth + MeterGap + 560f + 36f;
-
-    /// <summary>
     /// The least room between the meter and its neighbours: the counters and the quest panel keep
     /// 36 from the screen's edges, the meter 4 more from them.
     /// </summary>
@@ -48,7 +42,6 @@ public static class GameHud
     public static Canvases Build(Scene scene, GameManager manager, Action<bool>? paused = null)
     {
         var canvas = UiKit.Canvas(scene, "HUD");
-        canvas.MinimumSize = new Vector2(TopRowLeast, 720f);
         canvas.GameObject.AddComponent<PointerFreeKey>();
         var root = canvas.Transform;
         var (counters, quest) = BuildTopRow(root);
@@ -56,7 +49,6 @@ public static class GameHud
         manager.Quests.Show(quest);
         // Pop-up panels sit on a canvas of their own, above the controls and the crosshair.
         var panels = UiKit.Canvas(scene, "Panels", sortOrder: 10);
-        panels.MinimumSize = SettingsControls.LeastCanvas;
         var (hitPanel, playPanels) = BuildPanels(panels.Transform, root, manager, paused);
         manager.Cues.UseHitPanel(hitPanel);
         manager.Flow.Use(playPanels);

@@ -126,12 +126,6 @@ public static class SettingsControls
     /// <summary>Where the rows start inside the box of <see cref="Panel"/>.</summary>
     public static Vector2 RowsTopLeft => new(40f, 120f);
 
-    /// <summary>
-    /// The least canvas the panel fits on with a margin, for the canvas it pops up on: a larger
-    /// interface scale stops there rather than push the two columns off the screen.
-    /// </summary>
-    public static Vector2 LeastCanvas => new(Width + 160f, Height + 336f);
-
     /// <summary>Width of both columns and the gap between them.</summary>
     public static float Width => (2 * ColumnWidth) + 40f;
 }

@@ -76,7 +76,6 @@ public static class MainMenuScene
         play.GameObject.AddComponent(new ButtonShortcut { Keys = [Engine.Input.Key.Enter, Engine.Input.Key.Space] });
 
         var panels = UiKit.Canvas(scene, "Menu Panels", sortOrder: 10);
-        panels.MinimumSize = SettingsControls.LeastCanvas;
         var (refresh, settingsAnim) = Settings(panels.Transform, manager);
         settingsButton.OnClick.AddListener(() =>
         {
