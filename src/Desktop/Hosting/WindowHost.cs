@@ -136,6 +136,7 @@ public static class WindowHost
                 windowMode.Apply(forcedMode ?? PlayerSettings.ReadWindowMode(loop.Prefs));
                 ApplyWindowSettings(settings, audio);
                 SettingsApplier.ScaleLook(loop, settings);
+                SettingsApplier.ApplyUiScale(loop);
 
                 // The first frame's time covers window creation; count it as nothing.
                 var dt = first ? 0f : FrameCodec.Quantize(Raylib.GetFrameTime());

@@ -110,6 +110,7 @@ internal sealed class ReplayPlayer : IDisposable
         // The bot's writes are in the frame already and it writes them again alike. It runs for its
         // look-ups: a ray cast or a path brings the physics world and the walkable mesh up to date
         // before the tick, and without it those lazy updates would fall elsewhere in the frame.
+        SettingsApplier.ApplyUiScale(loop);
         _bot?.Drive(loop, frame.DeltaSeconds);
         _answers.Load(frame, _remoteConfig.Deliver);
         loop.Tick(frame.DeltaSeconds);

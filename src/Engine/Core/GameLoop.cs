@@ -97,6 +97,12 @@ public sealed class GameLoop
     /// <summary>The window's drawable size in pixels; the host keeps it current.</summary>
     public Vector2 ScreenSize { get; set; } = new(1920f, 1080f);
 
+    /// <summary>
+    /// The player's interface scale, a factor on every canvas's own scale (1 as laid out); the host
+    /// keeps it to the saved setting. A canvas holds it back where the layouts would no longer fit.
+    /// </summary>
+    public float UiScale { get; set; } = 1f;
+
     /// <summary>Set once the game asked to quit; the host closes the window.</summary>
     public bool QuitRequested { get; private set; }
 

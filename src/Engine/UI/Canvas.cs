@@ -30,9 +30,22 @@ public sealed class Canvas : Behaviour
 
             var logW = MathF.Log2(screen.X / ReferenceResolution.X);
             var logH = MathF.Log2(screen.Y / ReferenceResolution.Y);
-            return MathF.Pow(2f, logW + ((logH - logW) * Math.Clamp(MatchWidthOrHeight, 0f, 1f)));
+            var fitted = MathF.Pow(2f, logW + ((logH - logW) * Math.Clamp(MatchWidthOrHeight, 0f, 1f)));
+            var asked = float.IsFinite(Loop.UiScale) && Loop.UiScale > 0f ? Loop.UiScale : 1f;
+            if (asked <= 1f)
+            {
+                return fitted * asked;
+            }
+
+            // Growing shrinks the canvas; below the smallest one the layouts were made for, panels
+            // and rows would run into each other, so a larger scale stops there.
+            var most = MathF.Min(screen.X / MinimumSize.X, screen.Y / MinimumSize.Y);
+            return MathF.Max(fitted, MathF.Min(fitted * asked, most));
         }
     }
+
+    /// <summary>The least canvas, in canvas units, a larger interface scale may shrink this one to.</summary>
+    public Vector2 MinimumSize { get; set; } = new(1280f, 720f);
 
     /// <summary>The screen in canvas units.</summary>
     public Vector2 CanvasSize => Loop.ScreenSize / ScaleFactor;

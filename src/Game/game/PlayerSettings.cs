@@ -40,6 +40,13 @@ public readonly record struct PlayerSettings(int MusicVolume, int EffectsVolume,
     /// <summary>Moves a stepped setting by <paramref name="steps"/> steps within its range and saves it.</summary>
     public static void Step(Prefs prefs, string key, int steps)
     {
+        if (key == SettingKeys.UiScale)
+        {
+            var at = Math.Clamp(UiScales.IndexOf(UiScalePercent(prefs)) + steps, 0, UiScales.Length - 1);
+            prefs.SetInt(key, UiScales[at]);
+            return;
+        }
+
         var s = Read(prefs);
         var (now, step, min, max) = key switch
         {
@@ -51,6 +58,33 @@ public readonly record struct PlayerSettings(int MusicVolume, int EffectsVolume,
         };
         prefs.SetInt(key, Math.Clamp(now + (steps * step), min, max));
     }
+
+    /// <summary>The interface scales the control steps through, in percent; 100 is the interface as laid out.</summary>
+    public static ReadOnlySpan<int> UiScales => [75, 90, 100, 110, 125, 150];
+
+    /// <summary>The saved interface scale in percent; a hand-edited value reads as the nearest step.</summary>
+    public static int UiScalePercent(Prefs prefs)
+    {
+        if (!prefs.HasKey(SettingKeys.UiScale))
+        {
+            return 100;
+        }
+
+        var saved = prefs.GetInt(SettingKeys.UiScale);
+        var nearest = UiScales[0];
+        foreach (var step in UiScales)
+        {
+            if (Math.Abs(step - saved) < Math.Abs(nearest - saved))
+            {
+                nearest = step;
+            }
+        }
+
+        return nearest;
+    }
+
+    /// <summary>The saved interface scale as a factor.</summary>
+    public static float UiScaleFactor(Prefs prefs) => UiScalePercent(prefs) / 100f;
 
     /// <summary>Whether the story's sounds show as captions: on unless switched off.</summary>
     public static bool CaptionsOn(Prefs prefs) => prefs.GetInt(SettingKeys.HideCaptions) != 1;

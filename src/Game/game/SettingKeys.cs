@@ -42,6 +42,9 @@ public static class SettingKeys
     /// <summary>The on-screen walking keys and jump button: 0 auto (gone once a keyboard or gamepad is used), 1 on, 2 off.</summary>
     public const string OnScreenControls = "OnScreenControls";
 
+    /// <summary>The size of the interface and its text in percent, one of <see cref="PlayerSettings.UiScales"/>.</summary>
+    public const string UiScale = "UiScale";
+
     public static IReadOnlyList<string> All { get; } =
-        [MusicVolume, EffectsVolume, MouseSensitivity, InvertLook, FieldOfView, FullScreen, WindowMode, ShowFrameRate, CrosshairSize, HideCaptions, OnScreenControls];
+        [MusicVolume, EffectsVolume, MouseSensitivity, InvertLook, FieldOfView, FullScreen, WindowMode, ShowFrameRate, CrosshairSize, HideCaptions, OnScreenControls, UiScale];
 }

@@ -32,6 +32,24 @@ public sealed class UiTests
         Assert.Equal(expected, canvas.ScaleFactor, 4);
     }
 
+    /// <summary>The window, the interface scale, and the scale factor: a smaller scale always applies, a larger one only down to the least canvas (1280×720).</summary>
+    [Theory]
+    [InlineData(1920f, 1080f, 1.5f, 1.5f)]
+    [InlineData(1920f, 1080f, 0.75f, 0.75f)]
+    [InlineData(1280f, 720f, 0.9f, 0.6f)]
+    [InlineData(1280f, 720f, 1.5f, 1f)]
+    [InlineData(3840f, 2160f, 1.25f, 2.5f)]
+    [InlineData(1024f, 768f, 1.5f, 0.8f)]
+    [InlineData(1024f, 768f, 1.1f, 0.6774243f)]
+    [InlineData(800f, 600f, 1.5f, 0.625f)]
+    [InlineData(1920f, 1080f, float.NaN, 1f)]
+    public void The_interface_scale_multiplies_the_canvas_until_the_canvas_would_grow_too_small(float width, float height, float uiScale, float expected)
+    {
+        var (host, canvas) = Start(new Vector2(width, height));
+        host.Loop.UiScale = uiScale;
+        Assert.Equal(expected, canvas.ScaleFactor, 4);
+    }
+
     [Fact]
     public void Anchors_pivot_and_size_place_an_element_in_screen_pixels()
     {

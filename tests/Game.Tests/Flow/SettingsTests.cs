@@ -98,6 +98,32 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void The_interface_scale_steps_through_its_sizes_from_100_stops_at_both_ends_and_reads_a_hand_edit_as_the_nearest()
+    {
+        var prefs = new Prefs(new MemoryPrefsStore(), new Log());
+        Assert.Equal(100, PlayerSettings.UiScalePercent(prefs));
+        var seen = new List<int>();
+        for (var i = 0; i < 4; i++)
+        {
+            PlayerSettings.Step(prefs, SettingKeys.UiScale, 1);
+            seen.Add(PlayerSettings.UiScalePercent(prefs));
+        }
+
+        for (var i = 0; i < 7; i++)
+        {
+            PlayerSettings.Step(prefs, SettingKeys.UiScale, -1);
+            seen.Add(PlayerSettings.UiScalePercent(prefs));
+        }
+
+        Assert.Equal([110, 125, 150, 150, 125, 110, 100, 90, 75, 75, 75], seen);
+        foreach (var (saved, read) in new[] { (130, 125), (1000, 150), (0, 75), (-40, 75) })
+        {
+            prefs.SetInt(SettingKeys.UiScale, saved);
+            Assert.Equal(read, PlayerSettings.UiScalePercent(prefs));
+        }
+    }
+
+    [Fact]
     public void The_window_control_goes_round_the_three_modes_and_the_full_screen_key_goes_back_to_a_window()
     {
         var prefs = new Prefs(new MemoryPrefsStore(), new Log());

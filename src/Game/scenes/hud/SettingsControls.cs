@@ -95,6 +95,7 @@ public static class SettingsControls
         Switch("Frame Rate", "Frame rate", () => PlayerSettings.Toggle(prefs, SettingKeys.ShowFrameRate), () => OnOff(PlayerSettings.Read(prefs).ShowFrameRate));
         Switch("Crosshair Size", "Crosshair", () => PlayerSettings.NextCrosshair(prefs), () => PlayerSettings.CrosshairName(PlayerSettings.Read(prefs).CrosshairSize));
         Switch("Captions", "Story captions", () => PlayerSettings.Toggle(prefs, SettingKeys.HideCaptions), () => OnOff(PlayerSettings.CaptionsOn(prefs)));
+        Stepper("Ui Scale", "Interface size", SettingKeys.UiScale, _ => Percent(PlayerSettings.UiScalePercent(prefs)));
 
         void RefreshAll()
         {

@@ -10,10 +10,19 @@ public static class UiKit
     public static readonly Color PanelColor = new(0.11f, 0.13f, 0.22f, 0.78f);
     public static readonly Color Gold = Color.FromBytes(255, 214, 74);
 
+    /// <summary>
+    /// The least canvas a larger interface scale may shrink the game's canvases to, alike for all of
+    /// them so the parts of one screen keep one size: 1600 wide for the settings panel's two columns
+    /// (the top row needs 1560 with the meter at its least), 860 high for the left column (the
+    /// items button and its key, the granny marker at its share of the height, the walking keys
+    /// and the jump button).
+    /// </summary>
+    public static Vector2 LeastCanvas => new(1600f, 860f);
+
     public static Canvas Canvas(Scene scene, string name, int sortOrder = 0)
     {
         var go = scene.CreateObject(name);
-        return go.AddComponent(new Canvas { SortOrder = sortOrder });
+        return go.AddComponent(new Canvas { SortOrder = sortOrder, MinimumSize = LeastCanvas });
     }
 
     /// <summary>An empty element placed by an anchor (its pivot sits at the same point of itself).</summary>

@@ -46,6 +46,9 @@ public static class MainMenuScene
         var manager = scene.CreateObject("Game Manager").AddComponent(new GameManager { isgamePlay = false });
         manager.Cues.Use(ManagerSounds.Build(manager));
         var canvas = UiKit.Canvas(scene, "Menu");
+        // The place cards and the play button share the screen's middle with the side buttons; a
+        // larger interface stops before they reach each other.
+        canvas.MinimumSize = new Vector2(1600f, 900f);
         var home = UiKit.Element(canvas.Transform, "Home Screen", Vector2.Zero, Vector2.Zero, new Vector2(1920f, 1080f), Vector2.Zero);
         home.GetComponent<RectTransform>()!.Stretch();
         camera.GameObject.AddComponent(new MenuFraming { Camera = camera, Canvas = canvas, Subject = cat, CoveredBelow = CardsTop + 40f, CoveredAbove = TitleBottom + 20f });

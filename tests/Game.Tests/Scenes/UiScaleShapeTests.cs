@@ -1,0 +1,191 @@
+using System.Numerics;
+using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Input;
+using Tumblewick.Engine.UI;
+using Tumblewick.Game.Game;
+using Tumblewick.Game.Scenes.Hud;
+using Tumblewick.Game.Tests.Flow;
+
+namespace Tumblewick.Game.Tests.Scenes;
+
+/// <summary>Every screen's controls at every interface scale and window shape: all on the screen, none over another, and grown by the scale.</summary>
+public sealed class UiScaleShapeTests
+{
+    private static readonly int[] Scales = [75, 100, 125, 150];
+
+    private static readonly (float Width, float Height)[] Shapes = [(1280f, 720f), (1024f, 768f), (1680f, 720f)];
+
+    private static readonly string[] Screens = ["menu", "menu settings", "house", "house paused", "office", "outdoor"];
+
+    public static TheoryData<string, int, float, float> Cases()
+    {
+        var data = new TheoryData<string, int, float, float>();
+        foreach (var screen in Screens)
+        {
+            foreach (var scale in Scales)
+            {
+                foreach (var (width, height) in Shapes)
+                {
+                    data.Add(screen, scale, width, height);
+                }
+            }
+        }
+
+        return data;
+    }
+
+    private static FlowHost Open(string screen, int scale, Vector2 window)
+    {
+        var scene = screen switch
+        {
+            "office" => GameScenes.Office,
+            "outdoor" => GameScenes.Outdoor,
+            "house" or "house paused" => GameScenes.Home,
+            _ => GameScenes.MainMenu,
+        };
+        var run = FlowHost.Start(scene, saved: p => p.SetInt(SettingKeys.UiScale, scale));
+        // As the window's host does each frame.
+        run.Loop.UiScale = PlayerSettings.UiScaleFactor(run.Loop.Prefs);
+        run.Loop.ScreenSize = window;
+        run.Host.Frames(3);
+        if (scene == GameScenes.MainMenu)
+        {
+            run.Click("Network Panel OK");
+        }
+
+        if (screen == "menu settings")
+        {
+            run.Click("Settings Button");
+        }
+        else if (screen == "house paused")
+        {
+            run.Host.Press(Key.Escape);
+        }
+
+        // Past the panels' slide in.
+        run.Advance(1.5);
+        return run;
+    }
+
+    /// <summary>What the pointer can press now: click targets on top where they stand, leaving out the backdrops that take a click anywhere.</summary>
+    private static List<(GameObject Go, Rect Rect)> Clickable(FlowHost run)
+    {
+        var screen = new Rect(0f, 0f, run.Loop.ScreenSize.X, run.Loop.ScreenSize.Y);
+        var found = new List<(GameObject, Rect)>();
+        foreach (var go in run.Loop.Scenes.LoadedScenes.SelectMany(s => s.AllObjects()))
+        {
+            if (!go.ActiveInHierarchy || !run.Loop.Events.Reaches(go) || go.GetComponent<RectTransform>() is not { } rect)
+            {
+                continue;
+            }
+
+            var handles = go.Components.Any(c => c is Behaviour { IsActiveAndEnabled: true } and (IPointerClickHandler or IPointerDownHandler));
+            var target = go.Components.OfType<Graphic>().Any(g => g.IsActiveAndEnabled && g.RaycastTarget && g.Color.A > 0.01f);
+            var r = rect.ScreenRect;
+            var shown = r.Width > 0f && r.Height > 0f && r.X < screen.XMax && r.XMax > 0f && r.Y < screen.YMax && r.YMax > 0f;
+            if (!handles || !target || !shown || (r.Width >= screen.Width && r.Height >= screen.Height))
+            {
+                continue;
+            }
+
+            // Under an open panel's shade, or a closed drawer parked off the screen, it takes no press.
+            var hits = run.Loop.Events.RaycastAll(r.Center);
+            if (hits.Count > 0 && (hits[0].GameObject == go || Within(hits[0].GameObject, go)))
+            {
+                found.Add((go, r));
+            }
+        }
+
+        return found;
+    }
+
+    private static bool Within(GameObject go, GameObject ancestor)
+    {
+        for (var t = go.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.GameObject == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void No_two_controls_overlap_and_every_one_is_on_the_screen(string screen, int scale, float width, float height)
+    {
+        var run = Open(screen, scale, new Vector2(width, height));
+        var controls = Clickable(run);
+        Assert.NotEmpty(controls);
+        if (run.Loop.Find("Quest") is { } quest && run.Loop.Events.Reaches(quest))
+        {
+            // The top row, the granny marker, the items button's key and the walking keys take no
+            // press, but they must keep to the screen and off the rest too.
+            var shown = new[] { "Counters", "Hit Meter", "Granny Marker", ActionTablePanel.ToggleButtonName + " Key", "Move Hint", "Touch Pad" }
+                .Select(n => run.Loop.Find(n)).OfType<GameObject>().Where(g => g.ActiveInHierarchy).Append(quest);
+            controls.AddRange(shown.Select(g => (g, g.GetComponent<RectTransform>()!.ScreenRect)));
+        }
+
+        for (var i = 0; i < controls.Count; i++)
+        {
+            var (go, r) = controls[i];
+            Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.XMax <= width + 0.5f && r.YMax <= height + 0.5f, $"{go.Name} at {r} is off the {width}x{height} screen ({screen}, {scale}%)");
+            for (var j = i + 1; j < controls.Count; j++)
+            {
+                var (other, o) = controls[j];
+                var overlap = r.X < o.XMax - 0.5f && o.X < r.XMax - 0.5f && r.Y < o.YMax - 0.5f && o.Y < r.YMax - 0.5f;
+                Assert.False(overlap && !Within(go, other) && !Within(other, go), $"{go.Name} at {r} covers {other.Name} at {o} ({screen}, {scale}%, {width}x{height})");
+            }
+        }
+    }
+
+    /// <summary>The window, the scale asked for, and how much larger than at 100 % a control and its text come out.</summary>
+    [Theory]
+    [InlineData(1280f, 1024f, 90, 0.9f)]
+    [InlineData(1920f, 1080f, 110, 1.1f)]
+    [InlineData(1920f, 1080f, 75, 0.75f)]
+    [InlineData(1024f, 768f, 75, 0.75f)]
+    [InlineData(1680f, 720f, 90, 0.9f)]
+    [InlineData(2560f, 1440f, 110, 1.1f)]
+    public void Controls_and_their_text_grow_with_the_scale(float width, float height, int scale, float grown)
+    {
+        (Rect Button, float Font) Measure(int percent)
+        {
+            var run = Open("house", percent, new Vector2(width, height));
+            var button = run.Loop.Find("Settings Button")!.GetComponent<RectTransform>()!;
+            var text = run.Loop.Find("Quest")!.GetComponentInChildren<Text>()!;
+            // The painter rasterises a text at its size times its canvas's scale.
+            return (button.ScreenRect, text.FontSize * text.RectTransform.Canvas!.ScaleFactor);
+        }
+
+        var (before, font) = Measure(100);
+        var (after, grownFont) = Measure(scale);
+        Assert.Equal(before.Width * grown, after.Width, 0.5f);
+        Assert.Equal(before.Height * grown, after.Height, 0.5f);
+        Assert.Equal(font * grown, grownFont, 0.05f);
+        // The corner's margin grows with it: the button keeps the bottom right corner.
+        Assert.Equal((width - before.XMax) * grown, width - after.XMax, 0.5f);
+    }
+
+    [Theory]
+    [InlineData(1024f, 768f)]
+    [InlineData(1680f, 720f)]
+    [InlineData(1280f, 1024f)]
+    public void Where_the_window_has_no_room_for_the_whole_scale_it_grows_as_far_as_the_canvas_allows_and_no_further(float width, float height)
+    {
+        var run = Open("house paused", 150, new Vector2(width, height));
+        foreach (var canvas in run.Loop.FindObjectsOfType<Canvas>())
+        {
+            var size = canvas.CanvasSize;
+            Assert.True(size.X >= canvas.MinimumSize.X - 0.5f && size.Y >= canvas.MinimumSize.Y - 0.5f, $"{canvas.GameObject.Name} is {size}");
+            Assert.True(MathF.Abs(size.X - canvas.MinimumSize.X) < 0.5f || MathF.Abs(size.Y - canvas.MinimumSize.Y) < 0.5f, $"{canvas.GameObject.Name} is {size}, short of its least {canvas.MinimumSize}");
+        }
+
+        run.Loop.UiScale = 1f;
+        var unscaled = run.Loop.FindObjectsOfType<Canvas>().Select(c => c.ScaleFactor).ToList();
+        run.Loop.UiScale = 1.5f;
+        Assert.All(run.Loop.FindObjectsOfType<Canvas>().Zip(unscaled), p => Assert.True(p.First.ScaleFactor >= p.Second));
+    }
+}
