@@ -73,12 +73,15 @@ public sealed class FocusScreensTests
         run.Advance(0.6);
         Assert.True(run.Shown("Settings Panel"));
 
-        // From Done up the left column to the music volume, a step down and back up: it starts at the top.
+        // From Done up to the music volume, a step down and back up: it starts at the top. Up from Done may
+        // land in the right-hand column; a switch there crosses to the left one, where a stepper could not.
         Press(Key.Down);
         Assert.Equal("Settings Close", run.Loop.Events.Focus.Focused?.GameObject.Name);
-        for (var i = 0; i < 8 && run.Loop.Events.Focus.Focused?.GameObject.Name != "Music Volume Row"; i++)
+        for (var i = 0; i < 12 && run.Loop.Events.Focus.Focused?.GameObject.Name != "Music Volume Row"; i++)
         {
-            Press(Key.Up);
+            var name = run.Loop.Events.Focus.Focused?.GameObject.Name ?? "";
+            var crosses = name.StartsWith("Captions", StringComparison.Ordinal) || name.StartsWith("Frame Rate", StringComparison.Ordinal);
+            Press(crosses ? Key.Left : Key.Up);
         }
 
         Assert.Equal("Music Volume Row", run.Loop.Events.Focus.Focused?.GameObject.Name);
