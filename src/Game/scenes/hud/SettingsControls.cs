@@ -10,7 +10,7 @@ namespace Tumblewick.Game.Scenes.Hud;
 /// <summary>
 /// The rows of the settings panel, the same in the menu and in the pause panel: the sound switch,
 /// music and effects volume, mouse sensitivity, inverted look, the on-screen controls, field of view, the window mode, the
-/// frame-rate counter, the crosshair size and the story's captions. Each press saves at once; the host applies what is
+/// frame-rate counter, the crosshair size, the story's captions and the page of controls. Each press saves at once; the host applies what is
 /// saved on its next frame.
 /// </summary>
 public static class SettingsControls
@@ -93,6 +93,8 @@ public static class SettingsControls
         Switch("Frame Rate", "Frame rate", () => PlayerSettings.Toggle(prefs, SettingKeys.ShowFrameRate), () => OnOff(PlayerSettings.Read(prefs).ShowFrameRate));
         Switch("Crosshair Size", "Crosshair", () => PlayerSettings.NextCrosshair(prefs), () => PlayerSettings.CrosshairName(PlayerSettings.Read(prefs).CrosshairSize));
         Switch("Captions", "Story captions", () => PlayerSettings.Toggle(prefs, SettingKeys.HideCaptions), () => OnOff(PlayerSettings.CaptionsOn(prefs)));
+        var openControls = ControlsPage.Build(panel);
+        Switch("Controls", "Keys and gamepad", openControls, static () => "Controls");
 
         void RefreshAll()
         {
