@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Tumblewick.Engine.Core;
 
 namespace Tumblewick.Engine.Input;
@@ -10,7 +11,7 @@ namespace Tumblewick.Engine.Input;
 /// </summary>
 public sealed class KeyBindings
 {
-    private static readonly InputAction[] AllActions = Enum.GetValues<InputAction>();
+    private static readonly ImmutableArray<InputAction> AllActions = [.. Enum.GetValues<InputAction>()];
 
     private readonly Key[] _keys = new Key[AllActions.Length];
     private readonly PadButton[] _pads = new PadButton[AllActions.Length];
@@ -24,7 +25,7 @@ public sealed class KeyBindings
         Fill();
     }
 
-    public static IReadOnlyList<InputAction> Actions => AllActions;
+    public static ImmutableArray<InputAction> Actions => AllActions;
 
     /// <summary>Goes up with every change, so a label knows when to print itself again.</summary>
     public int Version { get; private set; }

@@ -1,8 +1,14 @@
+using System.Collections.Immutable;
+
 namespace Tumblewick.Engine.Input;
 
 /// <summary>How keys, buttons and actions are printed on screen.</summary>
 public static class KeyNames
 {
+    // Built once: a label asks for a name only when the bindings change, but then without allocating.
+    private static readonly ImmutableArray<string> Digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
+    private static readonly ImmutableArray<string> Names = [.. Enum.GetNames<Key>()];
+
     /// <summary>Printed for an action that has no key or no button.</summary>
     public const string Unbound = "-";
 
@@ -56,8 +62,4 @@ public static class KeyNames
         InputAction.MusicBox => "Music box",
         _ => "Full screen",
     };
-
-    // Built once: a label asks for a name only when the bindings change, but then without allocating.
-    private static readonly string[] Digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
-    private static readonly string[] Names = Enum.GetNames<Key>();
 }

@@ -10,9 +10,8 @@ namespace Tumblewick.Game.Scenes.Hud;
 /// </summary>
 public sealed class ControlsCapture : Behaviour
 {
-    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
-
-    private readonly bool[] _heldAtStart = new bool[AllKeys.Length];
+    private readonly Key[] _allKeys = Enum.GetValues<Key>();
+    private readonly bool[] _heldAtStart = new bool[Enum.GetValues<Key>().Length];
     private ControlsCells? _cells;
     private Text[] _keyTexts = [];
     private Text[] _padTexts = [];
@@ -42,9 +41,9 @@ public sealed class ControlsCapture : Behaviour
 
         _waiting = action;
         _swapped = null;
-        for (var i = 0; i < AllKeys.Length; i++)
+        for (var i = 0; i < _allKeys.Length; i++)
         {
-            _heldAtStart[i] = Input.GetKey(AllKeys[i]);
+            _heldAtStart[i] = Input.GetKey(_allKeys[i]);
         }
 
         Say($"Press a key for {KeyNames.Of(action)} (Esc cancels)");
@@ -99,9 +98,9 @@ public sealed class ControlsCapture : Behaviour
     {
         if (_waiting is { } action)
         {
-            for (var i = 1; i < AllKeys.Length; i++)
+            for (var i = 1; i < _allKeys.Length; i++)
             {
-                var key = AllKeys[i];
+                var key = _allKeys[i];
                 var down = Input.GetKey(key);
                 if (!down)
                 {

@@ -36,13 +36,13 @@ public static class ControlsPage
         UiKit.Label(page.Transform, "Controls Title", "<b>Controls</b>", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(600f, 80f), 60f, pivot: new Vector2(0.5f, 0f));
 
         var actions = KeyBindings.Actions;
-        var rows = (actions.Count + 1) / 2;
+        var rows = (actions.Length + 1) / 2;
         var grid = UiKit.Element(page.Transform, "Controls Rows", Vector2.Zero, SettingsControls.RowsTopLeft, new Vector2(SettingsControls.Width, rows * (RowHeight + 8f)), Vector2.Zero);
         grid.AddComponent(new GridLayout { Columns = 2, CellSize = new Vector2(SettingsControls.ColumnWidth, RowHeight), Spacing = new Vector2(40f, 8f) });
 
         var capture = page.GameObject.AddComponent(new ControlsCapture());
-        var keyCells = new Button[actions.Count];
-        var padCells = new Button[actions.Count];
+        var keyCells = new Button[actions.Length];
+        var padCells = new Button[actions.Length];
         foreach (var action in actions)
         {
             var row = UiKit.Panel(grid.Transform, "Controls " + action + " Row", Vector2.Zero, Vector2.Zero, new Vector2(SettingsControls.ColumnWidth, RowHeight), RowColor, 0.4f, Vector2.Zero);
