@@ -6,8 +6,9 @@ namespace Tumblewick.Engine.Input;
 /// <summary>
 /// The run's table of actions and their key and gamepad button. The game reads actions through
 /// it, labels print from it, and the host feeds the gamepad through it. A key or a button belongs
-/// to one action at most: a rebind onto one another action holds swaps the two, so no action is
-/// ever left without a key because of another's rebind. Each change is saved to the store at once.
+/// to one action at most: a rebind onto one another action holds swaps the two, so that one keeps a
+/// key, the rebound action's old one; only taking a key for an action that had none leaves the
+/// other without, and the rebind says which it was. Each change is saved to the store at once.
 /// </summary>
 public sealed class KeyBindings
 {

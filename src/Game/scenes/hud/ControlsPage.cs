@@ -15,9 +15,14 @@ public static class ControlsPage
 {
     public const string PageName = "Controls Page";
 
+    private const int Columns = 3;
     private const float RowHeight = 56f;
-    private const float KeyWidth = 190f;
-    private const float PadWidth = 200f;
+    private const float Gap = 30f;
+    private const float KeyWidth = 110f;
+    private const float PadWidth = 130f;
+
+    // Three columns, so every action fits the settings box at once: no page scrolls.
+    private static readonly float ColumnWidth = (SettingsControls.Width - ((Columns - 1) * Gap)) / Columns;
 
     private static readonly Color RowColor = new(1f, 1f, 1f, 0.06f);
     private static readonly Color CellColor = Color.FromBytes(80, 140, 220);
@@ -36,33 +41,33 @@ public static class ControlsPage
         UiKit.Label(page.Transform, "Controls Title", "<b>Controls</b>", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(600f, 80f), 60f, pivot: new Vector2(0.5f, 0f));
 
         var actions = KeyBindings.Actions;
-        var rows = (actions.Length + 1) / 2;
+        var rows = (actions.Length + Columns - 1) / Columns;
         var grid = UiKit.Element(page.Transform, "Controls Rows", Vector2.Zero, SettingsControls.RowsTopLeft, new Vector2(SettingsControls.Width, rows * (RowHeight + 8f)), Vector2.Zero);
-        grid.AddComponent(new GridLayout { Columns = 2, CellSize = new Vector2(SettingsControls.ColumnWidth, RowHeight), Spacing = new Vector2(40f, 8f) });
+        grid.AddComponent(new GridLayout { Columns = Columns, CellSize = new Vector2(ColumnWidth, RowHeight), Spacing = new Vector2(Gap, 8f) });
 
         var capture = page.GameObject.AddComponent(new ControlsCapture());
         var keyCells = new Button[actions.Length];
         var padCells = new Button[actions.Length];
         foreach (var action in actions)
         {
-            var row = UiKit.Panel(grid.Transform, "Controls " + action + " Row", Vector2.Zero, Vector2.Zero, new Vector2(SettingsControls.ColumnWidth, RowHeight), RowColor, 0.4f, Vector2.Zero);
+            var row = UiKit.Panel(grid.Transform, "Controls " + action + " Row", Vector2.Zero, Vector2.Zero, new Vector2(ColumnWidth, RowHeight), RowColor, 0.4f, Vector2.Zero);
             row.RaycastTarget = false;
-            UiKit.Label(row.Transform, "Controls " + action + " Label", KeyNames.Of(action), new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(280f, 48f), 30f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
-            var key = UiKit.TextButton(row.Transform, KeyCellName(action), "", new Vector2(1f, 0.5f), new Vector2(-(PadWidth + 30f), 0f), new Vector2(KeyWidth, RowHeight - 10f), CellColor, new Vector2(1f, 0.5f));
-            var pad = UiKit.TextButton(row.Transform, "Controls " + action + " Pad", "", new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(PadWidth, RowHeight - 10f), CellColor, new Vector2(1f, 0.5f));
+            UiKit.Label(row.Transform, "Controls " + action + " Label", KeyNames.Of(action), new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(ColumnWidth - KeyWidth - PadWidth - 40f, 48f), 26f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
+            var key = UiKit.TextButton(row.Transform, KeyCellName(action), "", new Vector2(1f, 0.5f), new Vector2(-(PadWidth + 16f), 0f), new Vector2(KeyWidth, RowHeight - 10f), CellColor, new Vector2(1f, 0.5f));
+            var pad = UiKit.TextButton(row.Transform, "Controls " + action + " Pad", "", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(PadWidth, RowHeight - 10f), CellColor, new Vector2(1f, 0.5f));
             key.OnClick.AddListener(() => capture.Wait(action));
             pad.OnClick.AddListener(() => capture.NextPad(action));
             keyCells[(int)action] = key;
             padCells[(int)action] = pad;
         }
 
-        var status = UiKit.Label(page.Transform, "Controls Status", "", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(SettingsControls.Width, 48f), 30f, TextAlignment.Center, UiKit.Gold, new Vector2(0.5f, 1f));
+        var status = UiKit.Label(page.Transform, "Controls Status", "", new Vector2(0.5f, 1f), new Vector2(0f, -104f), new Vector2(SettingsControls.Width, 44f), 28f, TextAlignment.Center, UiKit.Gold, new Vector2(0.5f, 1f));
         status.RaycastTarget = false;
 
-        var buttons = UiKit.Element(page.Transform, "Controls Buttons", new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(SettingsControls.Width, 96f), new Vector2(0.5f, 1f));
+        var buttons = UiKit.Element(page.Transform, "Controls Buttons", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(SettingsControls.Width, 72f), new Vector2(0.5f, 1f));
         buttons.AddComponent(new RowLayout { Spacing = 40f, Justify = LayoutJustify.Center });
-        var reset = UiKit.TextButton(buttons.Transform, "Controls Reset", "Reset to defaults", Anchored.Sized(new Vector2(420f, 96f)), UiKit.WideLook(Color.FromBytes(80, 90, 110), 96f));
-        var back = UiKit.TextButton(buttons.Transform, "Controls Back", "Back", Anchored.Sized(new Vector2(340f, 96f)), UiKit.WideLook(Color.FromBytes(110, 190, 110), 96f));
+        var reset = UiKit.TextButton(buttons.Transform, "Controls Reset", "Reset to defaults", Anchored.Sized(new Vector2(420f, 72f)), UiKit.WideLook(Color.FromBytes(80, 90, 110), 72f));
+        var back = UiKit.TextButton(buttons.Transform, "Controls Back", "Back", Anchored.Sized(new Vector2(300f, 72f)), UiKit.WideLook(Color.FromBytes(110, 190, 110), 72f));
         reset.OnClick.AddListener(capture.Reset);
         back.OnClick.AddListener(capture.Back);
 
