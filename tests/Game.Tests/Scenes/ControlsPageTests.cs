@@ -66,6 +66,29 @@ public sealed class ControlsPageTests
     }
 
     [Theory]
+    [InlineData("Action Table Help", InputAction.Items, Key.I, "I closes")]
+    [InlineData("Settings Button Key", InputAction.Pause, Key.B, "B")]
+    [InlineData("Places Button Key", InputAction.Places, Key.O, "O")]
+    [InlineData("Jump Key", InputAction.Jump, Key.J, "J")]
+    [InlineData("Punch Button Key", InputAction.Punch, Key.Alpha9, "9")]
+    [InlineData("Look Hint Text", InputAction.MoveForward, Key.I, "IASD to walk")]
+    [InlineData("Move Hint W Text", InputAction.MoveForward, Key.Up, "<b>Up</b>")]
+    public void Each_key_label_prints_the_key_its_action_is_rebound_to(string label, InputAction action, Key key, string printed)
+    {
+        var run = FlowHost.Start(GameScenes.Home);
+        Assert.DoesNotContain(printed, Printed(run, label), StringComparison.Ordinal);
+
+        run.Loop.Input.Bindings.Rebind(action, key);
+        for (var t = Named(run, label).Transform; t is not null; t = t.Parent)
+        {
+            t.GameObject.SetActive(true);
+        }
+
+        run.Host.Frame();
+        Assert.Contains(printed, Printed(run, label), StringComparison.Ordinal);
+    }
+
+    [Theory]
     // Another action's key: the two swap, and the page says so.
     [InlineData(InputAction.Punch, Key.E, InputAction.PickUpOrThrow, Key.Q, "E moved from Pick up or throw to Punch")]
     [InlineData(InputAction.Pause, Key.P, InputAction.Places, Key.Escape, "P moved from Places to Pause")]
