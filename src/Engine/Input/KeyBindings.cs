@@ -212,12 +212,13 @@ public sealed class KeyBindings
         return new SavedBindings(keys, pads);
     }
 
-    /// <summary>Only names, never numbers: "5" parses as an enum value but is no key's name.</summary>
+    /// <summary>Only one name: "5" and "W, S" parse as enum values too, but neither is a key's name.</summary>
     private static bool TryParse<T>(string text, out T value)
         where T : struct, Enum
     {
         value = default;
-        return text.Length > 0 && char.IsLetter(text[0]) && Enum.TryParse(text, ignoreCase: false, out value) && Enum.IsDefined(value);
+        return text.Length > 0 && char.IsLetter(text[0]) && text.All(char.IsLetterOrDigit)
+            && Enum.TryParse(text, ignoreCase: false, out value) && Enum.IsDefined(value);
     }
 
     private static Rebinding Swap<T>(T[] table, InputAction action, T value)

@@ -45,6 +45,7 @@ public sealed class KeyBindingsTests : IDisposable
     [InlineData("""{ "keys": { "PickUpOrThrow": "Hyper" } }""", "a key 'Hyper'")]
     [InlineData("""{ "keys": { "PickUpOrThrow": "5" } }""", "a key '5'")]
     [InlineData("""{ "keys": { "PickUpOrThrow": 18 } }""", "not a name")]
+    [InlineData("""{ "keys": { "PickUpOrThrow": "W, S" } }""", "a key 'W, S'")]
     [InlineData("""{ "pad": { "Jump": "Turbo" } }""", "a button 'Turbo'")]
     public void A_missing_or_bad_file_leaves_the_defaults_with_a_log_line(string? content, string told)
     {
