@@ -112,6 +112,23 @@ public sealed class ControlsPageTests
     }
 
     [Fact]
+    public void In_the_menu_Esc_closes_the_page_before_the_settings()
+    {
+        var run = FlowHost.Start(GameScenes.MainMenu);
+        run.Click("Settings Button");
+        run.Advance(1);
+        run.Click("Controls");
+        Rebind(run, InputAction.Jump, Key.J);
+
+        run.Host.Press(Key.Escape);
+        run.Advance(1);
+
+        Assert.False(run.Shown(ControlsPage.PageName));
+        Assert.True(run.Shown("Settings Close"));
+        Assert.Equal(Key.J, run.Loop.Input.Bindings.KeyOf(InputAction.Jump));
+    }
+
+    [Fact]
     public void Esc_while_waiting_for_a_key_keeps_the_old_one_and_the_page_open()
     {
         var run = PausedInControls();

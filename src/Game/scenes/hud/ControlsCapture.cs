@@ -17,6 +17,7 @@ public sealed class ControlsCapture : Behaviour
     private Text[] _padTexts = [];
     private InputAction? _waiting;
     private InputAction? _swapped;
+    private bool _swappedPad;
     private int _painted = -1;
 
     /// <summary>The action waiting for its key, if any.</summary>
@@ -58,6 +59,7 @@ public sealed class ControlsCapture : Behaviour
         var next = bindings.PadOf(action) == PadButton.RightStick ? PadButton.None : bindings.PadOf(action) + 1;
         var result = bindings.Rebind(action, next);
         _swapped = result.Swapped;
+        _swappedPad = true;
         Say(result.Swapped is { } other
             ? $"{KeyNames.Of(next)} moved from {KeyNames.Of(other)} to {KeyNames.Of(action)}; {KeyNames.Of(other)} now has {KeyNames.Of(bindings.PadOf(other))}"
             : $"{KeyNames.Of(action)}: {KeyNames.Of(next)}");
@@ -126,6 +128,7 @@ public sealed class ControlsCapture : Behaviour
         var bindings = Input.Bindings;
         var result = bindings.Rebind(action, key);
         _swapped = result.Swapped;
+        _swappedPad = false;
         Say(result.Swapped is { } other
             ? $"{KeyNames.Of(key)} moved from {KeyNames.Of(other)} to {KeyNames.Of(action)}; {KeyNames.Of(other)} now has {KeyNames.Of(bindings.KeyOf(other))}"
             : $"{KeyNames.Of(action)}: {KeyNames.Of(key)}");
@@ -155,9 +158,10 @@ public sealed class ControlsCapture : Behaviour
             var waiting = _waiting == action;
             _keyTexts[i].Value = waiting ? "..." : KeyNames.Of(bindings.KeyOf(action));
             _padTexts[i].Value = KeyNames.Of(bindings.PadOf(action));
-            var mark = waiting ? cells.Waiting : _swapped == action ? cells.Swapped : cells.Cell;
-            Tint(cells.Keys[i], mark);
-            Tint(cells.Pads[i], _swapped == action ? cells.Swapped : cells.Cell);
+            // The cell that gave up its key or button to the rebind stays marked until the next one.
+            var swapped = _swapped == action;
+            Tint(cells.Keys[i], waiting ? cells.Waiting : swapped && !_swappedPad ? cells.Swapped : cells.Cell);
+            Tint(cells.Pads[i], swapped && _swappedPad ? cells.Swapped : cells.Cell);
         }
     }
 
