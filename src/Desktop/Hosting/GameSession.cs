@@ -77,6 +77,7 @@ public sealed class GameSession : IDisposable
         var loop = new GameLoop(new GameLoopOptions
         {
             PrefsStore = PrefsFile.InFolder(dataDir),
+            BindingsStore = BindingsFile.InFolder(dataDir),
             // The game's own chatter goes to the log file; the console gets what needs a look.
             LogSinks = [new ConsoleLogSink { MinimumLevel = LogLevel.Warning }, fileLog, counter],
             Seed = seed,

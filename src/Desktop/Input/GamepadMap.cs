@@ -3,7 +3,10 @@ using Tumblewick.Engine.Input;
 
 namespace Tumblewick.Desktop.Input;
 
-/// <summary>A gamepad plays through the same keys as the keyboard, so the game knows one set of controls.</summary>
+/// <summary>
+/// A gamepad plays through the keys of the actions its buttons are bound to, so the game knows
+/// one set of controls; the bindings say which button is whose.
+/// </summary>
 internal static class GamepadMap
 {
     public const float StickDeadZone = 0.2f;
@@ -11,20 +14,33 @@ internal static class GamepadMap
     /// <summary>Look speed of the right stick, in "Mouse X/Y" units per second at full tilt.</summary>
     public const float StickLookSpeed = 30f;
 
-    public static readonly (GamepadButton Button, Key Key)[] Buttons =
+    /// <summary>The triggers back up the face buttons of the two actions thumbs reach for most, while no action has them bound.</summary>
+    public static readonly (PadButton Button, InputAction Action)[] Triggers =
     [
-        (GamepadButton.RightFaceDown, Key.E),      // A / cross: pick up and throw
-        (GamepadButton.RightFaceLeft, Key.Q),      // X / square: punch
-        (GamepadButton.RightFaceRight, Key.F),     // B / circle: fire the gun
-        (GamepadButton.RightFaceUp, Key.Tab),      // Y / triangle: action table
-        (GamepadButton.RightTrigger2, Key.E),
-        (GamepadButton.LeftTrigger2, Key.Q),
-        (GamepadButton.MiddleRight, Key.Escape),   // start: settings
-        (GamepadButton.LeftFaceUp, Key.Up),
-        (GamepadButton.LeftFaceDown, Key.Down),
-        (GamepadButton.LeftFaceLeft, Key.Left),
-        (GamepadButton.LeftFaceRight, Key.Right),
+        (PadButton.RightTrigger, InputAction.PickUpOrThrow),
+        (PadButton.LeftTrigger, InputAction.Punch),
     ];
+
+    public static GamepadButton Raylib(PadButton button) => button switch
+    {
+        PadButton.A => GamepadButton.RightFaceDown,
+        PadButton.B => GamepadButton.RightFaceRight,
+        PadButton.X => GamepadButton.RightFaceLeft,
+        PadButton.Y => GamepadButton.RightFaceUp,
+        PadButton.LeftBumper => GamepadButton.LeftTrigger1,
+        PadButton.RightBumper => GamepadButton.RightTrigger1,
+        PadButton.LeftTrigger => GamepadButton.LeftTrigger2,
+        PadButton.RightTrigger => GamepadButton.RightTrigger2,
+        PadButton.Back => GamepadButton.MiddleLeft,
+        PadButton.Start => GamepadButton.MiddleRight,
+        PadButton.DpadUp => GamepadButton.LeftFaceUp,
+        PadButton.DpadDown => GamepadButton.LeftFaceDown,
+        PadButton.DpadLeft => GamepadButton.LeftFaceLeft,
+        PadButton.DpadRight => GamepadButton.LeftFaceRight,
+        PadButton.LeftStick => GamepadButton.LeftThumb,
+        PadButton.RightStick => GamepadButton.RightThumb,
+        _ => GamepadButton.Unknown,
+    };
 
     public static float DeadZone(float v) => MathF.Abs(v) < StickDeadZone ? 0f : (v - (MathF.Sign(v) * StickDeadZone)) / (1f - StickDeadZone);
 }

@@ -20,6 +20,8 @@ internal sealed class RaylibInput : IDisposable
     private const int MaxTouches = 10;
 
     private readonly Dictionary<int, Key> _byRaylibKey = [];
+    private readonly KeyboardKey[] _raylibByKey = new KeyboardKey[Enum.GetValues<Key>().Length];
+    private readonly bool[] _keysFromPad = new bool[Enum.GetValues<Key>().Length];
     private readonly List<Touch> _touches = new(MaxTouches);
     private readonly int[] _previousTouchIds = new int[MaxTouches];
     private readonly int[] _currentTouchIds = new int[MaxTouches];
@@ -37,10 +39,11 @@ internal sealed class RaylibInput : IDisposable
         foreach (var (key, raylibKey) in KeyMap.Keys)
         {
             _byRaylibKey[(int)raylibKey] = key;
+            _raylibByKey[(int)key] = raylibKey;
         }
     }
 
-    /// <summary>Pressed this frame: the host's own keys (F11) read it after <see cref="Feed"/>.</summary>
+    /// <summary>Pressed this frame: the host's own key (F11 unless rebound) read after <see cref="Feed"/>.</summary>
     public bool ToggleFullscreenPressed { get; private set; }
 
     /// <summary>Pressed this frame: the screenshot key (F12), which the host answers after drawing.</summary>
@@ -153,6 +156,10 @@ internal sealed class RaylibInput : IDisposable
             look += stick * GamepadMap.StickLookSpeed * loop.Time.UnscaledDeltaTime;
         }
 
+        // Keys given to looking turn the view as the stick does at full tilt.
+        var keysLook = new Vector2(Held(input, InputAction.LookRight) - Held(input, InputAction.LookLeft), Held(input, InputAction.LookUp) - Held(input, InputAction.LookDown));
+        look += keysLook * GamepadMap.StickLookSpeed * loop.Time.UnscaledDeltaTime;
+
         input.SetAxis(EngineInput.LookX, look.X);
         input.SetAxis(EngineInput.LookY, look.Y);
         input.SetAxis(EngineInput.Horizontal, move.X);
@@ -178,35 +185,26 @@ internal sealed class RaylibInput : IDisposable
         Raylib.DisableCursor();
     }
 
+    private static float Held(EngineInput input, InputAction action) => input.GetAction(action) ? 1f : 0f;
+
     private void FeedKeys(EngineInput input)
     {
+        var bindings = input.Bindings;
+        var fullscreen = bindings.KeyOf(InputAction.FullScreen);
         _escapePressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
-        ToggleFullscreenPressed = Raylib.IsKeyPressed(KeyboardKey.F11);
+        ToggleFullscreenPressed = fullscreen != Key.None && Raylib.IsKeyPressed(_raylibByKey[(int)fullscreen]);
         ScreenshotPressed = Raylib.IsKeyPressed(KeyboardKey.F12);
-        var pad = Raylib.IsGamepadAvailable(0);
+        FeedPad(bindings);
         foreach (var (key, raylibKey) in KeyMap.Keys)
         {
-            var down = Raylib.IsKeyDown(raylibKey);
-            if (pad && !down)
-            {
-                foreach (var (button, mapped) in GamepadMap.Buttons)
-                {
-                    if (mapped == key && Raylib.IsGamepadButtonDown(0, button))
-                    {
-                        down = true;
-                        break;
-                    }
-                }
-            }
-
-            input.SetKey(key, down);
+            input.SetKey(key, Raylib.IsKeyDown(raylibKey) || _keysFromPad[(int)key]);
         }
 
         // A key pressed and released inside one frame only shows in raylib's queue; replay it as a tap.
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
             _escapePressed |= k == (int)KeyboardKey.Escape;
-            ToggleFullscreenPressed |= k == (int)KeyboardKey.F11;
+            ToggleFullscreenPressed |= fullscreen != Key.None && k == (int)_raylibByKey[(int)fullscreen];
             ScreenshotPressed |= k == (int)KeyboardKey.F12;
             if (_byRaylibKey.TryGetValue(k, out var key) && !input.GetKey(key) && !Raylib.IsKeyDown((KeyboardKey)k))
             {
@@ -214,6 +212,36 @@ internal sealed class RaylibInput : IDisposable
                 input.SetKey(key, false);
             }
         }
+    }
+
+    /// <summary>Which keys the gamepad holds this frame: a bound button holds its action's key.</summary>
+    private void FeedPad(KeyBindings bindings)
+    {
+        Array.Clear(_keysFromPad);
+        if (!Raylib.IsGamepadAvailable(0))
+        {
+            return;
+        }
+
+        foreach (var action in KeyBindings.Actions)
+        {
+            var button = bindings.PadOf(action);
+            if (button != PadButton.None && Raylib.IsGamepadButtonDown(0, GamepadMap.Raylib(button)))
+            {
+                _keysFromPad[(int)bindings.KeyOf(action)] = true;
+            }
+        }
+
+        foreach (var (button, action) in GamepadMap.Triggers)
+        {
+            if (!bindings.TryFind(button, out _) && Raylib.IsGamepadButtonDown(0, GamepadMap.Raylib(button)))
+            {
+                _keysFromPad[(int)bindings.KeyOf(action)] = true;
+            }
+        }
+
+        // An action with no key has nothing for its button to hold.
+        _keysFromPad[(int)Key.None] = false;
     }
 
     private void FeedTouches(EngineInput input, Vector2 toRender)

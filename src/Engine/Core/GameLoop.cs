@@ -12,6 +12,9 @@ public sealed class GameLoopOptions
 {
     public IPrefsStore? PrefsStore { get; init; }
 
+    /// <summary>Where the key bindings are kept; without one they start at their defaults and are not saved.</summary>
+    public Input.IBindingsStore? BindingsStore { get; init; }
+
     public int Seed { get; init; } = 1;
 
     public IEnumerable<ILogSink> LogSinks { get; init; } = [];
@@ -65,6 +68,8 @@ public sealed class GameLoop
         Sequences = new Sequences(this);
         Tweens = new Tweens(this);
         Prefs = new Prefs(options.PrefsStore ?? new MemoryPrefsStore(), Log);
+        Input = new Input.Input(new Input.KeyBindings(options.BindingsStore, Log));
+        Input.Bindings.Load();
         Resources = new TemplateStore(this);
         Events = new EventSystem(this);
         Layouts = new UiLayouts(Log);
@@ -76,7 +81,7 @@ public sealed class GameLoop
 
     public Rng Rng { get; }
 
-    public Input.Input Input { get; } = new();
+    public Input.Input Input { get; }
 
     public Prefs Prefs { get; }
 

@@ -14,13 +14,14 @@ public sealed class TestHost
 {
     public const float DefaultFrameSeconds = 1f / 60f;
 
-    public TestHost(IPrefsStore? store = null, int seed = 1, bool rethrowBehaviourErrors = true, float frameSeconds = DefaultFrameSeconds)
+    public TestHost(IPrefsStore? store = null, int seed = 1, bool rethrowBehaviourErrors = true, float frameSeconds = DefaultFrameSeconds, Input.IBindingsStore? bindings = null)
     {
         Store = store ?? new MemoryPrefsStore();
         FrameSeconds = frameSeconds;
         Loop = new GameLoop(new GameLoopOptions
         {
             PrefsStore = Store,
+            BindingsStore = bindings,
             Seed = seed,
             LogSinks = [LogLines],
             RethrowBehaviourErrors = rethrowBehaviourErrors,

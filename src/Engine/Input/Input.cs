@@ -39,6 +39,11 @@ public sealed class Input
     private bool _pointerMoved;
     private bool _pointerCaptured;
 
+    public Input(KeyBindings? bindings = null) => Bindings = bindings ?? new KeyBindings();
+
+    /// <summary>The run's keys and gamepad buttons for its actions.</summary>
+    public KeyBindings Bindings { get; }
+
     /// <summary>Pointer position in pixels from the top-left corner of the window.</summary>
     public Vector2 PointerPosition { get; private set; }
 
@@ -177,6 +182,12 @@ public sealed class Input
 
     public bool GetKeyUp(Key key) => _keysReleased[(int)key];
 
+    /// <summary>The action's key is held.</summary>
+    public bool GetAction(InputAction action) => Bindings.KeyOf(action) is var key && key != Key.None && GetKey(key);
+
+    /// <summary>The action's key went down this frame.</summary>
+    public bool GetActionDown(InputAction action) => Bindings.KeyOf(action) is var key && key != Key.None && GetKeyDown(key);
+
     public bool GetButton(PointerButton button) => _buttonsDown[(int)button];
 
     public bool GetButtonDown(PointerButton button) => _buttonsPressed[(int)button];
@@ -213,17 +224,20 @@ public sealed class Input
         }
     }
 
-    /// <summary>A virtual axis: the value the host set, plus WASD and the arrows for the movement axes, clamped to −1..1.</summary>
+    /// <summary>
+    /// A virtual axis: the value the host set, plus the move keys and the arrows for the movement
+    /// axes, clamped to −1..1. An arrow given to another action moves no more.
+    /// </summary>
     public float GetAxis(string name)
     {
         var value = _axes.TryGetValue(name, out var v) ? v : 0f;
         if (name == Horizontal)
         {
-            value += (GetKey(Key.D) || GetKey(Key.Right) ? 1f : 0f) - (GetKey(Key.A) || GetKey(Key.Left) ? 1f : 0f);
+            value += (Moves(InputAction.MoveRight, Key.Right) ? 1f : 0f) - (Moves(InputAction.MoveLeft, Key.Left) ? 1f : 0f);
         }
         else if (name == Vertical)
         {
-            value += (GetKey(Key.W) || GetKey(Key.Up) ? 1f : 0f) - (GetKey(Key.S) || GetKey(Key.Down) ? 1f : 0f);
+            value += (Moves(InputAction.MoveForward, Key.Up) ? 1f : 0f) - (Moves(InputAction.MoveBack, Key.Down) ? 1f : 0f);
         }
         else
         {
@@ -232,6 +246,9 @@ public sealed class Input
 
         return Math.Clamp(value, -1f, 1f);
     }
+
+    private bool Moves(InputAction action, Key arrow) =>
+        GetAction(action) || (GetKey(arrow) && (!Bindings.TryFind(arrow, out var owner) || owner == action));
 
     /// <summary>Uses up this frame's press of <paramref name="key"/>, so no later reader sees it.</summary>
     internal void Consume(Key key) => _keysPressed[(int)key] = false;

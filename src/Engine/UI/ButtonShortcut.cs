@@ -13,6 +13,9 @@ public sealed class ButtonShortcut : Behaviour
 {
     public IReadOnlyList<Key> Keys { get; set; } = [];
 
+    /// <summary>An action whose key, as the run's bindings have it now, presses the button too.</summary>
+    public InputAction? Action { get; set; }
+
     /// <summary>A left click while looking around (pointer captured) presses the button too.</summary>
     public bool LeftClickWhileCaptured { get; set; }
 
@@ -32,6 +35,7 @@ public sealed class ButtonShortcut : Behaviour
         }
 
         var pressed = LeftClickWhileCaptured && Input.PointerCaptured && Input.GetButtonDown(PointerButton.Left);
+        pressed |= Action is { } action && Input.GetActionDown(action);
         for (var i = 0; !pressed && i < Keys.Count; i++)
         {
             pressed = Input.GetKeyDown(Keys[i]);

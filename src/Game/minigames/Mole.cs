@@ -20,7 +20,7 @@ public sealed class Mole : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.E) && IsAimedAt())
+        if (Input.GetActionDown(InputAction.PickUpOrThrow) && IsAimedAt())
         {
             Tap();
         }

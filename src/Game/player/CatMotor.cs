@@ -107,7 +107,7 @@ public sealed class CatMotor : Behaviour
             ApplyLook();
             move = new Vector2(Input.GetAxis(Engine.Input.Input.Horizontal) + _moveX, Input.GetAxis(Engine.Input.Input.Vertical) + _moveY);
             run = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
-            if (Input.GetKeyDown(Key.Space))
+            if (Input.GetActionDown(InputAction.Jump))
             {
                 _jumpRequested = true;
             }

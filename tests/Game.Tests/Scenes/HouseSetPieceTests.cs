@@ -55,6 +55,25 @@ public sealed class HouseSetPieceTests
     }
 
     [Fact]
+    public void With_pick_up_rebound_its_new_key_opens_the_mouse_machine_and_the_old_one_does_not()
+    {
+        var host = Start();
+        host.Input.Bindings.Rebind(InputAction.PickUpOrThrow, Key.R);
+        var machine = host.Loop.FindObjectOfType<MouseMachine>()!;
+        var cat = PlayerDetection.instance!;
+        cat.Transform.Position = machine.Transform.Position + (Vector3.UnitZ * 1.5f);
+        cat.GetComponent<CatMotor>()!.Face(0f);
+        host.Frames(3);
+
+        host.Press(Key.E);
+        host.Frame();
+        Assert.False(machine.TutorialPanel!.ActiveSelf);
+        host.Press(Key.R);
+        Assert.True(machine.TutorialPanel!.ActiveSelf);
+        Assert.Contains("(R)", machine.TutorialPanel.GetComponentsInChildren<Engine.UI.Text>().Select(t => t.Value).First(v => v.StartsWith("Open the door", StringComparison.Ordinal)), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Pressing_e_by_the_mouse_machine_lets_its_mice_run_about_the_kitchen_and_brings_them_home()
     {
         var host = Start();

@@ -77,14 +77,16 @@ public static class ActionTablePanel
 
         table.GameObject.AddComponent(new ActionTableCursor { Cat = cat, Cards = buttons, Frame = frame.GetComponent<RectTransform>(), FrameExtra = FrameExtra, TableOut = tableOut });
         table.GameObject.AddComponent(new CardPrices { Cards = buttons.Select(b => b.GetComponent<RectTransform>()!).ToArray(), Prices = prices, FullWidth = CardWidth, FullSize = PriceFontSize });
-        var help = UiKit.Label(table.Transform, "Action Table Help", "Click a card, or use the arrows: left and right choose, up buys or takes, down buys with a video", new Vector2(0.5f, 1f), new Vector2(0f, 6f), new Vector2(width, 36f), 26f, TextAlignment.Center, new Color(1f, 1f, 1f, 0.85f), new Vector2(0.5f, 0f));
+        var help = UiKit.Label(table.Transform, "Action Table Help", "", new Vector2(0.5f, 1f), new Vector2(0f, 6f), new Vector2(width, 36f), 26f, TextAlignment.Center, new Color(1f, 1f, 1f, 0.85f), new Vector2(0.5f, 0f));
+        // The arrows choose whatever the bindings; the key that puts the table away is the player's own.
+        KeyText.On(help, "Click a card, or use the arrows: left and right choose, up buys or takes, down buys with a video. {Items} closes");
         help.RaycastTarget = false;
         help.GameObject.AddComponent(new LayoutElement { IgnoreLayout = true });
         UiKit.Across(help.RectTransform, 0f);
 
         var toggle = UiKit.TextButton(root, ToggleButtonName, "Items", new Vector2(0f, 0f), new Vector2(36f, 160f), new Vector2(200f, 84f), Color.FromBytes(240, 150, 60), new Vector2(0f, 0f));
-        UiKit.Label(toggle.Transform, ToggleButtonName + " Key", "Tab", new Vector2(0.5f, 1f), new Vector2(0f, 6f), new Vector2(200f, 36f), 28f, TextAlignment.Center, new Color(1f, 1f, 1f, 0.85f), new Vector2(0.5f, 0f));
-        toggle.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.Tab] });
+        KeyText.On(UiKit.Label(toggle.Transform, ToggleButtonName + " Key", "", new Vector2(0.5f, 1f), new Vector2(0f, 6f), new Vector2(200f, 36f), 28f, TextAlignment.Center, new Color(1f, 1f, 1f, 0.85f), new Vector2(0.5f, 0f)), "{Items}");
+        toggle.GameObject.AddComponent(new ButtonShortcut { Action = InputAction.Items });
         var hand = UiKit.Icon(root, "hand", new Vector2(0f, 0f), new Vector2(250f, 170f), 90f, Color.White, new Vector2(0f, 0f)).GameObject;
         hand.Name = "Action Table Hint";
 

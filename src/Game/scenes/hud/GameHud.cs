@@ -184,7 +184,7 @@ public static class GameHud
             manager.SettingStatus(true);
             paused?.Invoke(true);
         });
-        HudKeys.Left(pause, "Esc", Key.Escape);
+        HudKeys.Left(pause, InputAction.Pause);
 
         var envBar = PlayFlow.EnvBar(hud, manager);
         var (closeSkins, skins) = PlayFlow.SkinPanel(hud, root, manager, paused);

@@ -22,6 +22,15 @@ public static class HudKeys
     /// <summary>The key printed at the button's right, where the line under it is taken.</summary>
     public static void Right(Button button, string caption, params Key[] keys) => Bind(button, caption, keys, Side.Right);
 
+    /// <summary>The action's key, as the bindings have it now, presses the button; printed under it.</summary>
+    public static void Under(Button button, InputAction action) => Bind(button, action, Side.Under);
+
+    /// <summary>The action's key, printed at the button's left.</summary>
+    public static void Left(Button button, InputAction action) => Bind(button, action, Side.Left);
+
+    /// <summary>The action's key, printed at the button's right.</summary>
+    public static void Right(Button button, InputAction action) => Bind(button, action, Side.Right);
+
     private enum Side
     {
         Under,
@@ -29,7 +38,20 @@ public static class HudKeys
         Right,
     }
 
+    private static void Bind(Button button, InputAction action, Side side)
+    {
+        var label = Caption(button, "", side);
+        KeyText.On(label, "{" + action + "}");
+        button.GameObject.AddComponent(new ButtonShortcut { Action = action });
+    }
+
     private static void Bind(Button button, string caption, Key[] keys, Side side)
+    {
+        Caption(button, caption, side);
+        button.GameObject.AddComponent(new ButtonShortcut { Keys = keys });
+    }
+
+    private static Text Caption(Button button, string caption, Side side)
     {
         ArgumentNullException.ThrowIfNull(button);
         var width = button.GetComponent<RectTransform>()!.SizeDelta.X;
@@ -41,6 +63,6 @@ public static class HudKeys
         };
         var label = UiKit.Label(button.Transform, button.GameObject.Name + " Key", caption, at, UiKit.KeyLook with { FontSize = 28f, Alignment = alignment });
         label.RaycastTarget = false;
-        button.GameObject.AddComponent(new ButtonShortcut { Keys = keys });
+        return label;
     }
 }

@@ -59,7 +59,7 @@ public static class PlayFlow
     {
         var toggle = UiKit.RoundButton(hud, "Places Button", "tree", new Vector2(1f, 0f), new Vector2(-36f, 420f), 110f, UiKit.PanelColor, new Vector2(1f, 0f));
         toggle.OnClick.AddListener(manager.ToogleEnvBar);
-        HudKeys.Left(toggle, "P", Key.P);
+        HudKeys.Left(toggle, InputAction.Places);
         var places = Game.Levels.For(hud.GameObject.Loop).All;
         var bar = UiKit.Panel(hud, "Env Bar", new Vector2(1f, 0f), new Vector2(-170f, 420f), new Vector2(22f + (places.Count * 246f), BarHeight), UiKit.PanelColor, 0.4f, new Vector2(1f, 0f));
         var here = hud.GameObject.Scene.Name;

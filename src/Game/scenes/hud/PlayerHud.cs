@@ -19,8 +19,8 @@ public static class PlayerHud
     private static readonly Color Coral = Color.FromBytes(250, 110, 90);
     private static readonly Color Amber = Color.FromBytes(250, 190, 60);
 
-    /// <summary>An action button: its name, its icon, the key that presses it, and whether a click while looking round does too.</summary>
-    private sealed record ActionButton(string Name, string Icon, Key Key, bool Click);
+    /// <summary>An action button: its name, its icon, the action whose key presses it, and whether a click while looking round does too.</summary>
+    private sealed record ActionButton(string Name, string Icon, InputAction Key, bool Click);
 
     public sealed record Controls(Button Pick, Button SpecialPick, Button Throw, Button Punch, Button Gun, Button Jump);
 
@@ -32,27 +32,28 @@ public static class PlayerHud
         canvas.GameObject.AddComponent(new CrosshairLook { Crosshair = crosshair, MediumSize = 60f });
 
         var main = new Anchored(corner, new Vector2(-70f, -70f), new Vector2(190f), corner);
-        var pick = Action(canvas, new ActionButton("Pick Button", "hand", Key.E, Click: true), main, Blue, cat.PikBox);
-        var special = Action(canvas, new ActionButton("Special Pick Button", "video", Key.E, Click: true), main, Violet, cat.PikSpecialItem);
-        var toss = Action(canvas, new ActionButton("Throw Button", "arrow-right", Key.E, Click: true), main, Coral, cat.ThrowBox);
+        var pick = Action(canvas, new ActionButton("Pick Button", "hand", InputAction.PickUpOrThrow, Click: true), main, Blue, cat.PikBox);
+        var special = Action(canvas, new ActionButton("Special Pick Button", "video", InputAction.PickUpOrThrow, Click: true), main, Violet, cat.PikSpecialItem);
+        var toss = Action(canvas, new ActionButton("Throw Button", "arrow-right", InputAction.PickUpOrThrow, Click: true), main, Coral, cat.ThrowBox);
         // The one action button changes its picture with what it will do; a word says it too.
         Caption(pick, "Pick up");
         Caption(special, "Video: take it");
         Caption(toss, "Throw");
 
-        var punch = Action(canvas, new ActionButton("Punch Button", "punch", Key.Q, Click: false), new Anchored(corner, new Vector2(-300f, -80f), new Vector2(150f), corner), Coral, cat.AttackPunchBtn);
+        var punch = Action(canvas, new ActionButton("Punch Button", "punch", InputAction.Punch, Click: false), new Anchored(corner, new Vector2(-300f, -80f), new Vector2(150f), corner), Coral, cat.AttackPunchBtn);
         // Above the glove's button: the right edge's column of round buttons reaches down this far on a short window.
-        var gun = Action(canvas, new ActionButton("Gun Button", "gun", Key.F, Click: false), new Anchored(corner, new Vector2(-300f, -250f), new Vector2(150f), corner), Amber, cat.FireGun);
+        var gun = Action(canvas, new ActionButton("Gun Button", "gun", InputAction.Gun, Click: false), new Anchored(corner, new Vector2(-300f, -250f), new Vector2(150f), corner), Amber, cat.FireGun);
 
         var jump = UiKit.TextButton(canvas, "Jump Button", "Jump", new Anchored(new Vector2(0f, 1f), new Vector2(60f, -70f), new Vector2(220f, 100f)), UiKit.WideLook(UiKit.PanelColor, 100f));
         jump.OnClick.AddListener(motor.Jump);
-        UiKit.Label(jump.Transform, "Jump Key", "Space", KeyUnder(new Vector2(0f, 14f), 220f), UiKit.KeyLook);
+        KeyText.On(UiKit.Label(jump.Transform, "Jump Key", "", KeyUnder(new Vector2(0f, 14f), 220f), UiKit.KeyLook), "{Jump}");
         jump.GameObject.AddComponent<OnScreenPadFade>();
 
         // The zone places it: only its size counts.
         var pill = UiKit.Panel(canvas, "Look Hint", Anchored.Sized(new Vector2(880f, 60f)), UiKit.PanelLook with { Roundness = 1f, RaycastTarget = false });
         HudZones.Place(pill.RectTransform, HudZone.Hint);
-        var hint = UiKit.Label(pill.Transform, "Look Hint Text", "Click the view to look  -  WASD to walk  -  Esc to pause", new Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 56f)), UiKit.KeyLook with { Color = Color.White });
+        var hint = UiKit.Label(pill.Transform, "Look Hint Text", "", new Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 56f)), UiKit.KeyLook with { Color = Color.White });
+        KeyText.On(hint, "Click the view to look  -  {MoveForward}{MoveLeft}{MoveBack}{MoveRight} to walk  -  {Pause} to pause");
         canvas.GameObject.AddComponent(new LookHint { Label = hint, Backing = pill });
 
         if (granny is not null)
@@ -98,8 +99,8 @@ public static class PlayerHud
             button.OnClick.AddListener(onClick);
         }
 
-        UiKit.Label(button.Transform, what.Name + " Key", what.Key.ToString(), KeyUnder(new Vector2(0f, 18f), at.Size.X), UiKit.KeyLook);
-        button.GameObject.AddComponent(new ButtonShortcut { Keys = [what.Key], LeftClickWhileCaptured = what.Click });
+        KeyText.On(UiKit.Label(button.Transform, what.Name + " Key", "", KeyUnder(new Vector2(0f, 18f), at.Size.X), UiKit.KeyLook), "{" + what.Key + "}");
+        button.GameObject.AddComponent(new ButtonShortcut { Action = what.Key, LeftClickWhileCaptured = what.Click });
         return button;
     }
 

@@ -10,13 +10,13 @@ namespace Tumblewick.Game.Scenes.Hud;
 /// <summary>
 /// The rows of the settings panel, the same in the menu and in the pause panel: the sound switch,
 /// music and effects volume, mouse sensitivity, inverted look, the on-screen controls, field of view, the window mode, the
-/// frame-rate counter, the crosshair size and the story's captions. Each press saves at once; the host applies what is
+/// frame-rate counter, the crosshair size, the story's captions and the page of controls. Each press saves at once; the host applies what is
 /// saved on its next frame.
 /// </summary>
 public static class SettingsControls
 {
-    public const float RowHeight = 64f;
-    private const float ButtonHeight = 48f;
+    public const float RowHeight = 56f;
+    private const float ButtonHeight = 42f;
     public const float ColumnWidth = 700f;
 
     private static readonly Color RowColor = new(1f, 1f, 1f, 0.06f);
@@ -96,6 +96,8 @@ public static class SettingsControls
         Switch("Crosshair Size", "Crosshair", () => PlayerSettings.NextCrosshair(prefs), () => PlayerSettings.CrosshairName(PlayerSettings.Read(prefs).CrosshairSize));
         Switch("Captions", "Story captions", () => PlayerSettings.Toggle(prefs, SettingKeys.HideCaptions), () => OnOff(PlayerSettings.CaptionsOn(prefs)));
         Stepper("Ui Scale", "Interface size", SettingKeys.UiScale, _ => Percent(PlayerSettings.UiScalePercent(prefs)));
+        var openControls = ControlsPage.Build(panel);
+        Switch("Controls", "Keys and gamepad", openControls, static () => "Controls");
 
         void RefreshAll()
         {
@@ -110,7 +112,10 @@ public static class SettingsControls
     }
 
     /// <summary>Height of the rows block (the longer column).</summary>
-    public static float Height => 6 * RowHeight;
+    public static float Height => RowsInLongerColumn * RowHeight;
+
+    // The right column: field of view, window, frame rate, crosshair, captions, interface size and controls.
+    private const int RowsInLongerColumn = 7;
 
     /// <summary>
     /// The settings panel: a dimmed screen that takes the clicks (<paramref name="name"/>, the object

@@ -21,11 +21,11 @@ public sealed class SkillKeyHint : Behaviour
             return;
         }
 
-        if (Input.GetKeyDown(Key.Q) && cat.PunchBtn is not { ActiveInHierarchy: true })
+        if (Input.GetActionDown(InputAction.Punch) && cat.PunchBtn is not { ActiveInHierarchy: true })
         {
             Toast.Show(PunchHint);
         }
-        else if (Input.GetKeyDown(Key.F) && cat.GunBtn is not { ActiveInHierarchy: true })
+        else if (Input.GetActionDown(InputAction.Gun) && cat.GunBtn is not { ActiveInHierarchy: true })
         {
             Toast.Show(GunHint);
         }

@@ -109,7 +109,7 @@ public static class MoleMachine
         var tutorial = UiKit.Panel(canvas, "Mole Instructions", new Anchored(Vector2.Zero, new Vector2(36f, ClearOfMoles.TopKeep), new Vector2(440f, 250f)), new PanelStyle { Color = MinigameUi.CardColor, Roundness = 0.12f });
         tutorial.GameObject.AddComponent(new ColumnLayout { Padding = new Padding(14f), Spacing = 4f, Justify = LayoutJustify.SpaceBetween, CrossAlign = LayoutAlign.Center });
         UiKit.Label(tutorial.Transform, "Mole Instructions Title", "Whack-a-mole", Anchored.Sized(new Vector2(410f, 44f)), new TextStyle { FontSize = 36f, Color = UiKit.Gold, Bold = true });
-        UiKit.Label(tutorial.Transform, "Mole Instructions Text", "Moles pop up one at a time.\nAim at one and click (or press E) to whack it.\nThe clock is already running!", Anchored.Sized(new Vector2(410f, 120f)), new TextStyle { FontSize = 24f });
+        KeyText.On(UiKit.Label(tutorial.Transform, "Mole Instructions Text", "", Anchored.Sized(new Vector2(410f, 120f)), new TextStyle { FontSize = 24f }), "Moles pop up one at a time.\nAim at one and click (or press {PickUpOrThrow}) to whack it.\nThe clock is already running!");
         var start = UiKit.TextButton(tutorial.Transform, "Mole Start Button", "Start", Anchored.Sized(new Vector2(200f, 52f)), UiKit.WideLook(MinigameUi.PlayGreen, 52f));
         tutorial.GameObject.AddComponent(new ClearOfMoles { Game = game });
         start.GameObject.AddComponent(new Engine.UI.ButtonShortcut { Keys = [Engine.Input.Key.Enter], LeftClickWhileCaptured = true });

@@ -69,17 +69,19 @@ public static class MouseMachineBuilder
 
     private static void Hud(Transform hud, MouseMachine machine)
     {
-        var play = UiKit.TextButton(hud, "Mouse Machine Play", "Let the mice out (E)", new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(520f, 100f), Color.FromBytes(110, 190, 110));
+        var play = UiKit.TextButton(hud, "Mouse Machine Play", "", new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(520f, 100f), Color.FromBytes(110, 190, 110));
+        KeyText.On(play.GameObject.GetComponentInChildren<Text>()!, "Let the mice out ({PickUpOrThrow})");
         play.OnClick.AddListener(machine.PlayGame);
-        play.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.E], LeftClickWhileCaptured = true });
+        play.GameObject.AddComponent(new ButtonShortcut { Action = InputAction.PickUpOrThrow, LeftClickWhileCaptured = true });
         machine.PlayBtn = play.GameObject;
         machine.PlayBtn.SetActive(false);
 
         var panel = UiKit.Panel(hud, "Mouse Machine Instructions", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 380f), Color.FromBytes(232, 150, 70), 0.25f);
         UiKit.Label(panel.Transform, "Mouse Machine Text", "<b>The mouse machine</b>\nWhen its door opens, the mice scurry out for 45 seconds. Chase them round the room!", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(820f, 200f), 44f, pivot: new Vector2(0.5f, 0f));
-        var start = UiKit.TextButton(panel.Transform, "Mouse Machine Start", "Open the door (E)", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(440f, 90f), Color.FromBytes(60, 50, 70), new Vector2(0.5f, 1f));
+        var start = UiKit.TextButton(panel.Transform, "Mouse Machine Start", "", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(440f, 90f), Color.FromBytes(60, 50, 70), new Vector2(0.5f, 1f));
+        KeyText.On(start.GameObject.GetComponentInChildren<Text>()!, "Open the door ({PickUpOrThrow})");
         start.OnClick.AddListener(machine.StartGame);
-        start.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.E], LeftClickWhileCaptured = true });
+        start.GameObject.AddComponent(new ButtonShortcut { Action = InputAction.PickUpOrThrow, LeftClickWhileCaptured = true });
         machine.TutorialPanel = panel.GameObject;
         machine.TutorialPanel.SetActive(false);
 

@@ -117,9 +117,10 @@ public static class PropSetPieces
         go.AddComponent(new AudioSource { Volume = 0.5f });
         var box = go.AddComponent(new MusicChangeonButton { audioClips = [.. SetPieceSounds.Tunes] });
 
-        var button = UiKit.TextButton(hud, "Music Box Button", "Next tune (M)", new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(420f, 96f), Palette.Purple);
+        var button = UiKit.TextButton(hud, "Music Box Button", "", new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(420f, 96f), Palette.Purple);
+        KeyText.On(button.GameObject.GetComponentInChildren<Text>()!, "Next tune ({MusicBox})");
         button.OnClick.AddListener(box.ChangeMusic);
-        button.GameObject.AddComponent(new ButtonShortcut { Keys = [Key.M] });
+        button.GameObject.AddComponent(new ButtonShortcut { Action = InputAction.MusicBox });
         button.GameObject.SetActive(false);
         go.AddComponent(new ShowWhenNear { Control = button.GameObject });
         return box;

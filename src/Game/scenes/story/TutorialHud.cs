@@ -36,7 +36,7 @@ public static class TutorialHud
             tutorial.StartPanel();
         });
 
-        var instruction = Card(root, "Instruction Panel", "<b>How to play</b>\nWalk up to a prop, pick it up with <b>E</b> or a click, aim with the crosshair and throw it at the granny with <b>E</b> again. Don't let her catch you!", "Instruction Next", "Got it", out var next);
+        var instruction = Card(root, "Instruction Panel", "<b>How to play</b>\nWalk up to a prop, pick it up with <b>{PickUpOrThrow}</b> or a click, aim with the crosshair and throw it at the granny with <b>{PickUpOrThrow}</b> again. Don't let her catch you!", "Instruction Next", "Got it", out var next);
         next.OnClick.AddListener(tutorial.InstructionPanel);
         tutorial.instructionpanel = instruction;
 
@@ -90,7 +90,7 @@ public static class TutorialHud
         // Under the top row: the first steps talk about the quest panel.
         var panel = UiKit.Panel(root, name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 420f), CardColor, 0.2f);
         HudZones.Place(panel.RectTransform, HudZone.Lesson);
-        UiKit.Label(panel.Transform, name + " Text", text, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(920f, 260f), 42f, pivot: new Vector2(0.5f, 0f));
+        KeyText.On(UiKit.Label(panel.Transform, name + " Text", "", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(920f, 260f), 42f, pivot: new Vector2(0.5f, 0f)), text);
         button = UiKit.TextButton(panel.Transform, buttonName, caption, new Vector2(0.5f, 1f), new Vector2(0f, -46f), new Vector2(320f, 96f), Go, new Vector2(0.5f, 1f));
         HudKeys.Under(button, "Enter", Engine.Input.Key.Enter);
         panel.GameObject.AddComponent(new Modal { Dismiss = button });
@@ -104,12 +104,17 @@ public static class TutorialHud
     {
         var pad = UiKit.Panel(root, name, new Vector2(0f, 1f), new Vector2(60f, -200f), new Vector2(350f, 190f), UiKit.PanelColor, 0.3f, new Vector2(0f, 1f));
         pad.RaycastTarget = false;
-        var keys = new (string Key, Vector2 At)[] { ("W", new(100f, 10f)), ("A", new(30f, 76f)), ("S", new(100f, 76f)), ("D", new(170f, 76f)) };
-        foreach (var (key, at) in keys)
+        var keys = new (string Key, Engine.Input.InputAction Action, Vector2 At)[]
+        {
+            ("W", Engine.Input.InputAction.MoveForward, new(100f, 10f)), ("A", Engine.Input.InputAction.MoveLeft, new(30f, 76f)),
+            ("S", Engine.Input.InputAction.MoveBack, new(100f, 76f)), ("D", Engine.Input.InputAction.MoveRight, new(170f, 76f)),
+        };
+        foreach (var (key, action, at) in keys)
         {
             var cap = UiKit.Panel(pad.Transform, name + " " + key, Vector2.Zero, at, new Vector2(62f, 62f), Color.FromBytes(235, 235, 245, 230), 0.25f, Vector2.Zero);
             cap.RaycastTarget = false;
-            UiKit.Label(cap.Transform, name + " " + key + " Text", "<b>" + key + "</b>", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(62f, 62f), 36f, TextAlignment.Center, Color.FromBytes(30, 30, 40));
+            // Named by the default key, so the objects keep their names whatever the bindings.
+            KeyText.On(UiKit.Label(cap.Transform, name + " " + key + " Text", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(62f, 62f), 36f, TextAlignment.Center, Color.FromBytes(30, 30, 40)), "<b>{" + action + "}</b>");
         }
 
         UiKit.Icon(pad.Transform, "circle", Vector2.Zero, new Vector2(290f, 40f), 84f, new Color(1f, 1f, 1f, 0.6f), new Vector2(0.5f, 0f));

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Tumblewick.Engine.Core;
+using Tumblewick.Engine.Input;
+using Tumblewick.Engine.UI;
+using Tumblewick.Game.Scenes.Kit;
+
+namespace Tumblewick.Game.Scenes.Hud;
+
+/// <summary>
+/// The settings' page of controls: every action with its key and its gamepad button. Pressing a
+/// key cell waits for the next key (Esc cancels); pressing a button cell steps to the next button.
+/// A key or button another action had is swapped over, and the page says which action took what.
+/// </summary>
+public static class ControlsPage
+{
+    public const string PageName = "Controls Page";
+
+    private const int Columns = 3;
+    private const float RowHeight = 56f;
+    private const float Gap = 30f;
+    private const float KeyWidth = 110f;
+    private const float PadWidth = 130f;
+
+    // Three columns, so every action fits the settings box at once: no page scrolls.
+    private static readonly float ColumnWidth = (SettingsControls.Width - ((Columns - 1) * Gap)) / Columns;
+
+    private static readonly Color RowColor = new(1f, 1f, 1f, 0.06f);
+    private static readonly Color CellColor = Color.FromBytes(80, 140, 220);
+    private static readonly Color WaitingColor = Color.FromBytes(110, 190, 110);
+    private static readonly Color SwappedColor = Color.FromBytes(232, 150, 70);
+
+    /// <summary>The name of an action's key cell; its gamepad cell ends in " Pad".</summary>
+    public static string KeyCellName(InputAction action) => "Controls " + action + " Key";
+
+    /// <summary>Builds the page over the settings <paramref name="box"/>, hidden; the returned action opens it.</summary>
+    public static Action Build(Transform box)
+    {
+        ArgumentNullException.ThrowIfNull(box);
+        var page = UiKit.Panel(box, PageName, Vector2.Zero, Vector2.Zero, Vector2.Zero, Color.FromBytes(40, 46, 70, 255), 0.12f);
+        page.RectTransform.Stretch();
+        UiKit.Label(page.Transform, "Controls Title", "<b>Controls</b>", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(600f, 80f), 60f, pivot: new Vector2(0.5f, 0f));
+
+        var actions = KeyBindings.Actions;
+        var rows = (actions.Length + Columns - 1) / Columns;
+        var grid = UiKit.Element(page.Transform, "Controls Rows", Vector2.Zero, SettingsControls.RowsTopLeft, new Vector2(SettingsControls.Width, rows * (RowHeight + 8f)), Vector2.Zero);
+        grid.AddComponent(new GridLayout { Columns = Columns, CellSize = new Vector2(ColumnWidth, RowHeight), Spacing = new Vector2(Gap, 8f) });
+
+        var capture = page.GameObject.AddComponent(new ControlsCapture());
+        var keyCells = new Button[actions.Length];
+        var padCells = new Button[actions.Length];
+        foreach (var action in actions)
+        {
+            var row = UiKit.Panel(grid.Transform, "Controls " + action + " Row", Vector2.Zero, Vector2.Zero, new Vector2(ColumnWidth, RowHeight), RowColor, 0.4f, Vector2.Zero);
+            row.RaycastTarget = false;
+            UiKit.Label(row.Transform, "Controls " + action + " Label", KeyNames.Of(action), new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(ColumnWidth - KeyWidth - PadWidth - 40f, 48f), 26f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
+            var key = UiKit.TextButton(row.Transform, KeyCellName(action), "", new Vector2(1f, 0.5f), new Vector2(-(PadWidth + 16f), 0f), new Vector2(KeyWidth, RowHeight - 10f), CellColor, new Vector2(1f, 0.5f));
+            var pad = UiKit.TextButton(row.Transform, "Controls " + action + " Pad", "", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(PadWidth, RowHeight - 10f), CellColor, new Vector2(1f, 0.5f));
+            key.OnClick.AddListener(() => capture.Wait(action));
+            pad.OnClick.AddListener(() => capture.NextPad(action));
+            keyCells[(int)action] = key;
+            padCells[(int)action] = pad;
+        }
+
+        var status = UiKit.Label(page.Transform, "Controls Status", "", new Vector2(0.5f, 1f), new Vector2(0f, -104f), new Vector2(SettingsControls.Width, 44f), 28f, TextAlignment.Center, UiKit.Gold, new Vector2(0.5f, 1f));
+        status.RaycastTarget = false;
+
+        var buttons = UiKit.Element(page.Transform, "Controls Buttons", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(SettingsControls.Width, 72f), new Vector2(0.5f, 1f));
+        buttons.AddComponent(new RowLayout { Spacing = 40f, Justify = LayoutJustify.Center });
+        var reset = UiKit.TextButton(buttons.Transform, "Controls Reset", "Reset to defaults", Anchored.Sized(new Vector2(420f, 72f)), UiKit.WideLook(Color.FromBytes(80, 90, 110), 72f));
+        var back = UiKit.TextButton(buttons.Transform, "Controls Back", "Back", Anchored.Sized(new Vector2(300f, 72f)), UiKit.WideLook(Color.FromBytes(110, 190, 110), 72f));
+        reset.OnClick.AddListener(capture.Reset);
+        back.OnClick.AddListener(capture.Back);
+
+        capture.Use(new ControlsCells(page.GameObject, keyCells, padCells, status, CellColor, WaitingColor, SwappedColor));
+        // Esc presses Back, which first gives up a wait for a key: the page is modal over the settings.
+        page.GameObject.AddComponent(new Modal { Dismiss = back });
+        page.GameObject.SetActive(false);
+        return () =>
+        {
+            // Over the settings' own buttons, which are built after it.
+            page.Transform.SetAsLastSibling();
+            page.GameObject.SetActive(true);
+        };
+    }
+}
