@@ -126,6 +126,7 @@ internal sealed class SceneRenderer : IDisposable
         Sort(new Frustum(view * projection), eye);
         DrawItems(_opaque);
         DrawOutlines(-1);
+        SkyBackdrop.Draw(look, eye, forward, new Vector3(cameraWorld.M21, cameraWorld.M22, cameraWorld.M23), camera.FieldOfView, camera.Aspect, camera.FarPlane);
         DrawItems(_transparent);
         _particles.Draw(raylibCamera, loop.Time.UnscaledTimeSinceStart);
         DrawHeld(eye, forward);
