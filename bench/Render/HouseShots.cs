@@ -47,6 +47,14 @@ internal static class HouseShots
             Shoot(house, low, low + Vector3.Normalize(heading) + new Vector3(0f, -0.15f, 0f), Path.Combine(folder, $"turn-{turn}.png"));
         }
 
+        // The granny from a few steps off and a little above, where her shadow and the furniture's light show.
+        if ((house.Loop.Find("Granny") ?? house.Loop.Find("Pupil 1")) is { } granny)
+        {
+            var feet = granny.Transform.Position;
+            var toward = Vector3.Normalize(new Vector3(start.X - feet.X, 0f, start.Z - feet.Z) + new Vector3(1e-4f, 0f, 0f));
+            Shoot(house, feet + (toward * 2.6f) + new Vector3(0f, 1.5f, 0f), feet + new Vector3(0f, 0.5f, 0f), Path.Combine(folder, "granny.png"));
+        }
+
         var flat = Vector3.Normalize(new Vector3(ahead.X, 0f, ahead.Z));
         var above = new Vector3(start.X, 2.6f, start.Z) - (flat * 1.5f);
         Shoot(house, above, new Vector3(start.X, 0f, start.Z) + (flat * 3f), Path.Combine(folder, "above.png"));

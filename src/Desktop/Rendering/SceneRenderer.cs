@@ -3,6 +3,7 @@ using Raylib_cs;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Physics;
 using Tumblewick.Engine.Rendering;
+using Tumblewick.Game.Scenes.Figures;
 using EngineCamera = Tumblewick.Engine.Rendering.Camera;
 
 namespace Tumblewick.Desktop.Rendering;
@@ -34,6 +35,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SurfaceMaterials _materials;
     private readonly StaticBatches _static;
     private readonly ParticleRenderer _particles;
+    private readonly BlobShadows _shadows = new();
     private readonly BatchSet _world = new();
     private readonly BatchSet _held = new();
     private readonly ViewModel _view = new();
@@ -75,6 +77,9 @@ internal sealed class SceneRenderer : IDisposable
     public long Vertices { get; private set; }
 
     public int StaticChunks => _static.ChunkCount;
+
+    /// <summary>Contact shadows drawn last frame.</summary>
+    public int Shadows => _shadows.Count;
 
     /// <summary>Benchmarks only: told of every mesh draw.</summary>
     public IDrawRecorder? Recorder
@@ -126,6 +131,7 @@ internal sealed class SceneRenderer : IDisposable
         Sort(new Frustum(view * projection), eye);
         DrawItems(_opaque);
         DrawOutlines(-1);
+        _shadows.Draw(_static.Tops);
         SkyBackdrop.Draw(look, eye, forward, new Vector3(cameraWorld.M21, cameraWorld.M22, cameraWorld.M23), camera.FieldOfView, camera.Aspect, camera.FarPlane);
         DrawItems(_transparent);
         _particles.Draw(raylibCamera, loop.Time.UnscaledTimeSinceStart);
@@ -140,6 +146,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _static.Dispose();
+        _shadows.Dispose();
         _materials.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
@@ -171,6 +178,7 @@ internal sealed class SceneRenderer : IDisposable
         _view.Clear();
         _world.Clear();
         _held.Clear();
+        _shadows.Clear();
 
         var scenes = loop.Scenes.LoadedScenes;
         for (var s = 0; s < scenes.Count; s++)
@@ -194,6 +202,8 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         var isEye = false;
+        var casts = false;
+        Collider? shape = null;
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -211,8 +221,24 @@ internal sealed class SceneRenderer : IDisposable
 
                     _firstCamera ??= camera;
                     break;
-                case Rigidbody when viewGroup >= 0:
-                    _view.MarkHeldProp(viewGroup);
+                case Rigidbody:
+                    if (viewGroup >= 0)
+                    {
+                        _view.MarkHeldProp(viewGroup);
+                    }
+
+                    casts = true;
+                    break;
+                case CapsuleCollider capsule:
+                    // The figures that walk (the granny, the baby, the cat itself) stand in one.
+                    casts = true;
+                    shape = capsule;
+                    break;
+                case Collider { IsTrigger: false } collider:
+                    shape ??= collider;
+                    break;
+                case FigurePoser:
+                    casts = true;
                     break;
                 case Light { IsActiveAndEnabled: true } light:
                     _sun ??= light;
@@ -232,6 +258,11 @@ internal sealed class SceneRenderer : IDisposable
                     _particles.Add(particles);
                     break;
             }
+        }
+
+        if (casts && !go.IsStatic)
+        {
+            _shadows.Add(go, shape);
         }
 
         var children = go.Transform.Children;

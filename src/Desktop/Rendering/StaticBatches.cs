@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Rendering;
@@ -28,6 +29,7 @@ internal sealed class StaticBatches : IDisposable
     private readonly List<Source> _sources = [];
     private readonly HashSet<MeshRenderer> _merged = [];
     private readonly List<MeshRenderer> _collected = [];
+    private readonly List<Aabb> _tops = [];
 
     public StaticBatches(MeshCache meshes) => _meshes = meshes;
 
@@ -36,6 +38,9 @@ internal sealed class StaticBatches : IDisposable
     public int ChunkCount => _chunks.Count;
 
     public IReadOnlyList<Chunk> Chunks => _chunks;
+
+    /// <summary>The world box of every opaque merged object: the surfaces that shadows fall on.</summary>
+    public IReadOnlyList<Aabb> Tops => _tops;
 
     public int MergedCount => _merged.Count;
 
@@ -64,6 +69,10 @@ internal sealed class StaticBatches : IDisposable
         {
             _sources.Add(new Source(r, r.Material, r.Material.Version));
             _merged.Add(r);
+            if (!SurfaceKey.Of(r.Material).IsTransparent)
+            {
+                _tops.Add(WorldBox(r));
+            }
         }
 
         foreach (var (surface, data) in StaticMerge.Merge(_collected, _meshes.Data, MaxVerticesPerChunk, CellSize))
@@ -78,6 +87,20 @@ internal sealed class StaticBatches : IDisposable
 
     public void Dispose() => Release();
 
+    private Aabb WorldBox(MeshRenderer r)
+    {
+        var local = Aabb.Of(_meshes.Data(MeshKey.Of(r)));
+        var world = MeshKey.LocalMatrix(r) * r.Transform.LocalToWorld;
+        var box = Aabb.Empty;
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var p = new Vector3((corner & 1) == 0 ? local.Min.X : local.Max.X, (corner & 2) == 0 ? local.Min.Y : local.Max.Y, (corner & 4) == 0 ? local.Min.Z : local.Max.Z);
+            box = box.Include(Vector3.Transform(p, world));
+        }
+
+        return box;
+    }
+
     private void Release()
     {
         foreach (var c in _chunks)
@@ -88,6 +111,7 @@ internal sealed class StaticBatches : IDisposable
         _chunks.Clear();
         _sources.Clear();
         _merged.Clear();
+        _tops.Clear();
     }
 
     public sealed record Chunk(Mesh Mesh, SurfaceKey Surface, Aabb Bounds);
