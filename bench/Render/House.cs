@@ -65,7 +65,23 @@ internal sealed class House : IDisposable
         var eye = loop.Scenes.ActiveScene.CreateObject("Bench Camera");
         eye.Tag = EngineCamera.MainCameraTag;
         var benchCamera = eye.AddComponent(new EngineCamera { FieldOfView = 68f, NearPlane = 0.05f, FarPlane = 120f });
-        return new House(session, dataDir, benchCamera, startEye, startForward);
+        var house = new House(session, dataDir, benchCamera, startEye, startForward);
+        house.WaitForLight();
+        return house;
+    }
+
+    /// <summary>Draws frames until the level's baked light has arrived, so what is measured or pictured is lit as played.</summary>
+    public void WaitForLight()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        do
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Clear);
+            Renderer.Draw(Loop);
+            Raylib.EndDrawing();
+        }
+        while (Renderer.LightPending && clock.Elapsed.TotalSeconds < 30);
     }
 
     public void Place(int step)

@@ -17,7 +17,7 @@ namespace Tumblewick.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
+    public static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
 
     /// <summary>
     /// How many draws go between flushes of the world. Fewer flushes leave the rasteriser idle
@@ -51,7 +51,8 @@ internal sealed class SceneRenderer : IDisposable
     private EngineCamera? _firstCamera;
     private Light? _sun;
 
-    public SceneRenderer(GameLoop loop)
+    /// <param name="cacheFolder">Where the levels' baked light is kept between runs; null bakes it every time.</param>
+    public SceneRenderer(GameLoop loop, string? cacheFolder = null)
     {
         if (!_shaders.IsValid)
         {
@@ -60,7 +61,7 @@ internal sealed class SceneRenderer : IDisposable
 
         _textures = new TextureLibrary(loop.Log);
         _materials = new SurfaceMaterials(_shaders, _textures);
-        _static = new StaticBatches(_meshes);
+        _static = new StaticBatches(_meshes, cacheFolder);
         _particles = new ParticleRenderer(_textures.Get("soft-dot"));
         _addHeld = (mesh, surface, world) =>
         {
@@ -77,6 +78,9 @@ internal sealed class SceneRenderer : IDisposable
     public long Vertices { get; private set; }
 
     public int StaticChunks => _static.ChunkCount;
+
+    /// <summary>Whether the level's baked light is still on its way; benchmarks and pictures wait for it.</summary>
+    public bool LightPending => _static.LightPending;
 
     /// <summary>Contact shadows drawn last frame.</summary>
     public int Shadows => _shadows.Count;
@@ -98,6 +102,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             _static.Rebuild(loop);
         }
+
+        _static.TakeLight(loop.Log);
 
         Gather(loop);
         var camera = _camera ?? _firstCamera;
