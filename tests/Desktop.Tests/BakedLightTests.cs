@@ -17,9 +17,9 @@ public sealed class BakedLightTests : IDisposable
         var table = new Aabb(new Vector3(tableX - 0.5f, 0.7f, -0.5f), new Vector3(tableX + 0.5f, 0.75f, 0.5f));
         var window = new Aabb(new Vector3(-0.6f, 1f, -4.05f), new Vector3(0.6f, 2f, -3.98f));
         var floorMesh = new MeshData();
-        floorMesh.Append(GridBox.Build(16, 1, 16), Matrix4x4.CreateScale(8f, 0.2f, 8f) * Matrix4x4.CreateTranslation(0f, -0.1f, 0f));
+        floorMesh.Append(GridBox.Build(new Vector3(8f, 0.2f, 8f), 0.5f), Matrix4x4.CreateScale(8f, 0.2f, 8f) * Matrix4x4.CreateTranslation(0f, -0.1f, 0f));
         var wallMesh = new MeshData();
-        wallMesh.Append(GridBox.Build(16, 6, 1), Matrix4x4.CreateScale(8f, 2.8f, 0.2f) * Matrix4x4.CreateTranslation(0f, 1.4f, -4.1f));
+        wallMesh.Append(GridBox.Build(new Vector3(8f, 2.8f, 0.2f), 0.5f), Matrix4x4.CreateScale(8f, 2.8f, 0.2f) * Matrix4x4.CreateTranslation(0f, 1.4f, -4.1f));
         // The sun outside, beyond the wall, high up: its light falls through the window onto the floor.
         return ([floorMesh, null, wallMesh], new LightScene([floor, wall, table], [window], Vector3.Normalize(new Vector3(0f, 1f, -1f))));
     }

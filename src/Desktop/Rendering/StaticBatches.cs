@@ -25,7 +25,7 @@ internal sealed class StaticBatches : IDisposable
     public const float CellSize = 12f;
 
     /// <summary>Metres a side of the grid cells that static boxes are built of, for the baked light to vary across.</summary>
-    public const float BakeCell = 0.5f;
+    public const float BakeCell = 0.75f;
 
     private readonly MeshCache _meshes;
     private readonly string? _cacheFolder;

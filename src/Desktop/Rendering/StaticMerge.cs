@@ -62,8 +62,9 @@ internal static class StaticMerge
     private static MeshData Grid(in Matrix4x4 world, float cell)
     {
         var size = new Vector3(new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length());
-        var (x, y, z) = GridBox.CellsFor(size, cell);
-        return GridBox.Build(x, y, z);
+        // Tops above head height (ceilings, walls) are out of sight from the floor.
+        var top = world.Translation.Y + (MathF.Abs(world.M22) * 0.5f) + (MathF.Abs(world.M12) * 0.5f) + (MathF.Abs(world.M32) * 0.5f);
+        return GridBox.Build(size, cell, fineTop: top < 2.4f);
     }
 
     private static (int X, int Z) Cell(Vector3 centre, float cellSize) =>
