@@ -138,7 +138,12 @@ internal sealed class SceneRenderer : IDisposable
         DrawItems(_opaque);
         DrawOutlines(-1);
         _shadows.Draw(_static.Tops);
-        SkyBackdrop.Draw(look, eye, forward, new Vector3(cameraWorld.M21, cameraWorld.M22, cameraWorld.M23), camera.FieldOfView, camera.Aspect, camera.FarPlane);
+        // Under a roof the sky shows only through windows, where the clear colour does; the card
+        // would cost a pass over the whole screen for that.
+        if (!SkyBackdrop.IsUnderRoof(_static.Tops, eye))
+        {
+            SkyBackdrop.Draw(look, eye, forward, new Vector3(cameraWorld.M21, cameraWorld.M22, cameraWorld.M23), camera.FieldOfView, camera.Aspect, camera.FarPlane);
+        }
         DrawItems(_transparent);
         _particles.Draw(raylibCamera, loop.Time.UnscaledTimeSinceStart);
         DrawHeld(eye, forward);

@@ -5,9 +5,10 @@ using Tumblewick.Engine.Core;
 namespace Tumblewick.Desktop.Rendering;
 
 /// <summary>
-/// The sky as a gradient from the fog's colour at the horizon to the clear colour overhead, on a
-/// card just inside the far plane facing the eye. It is drawn after the opaque world, so the depth
-/// test throws away every pixel already covered: indoors it costs only what the windows show.
+/// The sky as a gradient from near the fog's colour at the horizon to the clear colour overhead, on a
+/// card just inside the far plane facing the eye, drawn after the opaque world so the depth test
+/// throws away every pixel already covered. Under a roof it is left out: the windows show the
+/// clear colour, and the card's pass over the screen is saved.
 /// </summary>
 internal static class SkyBackdrop
 {
@@ -23,10 +24,28 @@ internal static class SkyBackdrop
         return Vector3.Lerp(horizon, zenith, t * (2f - t));
     }
 
+    /// <summary>Whether a static box hangs over <paramref name="eye"/> within a storey's height: a ceiling or a roof.</summary>
+    public static bool IsUnderRoof(IReadOnlyList<Aabb> boxes, Vector3 eye)
+    {
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            var b = boxes[i];
+            if (b.Min.Y > eye.Y && b.Min.Y < eye.Y + 6f && eye.X >= b.Min.X && eye.X <= b.Max.X && eye.Z >= b.Min.Z && eye.Z <= b.Max.Z
+                && (b.Max.X - b.Min.X) * (b.Max.Z - b.Min.Z) > 4f)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public static void Draw(SceneLook look, Vector3 eye, Vector3 forward, Vector3 up, float fieldOfView, float aspect, float farPlane)
     {
-        var horizon = ColorBytes.Rgb(look.FogColor);
         var zenith = ColorBytes.Rgb(look.ClearColor);
+        // Toward the fog's colour, not all the way: an indoor haze is warm or grey, and a window
+        // showing only that would read as a blank wall.
+        var horizon = Vector3.Lerp(ColorBytes.Rgb(look.FogColor), zenith, 0.35f);
         var right = Vector3.Normalize(Vector3.Cross(forward, up));
         var distance = farPlane * 0.95f;
         // A little wider than the view, so no edge shows at any aspect.
