@@ -56,9 +56,10 @@ public static class HouseBuilder
     public static void LightIndoors(Scene scene)
     {
         // Warm: a late-afternoon sun, an ambient that leans to honey, a faint amber haze down the hall.
+        // The ambient is a little high for the baked light, which darkens the rooms away from the windows.
         scene.Look.ClearColor = Color.FromBytes(150, 198, 240);
-        scene.Look.AmbientSky = new Color(0.9f, 0.86f, 0.82f);
-        scene.Look.AmbientGround = new Color(0.84f, 0.74f, 0.62f);
+        scene.Look.AmbientSky = new Color(0.96f, 0.92f, 0.88f);
+        scene.Look.AmbientGround = new Color(0.9f, 0.8f, 0.68f);
         scene.Look.FogColor = Color.FromBytes(238, 222, 198);
         scene.Look.FogDensity = 0.012f;
         var sun = scene.CreateObject("Sun");

@@ -70,8 +70,8 @@ public static class OfficeBuilder
     {
         // Cool and bright: strip-light white from above, a blue-grey ambient, a clean haze.
         scene.Look.ClearColor = Color.FromBytes(168, 204, 238);
-        scene.Look.AmbientSky = new Color(0.86f, 0.9f, 0.97f);
-        scene.Look.AmbientGround = new Color(0.72f, 0.75f, 0.8f);
+        scene.Look.AmbientSky = new Color(0.9f, 0.94f, 1f);
+        scene.Look.AmbientGround = new Color(0.77f, 0.8f, 0.86f);
         scene.Look.FogColor = Color.FromBytes(214, 226, 242);
         scene.Look.FogDensity = 0.009f;
         var sun = scene.CreateObject("Sun");
