@@ -40,7 +40,7 @@ internal sealed class House : IDisposable
     public static House Open(string scene = "Cat Main GamePlay")
     {
         var dataDir = Directory.CreateTempSubdirectory("tumblewick-bench-").FullName;
-        var session = GameSession.Start(new LaunchOptions { Scene = scene, DataDir = dataDir, Offline = true }, audio: null);
+        var session = GameSession.Start(new LaunchOptions { Scene = scene, DataDir = dataDir, Offline = true, Seed = 7 }, audio: null);
         var loop = session.Loop;
         loop.ScreenSize = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         for (var i = 0; i < 30; i++)

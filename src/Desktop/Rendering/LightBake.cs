@@ -12,7 +12,7 @@ namespace Tumblewick.Desktop.Rendering;
 internal static class LightBake
 {
     /// <summary>Bumped whenever what the bake computes changes, so caches of the old light are not read.</summary>
-    public const int Version = 1;
+    public const int Version = 2;
 
     /// <summary>Metres a ray looks for something in the way; nearer blockers shade more.</summary>
     public const float Reach = 0.9f;
@@ -76,7 +76,10 @@ internal static class LightBake
             }
         }
 
-        return 1f - (Strength * blocked / Hemisphere.Length);
+        // Walls take less: their grid is coarse upward, and a full shade there spreads into a smudge
+        // well above the sofa or cupboard that casts it.
+        var strength = MathF.Abs(n.Y) > 0.5f ? Strength : Strength * 0.6f;
+        return 1f - (strength * blocked / Hemisphere.Length);
     }
 
     /// <summary>
