@@ -74,6 +74,19 @@ public sealed class BakedLightTests : IDisposable
     }
 
     [Fact]
+    public void Out_in_the_open_the_windows_of_a_level_darken_nothing()
+    {
+        var (meshes, scene) = Room();
+        var light = BakedLight.Run(meshes, scene, null).Light!;
+        // The floor is the first mesh: roofless, its open middle keeps its full light.
+        var middle = Enumerable.Range(0, meshes[0]!.VertexCount).First(i => meshes[0]!.Positions[i] is { Y: > -0.01f } p && MathF.Abs(p.X - 2f) < 0.01f && MathF.Abs(p.Z - 2f) < 0.01f);
+        Assert.Equal(Vector3.One, light[middle]);
+        var roofed = new LightScene([.. scene.Boxes, new Aabb(new Vector3(-4f, 2.8f, -4f), new Vector3(4f, 3f, 4f))], scene.Windows, scene.TowardSun);
+        Assert.True(LightBake.UnderRoof(roofed, new Vector3(2f, 0f, 2f)));
+        Assert.False(LightBake.UnderRoof(scene, new Vector3(2f, 0f, 2f)));
+    }
+
+    [Fact]
     public void A_level_without_windows_takes_no_window_light()
     {
         var (meshes, scene) = Room();

@@ -12,7 +12,7 @@ namespace Tumblewick.Desktop.Rendering;
 internal static class LightBake
 {
     /// <summary>Bumped whenever what the bake computes changes, so caches of the old light are not read.</summary>
-    public const int Version = 2;
+    public const int Version = 3;
 
     /// <summary>Metres a ray looks for something in the way; nearer blockers shade more.</summary>
     public const float Reach = 0.9f;
@@ -20,7 +20,7 @@ internal static class LightBake
     /// <summary>How dark a corner gets when every ray is blocked at once.</summary>
     private const float Strength = 0.62f;
 
-    /// <summary>Rooms with windows are a little darker away from them, lit back up near them.</summary>
+    /// <summary>Rooms (under a roof) in a level with windows are a little darker away from them, lit back up near them.</summary>
     private const float AwayFromWindows = 0.9f;
 
     /// <summary>Metres from a floor to the pane its sunlight comes through, at most.</summary>
@@ -45,7 +45,7 @@ internal static class LightBake
             var n = mesh.Normals[i];
             var ao = Occlusion(scene, p, n);
             var shade = new Vector3(ao);
-            if (windowsLit)
+            if (windowsLit && UnderRoof(scene, p))
             {
                 var window = MathF.Min(WindowLight(scene, p, n), 1f);
                 shade *= Vector3.Lerp(new Vector3(AwayFromWindows), WindowTint, window);
@@ -55,6 +55,22 @@ internal static class LightBake
         }
 
         return light;
+    }
+
+    /// <summary>Whether a broad box hangs over <paramref name="p"/>: a room's ceiling. Out in the open the windows change nothing.</summary>
+    public static bool UnderRoof(LightScene scene, Vector3 p)
+    {
+        var near = scene.Near(p);
+        for (var i = 0; i < near.Count; i++)
+        {
+            var b = scene.Boxes[near[i]];
+            if (b.Min.Y > p.Y + 0.5f && p.X >= b.Min.X && p.X <= b.Max.X && p.Z >= b.Min.Z && p.Z <= b.Max.Z && (b.Max.X - b.Min.X) * (b.Max.Z - b.Min.Z) > 4f)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>1 in the open, less the more of the sky around the normal is blocked, and the nearer.</summary>
