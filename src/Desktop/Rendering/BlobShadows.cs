@@ -21,8 +21,9 @@ internal sealed unsafe class BlobShadows : IDisposable
     private readonly BlobShadowShader _shader = new();
     private readonly Mesh _disc;
     private Raylib_cs.Material _material;
-    private Matrix4x4[] _instances = new Matrix4x4[32];
-    private Caster[] _casters = new Caster[32];
+    // Room for every caster a level holds at once (figures, props and their pieces), so play never grows them.
+    private Matrix4x4[] _instances = new Matrix4x4[256];
+    private Caster[] _casters = new Caster[256];
     private int _casterCount;
 
     public BlobShadows()

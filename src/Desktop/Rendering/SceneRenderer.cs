@@ -11,8 +11,8 @@ namespace Tumblewick.Desktop.Rendering;
 /// <summary>
 /// Draws the loaded scenes from the main camera: merged static geometry by cell, moving objects
 /// grouped into instanced batches, both cut to what the camera sees and drawn nearest first;
-/// outlines as inverted hulls, particles as billboards, and what hangs from the camera in a pass
-/// of its own. After the first frames of a scene it allocates nothing: batches, lists and meshes
+/// outlines as inverted hulls, soft contact shadows under what moves, the sky where no roof hides
+/// it, particles as billboards, and what hangs from the camera in a pass of its own. After the first frames of a scene it allocates nothing: batches, lists and meshes
 /// are all reused.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -144,6 +144,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             SkyBackdrop.Draw(look, eye, forward, new Vector3(cameraWorld.M21, cameraWorld.M22, cameraWorld.M23), camera.FieldOfView, camera.Aspect, camera.FarPlane);
         }
+
         DrawItems(_transparent);
         _particles.Draw(raylibCamera, loop.Time.UnscaledTimeSinceStart);
         DrawHeld(eye, forward);
