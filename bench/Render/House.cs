@@ -14,8 +14,10 @@ internal sealed class House : IDisposable
     private readonly GameSession _session;
     private readonly string _dataDir;
 
-    private House(GameSession session, string dataDir, EngineCamera camera)
+    private House(GameSession session, string dataDir, EngineCamera camera, Vector3 startEye, Vector3 startForward)
     {
+        StartEye = startEye;
+        StartForward = startForward;
         _session = session;
         _dataDir = dataDir;
         Camera = camera;
@@ -26,14 +28,19 @@ internal sealed class House : IDisposable
 
     public EngineCamera Camera { get; }
 
+    /// <summary>Where the game's own camera was, and looked, once the level had settled.</summary>
+    public Vector3 StartEye { get; }
+
+    public Vector3 StartForward { get; }
+
     public SceneRenderer Renderer { get; }
 
     public Raylib_cs.Color Clear => ColorBytes.From(Loop.Scenes.ActiveScene.Look.ClearColor);
 
-    public static House Open()
+    public static House Open(string scene = "Cat Main GamePlay")
     {
         var dataDir = Directory.CreateTempSubdirectory("tumblewick-bench-").FullName;
-        var session = GameSession.Start(new LaunchOptions { Scene = "Cat Main GamePlay", DataDir = dataDir, Offline = true }, audio: null);
+        var session = GameSession.Start(new LaunchOptions { Scene = scene, DataDir = dataDir, Offline = true, Seed = 7 }, audio: null);
         var loop = session.Loop;
         loop.ScreenSize = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         for (var i = 0; i < 30; i++)
@@ -41,21 +48,50 @@ internal sealed class House : IDisposable
             loop.Tick(1f / 60f);
         }
 
+        var startEye = Vector3.Zero;
+        var startForward = -Vector3.UnitZ;
         // The world stands still from here on: only the camera moves, so every run draws the same.
         foreach (var camera in loop.FindObjectsOfType<EngineCamera>())
         {
+            if (camera.GameObject.CompareTag(EngineCamera.MainCameraTag))
+            {
+                startEye = camera.Transform.Position;
+                startForward = camera.Transform.Forward;
+            }
+
             camera.GameObject.Tag = "Untagged";
         }
 
         var eye = loop.Scenes.ActiveScene.CreateObject("Bench Camera");
         eye.Tag = EngineCamera.MainCameraTag;
         var benchCamera = eye.AddComponent(new EngineCamera { FieldOfView = 68f, NearPlane = 0.05f, FarPlane = 120f });
-        return new House(session, dataDir, benchCamera);
+        var house = new House(session, dataDir, benchCamera, startEye, startForward);
+        house.WaitForLight();
+        return house;
+    }
+
+    /// <summary>Draws frames until the level's baked light has arrived, so what is measured or pictured is lit as played.</summary>
+    public void WaitForLight()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        do
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Clear);
+            Renderer.Draw(Loop);
+            Raylib.EndDrawing();
+        }
+        while (Renderer.LightPending && clock.Elapsed.TotalSeconds < 30);
     }
 
     public void Place(int step)
     {
         var (eye, target) = HousePath.At(step);
+        Place(eye, target);
+    }
+
+    public void Place(Vector3 eye, Vector3 target)
+    {
         Camera.Transform.Position = eye;
         Camera.Transform.LookAt(target);
     }

@@ -19,7 +19,7 @@ namespace Tumblewick.Bench.Render;
 /// MODE: renderer | renderer-static | bare | bare-instanced | house | house-bare | house-ratio | autoplay | replay
 /// (replay FILE: a recording made with --record played back in a window as fast as it goes, each frame timed;
 /// autoplay: the bot plays the house headless; SECONDS of simulated play are measured after ten of warm-up;
-/// house-shots FOLDER: pictures from fixed spots of the path, to compare two builds for holes;
+/// house-shots FOLDER [LEVEL]: pictures from fixed spots of the house's path, or of LEVEL (office, outdoor), to compare two builds for holes;
 /// figure-shots FOLDER: close-ups of every kind of figure in its poses)
 /// The house modes take whole laps of the path instead of seconds (default 1), so both draw the
 /// same frames; house-ratio runs the two in turn, frame by frame, for a ratio that a busy machine
@@ -70,7 +70,14 @@ public static class Program
                 allocated = HouseBench.RunBare(Math.Max(1, (int)(args.Length > 1 ? seconds : 1)), stats);
                 break;
             case "house-shots":
-                HouseShots.Run(args.Length > 1 ? args[1] : "house-shots");
+                var level = args.Length > 2 ? args[2] : "house";
+                if (HouseShots.SceneFor(level) is not { } shotScene)
+                {
+                    Raylib.CloseWindow();
+                    return Usage($"unknown level '{level}': house, office or outdoor");
+                }
+
+                HouseShots.Run(args.Length > 1 ? args[1] : "house-shots", shotScene);
                 Raylib.CloseWindow();
                 return 0;
             case "figure-shots":

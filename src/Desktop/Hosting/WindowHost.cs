@@ -91,7 +91,7 @@ public static class WindowHost
             loop.Audio = audio;
         }
 
-        var renderer = new SceneRenderer(loop);
+        var renderer = new SceneRenderer(loop, Path.Combine(session.DataDir, "cache"));
         var painter = new UiPainter(loop.Log, fonts);
         var input = new RaylibInput();
         var bot = options.Autoplay ? new AutoplayBot(session.Seed) : null;

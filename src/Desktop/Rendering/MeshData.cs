@@ -33,6 +33,30 @@ public sealed class MeshData
         _colors?.Add(Vector4.One);
     }
 
+    /// <summary>Multiplies the colour of each vertex by its entry of <paramref name="light"/> (one per vertex), giving the mesh colours if it had none.</summary>
+    public void Shade(ReadOnlySpan<Vector3> light)
+    {
+        if (light.Length != _positions.Count)
+        {
+            throw new ArgumentException($"{light.Length} shades for {_positions.Count} vertices", nameof(light));
+        }
+
+        if (_colors is null)
+        {
+            _colors = new List<Vector4>(_positions.Count);
+            for (var i = 0; i < _positions.Count; i++)
+            {
+                _colors.Add(Vector4.One);
+            }
+        }
+
+        for (var i = 0; i < light.Length; i++)
+        {
+            var c = _colors[i];
+            _colors[i] = new Vector4(c.X * light[i].X, c.Y * light[i].Y, c.Z * light[i].Z, c.W);
+        }
+    }
+
     /// <summary>A triangle with one flat normal.</summary>
     public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector2 ua, Vector2 ub, Vector2 uc)
     {

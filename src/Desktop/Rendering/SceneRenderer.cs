@@ -3,6 +3,7 @@ using Raylib_cs;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Physics;
 using Tumblewick.Engine.Rendering;
+using Tumblewick.Game.Scenes.Figures;
 using EngineCamera = Tumblewick.Engine.Rendering.Camera;
 
 namespace Tumblewick.Desktop.Rendering;
@@ -10,13 +11,13 @@ namespace Tumblewick.Desktop.Rendering;
 /// <summary>
 /// Draws the loaded scenes from the main camera: merged static geometry by cell, moving objects
 /// grouped into instanced batches, both cut to what the camera sees and drawn nearest first;
-/// outlines as inverted hulls, particles as billboards, and what hangs from the camera in a pass
-/// of its own. After the first frames of a scene it allocates nothing: batches, lists and meshes
+/// outlines as inverted hulls, soft contact shadows under what moves, the sky where no roof hides
+/// it, particles as billboards, and what hangs from the camera in a pass of its own. After the first frames of a scene it allocates nothing: batches, lists and meshes
 /// are all reused.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
+    public static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
 
     /// <summary>
     /// How many draws go between flushes of the world. Fewer flushes leave the rasteriser idle
@@ -34,6 +35,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SurfaceMaterials _materials;
     private readonly StaticBatches _static;
     private readonly ParticleRenderer _particles;
+    private readonly BlobShadows _shadows = new();
     private readonly BatchSet _world = new();
     private readonly BatchSet _held = new();
     private readonly ViewModel _view = new();
@@ -49,7 +51,8 @@ internal sealed class SceneRenderer : IDisposable
     private EngineCamera? _firstCamera;
     private Light? _sun;
 
-    public SceneRenderer(GameLoop loop)
+    /// <param name="cacheFolder">Where the levels' baked light is kept between runs; null bakes it every time.</param>
+    public SceneRenderer(GameLoop loop, string? cacheFolder = null)
     {
         if (!_shaders.IsValid)
         {
@@ -58,7 +61,7 @@ internal sealed class SceneRenderer : IDisposable
 
         _textures = new TextureLibrary(loop.Log);
         _materials = new SurfaceMaterials(_shaders, _textures);
-        _static = new StaticBatches(_meshes);
+        _static = new StaticBatches(_meshes, cacheFolder);
         _particles = new ParticleRenderer(_textures.Get("soft-dot"));
         _addHeld = (mesh, surface, world) =>
         {
@@ -75,6 +78,12 @@ internal sealed class SceneRenderer : IDisposable
     public long Vertices { get; private set; }
 
     public int StaticChunks => _static.ChunkCount;
+
+    /// <summary>Whether the level's baked light is still on its way; benchmarks and pictures wait for it.</summary>
+    public bool LightPending => _static.LightPending;
+
+    /// <summary>Contact shadows drawn last frame.</summary>
+    public int Shadows => _shadows.Count;
 
     /// <summary>Benchmarks only: told of every mesh draw.</summary>
     public IDrawRecorder? Recorder
@@ -93,6 +102,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             _static.Rebuild(loop);
         }
+
+        _static.TakeLight(loop.Log);
 
         Gather(loop);
         var camera = _camera ?? _firstCamera;
@@ -126,6 +137,14 @@ internal sealed class SceneRenderer : IDisposable
         Sort(new Frustum(view * projection), eye);
         DrawItems(_opaque);
         DrawOutlines(-1);
+        _shadows.Draw(_static.Tops);
+        // Under a roof the sky shows only through windows, where the clear colour does; the card
+        // would cost a pass over the whole screen for that.
+        if (!SkyBackdrop.IsUnderRoof(_static.Tops, eye))
+        {
+            SkyBackdrop.Draw(look, eye, forward, new Vector3(cameraWorld.M21, cameraWorld.M22, cameraWorld.M23), camera.FieldOfView, camera.Aspect, camera.FarPlane);
+        }
+
         DrawItems(_transparent);
         _particles.Draw(raylibCamera, loop.Time.UnscaledTimeSinceStart);
         DrawHeld(eye, forward);
@@ -139,6 +158,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _static.Dispose();
+        _shadows.Dispose();
         _materials.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
@@ -170,6 +190,7 @@ internal sealed class SceneRenderer : IDisposable
         _view.Clear();
         _world.Clear();
         _held.Clear();
+        _shadows.Clear();
 
         var scenes = loop.Scenes.LoadedScenes;
         for (var s = 0; s < scenes.Count; s++)
@@ -193,6 +214,8 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         var isEye = false;
+        var casts = false;
+        Collider? shape = null;
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -210,8 +233,24 @@ internal sealed class SceneRenderer : IDisposable
 
                     _firstCamera ??= camera;
                     break;
-                case Rigidbody when viewGroup >= 0:
-                    _view.MarkHeldProp(viewGroup);
+                case Rigidbody:
+                    if (viewGroup >= 0)
+                    {
+                        _view.MarkHeldProp(viewGroup);
+                    }
+
+                    casts = true;
+                    break;
+                case CapsuleCollider capsule:
+                    // The figures that walk (the granny, the baby, the cat itself) stand in one.
+                    casts = true;
+                    shape = capsule;
+                    break;
+                case Collider { IsTrigger: false } collider:
+                    shape ??= collider;
+                    break;
+                case FigurePoser:
+                    casts = true;
                     break;
                 case Light { IsActiveAndEnabled: true } light:
                     _sun ??= light;
@@ -231,6 +270,11 @@ internal sealed class SceneRenderer : IDisposable
                     _particles.Add(particles);
                     break;
             }
+        }
+
+        if (casts && !go.IsStatic)
+        {
+            _shadows.Add(go, shape);
         }
 
         var children = go.Transform.Children;

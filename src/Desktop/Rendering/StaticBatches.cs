@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Rendering;
@@ -23,19 +24,38 @@ internal sealed class StaticBatches : IDisposable
     /// </summary>
     public const float CellSize = 12f;
 
+    /// <summary>Metres a side of the grid cells that static boxes are built of, for the baked light to vary across.</summary>
+    public const float BakeCell = 0.75f;
+
     private readonly MeshCache _meshes;
+    private readonly string? _cacheFolder;
+    private readonly List<Aabb> _windows = [];
+    private readonly List<MeshData?> _bakeInput = [];
+    private BakedLight? _baking;
     private readonly List<Chunk> _chunks = [];
     private readonly List<Source> _sources = [];
     private readonly HashSet<MeshRenderer> _merged = [];
     private readonly List<MeshRenderer> _collected = [];
+    private readonly List<Aabb> _tops = [];
 
-    public StaticBatches(MeshCache meshes) => _meshes = meshes;
+    /// <param name="cacheFolder">Where baked light is kept between runs; null bakes every time.</param>
+    public StaticBatches(MeshCache meshes, string? cacheFolder = null)
+    {
+        _meshes = meshes;
+        _cacheFolder = cacheFolder;
+    }
+
+    /// <summary>Whether the level's light is still being baked; the level draws without it meanwhile.</summary>
+    public bool LightPending => _baking is not null;
 
     public bool NeedsRebuild { get; set; } = true;
 
     public int ChunkCount => _chunks.Count;
 
     public IReadOnlyList<Chunk> Chunks => _chunks;
+
+    /// <summary>The world box of every opaque merged object: the surfaces that shadows fall on.</summary>
+    public IReadOnlyList<Aabb> Tops => _tops;
 
     public int MergedCount => _merged.Count;
 
@@ -64,19 +84,98 @@ internal sealed class StaticBatches : IDisposable
         {
             _sources.Add(new Source(r, r.Material, r.Material.Version));
             _merged.Add(r);
+            var box = WorldBox(r);
+            if (!SurfaceKey.Of(r.Material).IsTransparent)
+            {
+                _tops.Add(box);
+            }
+            else if (LightScene.IsWindow(box))
+            {
+                _windows.Add(box);
+            }
         }
 
-        foreach (var (surface, data) in StaticMerge.Merge(_collected, _meshes.Data, MaxVerticesPerChunk, CellSize))
+        foreach (var (surface, data) in StaticMerge.Merge(_collected, _meshes.Data, MaxVerticesPerChunk, CellSize, BakeCell))
         {
             _chunks.Add(new Chunk(GpuMesh.Upload(data), surface, Aabb.Of(data)));
+            _bakeInput.Add(surface.IsTransparent ? null : data);
         }
 
         _collected.Clear();
         NeedsRebuild = false;
+        _baking = BakedLight.Start([.. _bakeInput], new LightScene([.. _tops], [.. _windows], TowardSun(loop)), _cacheFolder);
         loop.Log.Info($"Merged {_merged.Count} static objects into {_chunks.Count} chunks in {clock.ElapsedMilliseconds} ms");
     }
 
+    /// <summary>Once the bake is done, sends the chunks again with their light; cheap to ask every frame.</summary>
+    public void TakeLight(Log log)
+    {
+        if (_baking?.Take() is not { } result)
+        {
+            return;
+        }
+
+        _baking = null;
+        foreach (var warning in result.Warnings)
+        {
+            log.Warn(warning);
+        }
+
+        foreach (var note in result.Notes)
+        {
+            log.Debug(note);
+        }
+
+        if (result.Light is { } light)
+        {
+            var at = 0;
+            for (var i = 0; i < _chunks.Count; i++)
+            {
+                if (_bakeInput[i] is not { } data)
+                {
+                    continue;
+                }
+
+                data.Shade(light.AsSpan(at, data.VertexCount));
+                at += data.VertexCount;
+                var old = _chunks[i];
+                Raylib.UnloadMesh(old.Mesh);
+                _chunks[i] = old with { Mesh = GpuMesh.Upload(data) };
+            }
+        }
+
+        _bakeInput.Clear();
+    }
+
     public void Dispose() => Release();
+
+    /// <summary>Toward the light the renderer lights the level with: the first one found, as it takes.</summary>
+    private static Vector3 TowardSun(GameLoop loop)
+    {
+        foreach (var light in loop.FindObjectsOfType<Light>())
+        {
+            if (light.IsActiveAndEnabled && light.Transform.Forward is { } forward && forward.LengthSquared() > 1e-6f)
+            {
+                return -Vector3.Normalize(forward);
+            }
+        }
+
+        return -SceneRenderer.DefaultSunDirection;
+    }
+
+    private Aabb WorldBox(MeshRenderer r)
+    {
+        var local = Aabb.Of(_meshes.Data(MeshKey.Of(r)));
+        var world = MeshKey.LocalMatrix(r) * r.Transform.LocalToWorld;
+        var box = Aabb.Empty;
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var p = new Vector3((corner & 1) == 0 ? local.Min.X : local.Max.X, (corner & 2) == 0 ? local.Min.Y : local.Max.Y, (corner & 4) == 0 ? local.Min.Z : local.Max.Z);
+            box = box.Include(Vector3.Transform(p, world));
+        }
+
+        return box;
+    }
 
     private void Release()
     {
@@ -88,6 +187,11 @@ internal sealed class StaticBatches : IDisposable
         _chunks.Clear();
         _sources.Clear();
         _merged.Clear();
+        _tops.Clear();
+        _windows.Clear();
+        _bakeInput.Clear();
+        // A bake still running is left to finish on its own; its light is never taken.
+        _baking = null;
     }
 
     public sealed record Chunk(Mesh Mesh, SurfaceKey Surface, Aabb Bounds);

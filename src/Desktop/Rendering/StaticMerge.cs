@@ -26,7 +26,8 @@ internal static class StaticMerge
     /// renderer skip what is out of view; an infinite size makes one cell of the whole level.
     /// See-through surfaces (window panes: few vertices, each its own draw call) are not split.
     /// </summary>
-    public static List<(SurfaceKey Surface, MeshData Mesh)> Merge(IEnumerable<MeshRenderer> renderers, Func<MeshKey, MeshData> unitMesh, int maxVertices, float cellSize = float.PositiveInfinity)
+    /// <param name="bakeCell">When above 0, opaque boxes are built as grids of about this many metres a cell, fine enough for light baked into their corners.</param>
+    public static List<(SurfaceKey Surface, MeshData Mesh)> Merge(IEnumerable<MeshRenderer> renderers, Func<MeshKey, MeshData> unitMesh, int maxVertices, float cellSize = float.PositiveInfinity, float bakeCell = 0f)
     {
         var chunks = new List<(SurfaceKey, MeshData)>();
         var groups = renderers
@@ -38,7 +39,8 @@ internal static class StaticMerge
             var data = new MeshData();
             foreach (var (renderer, world, (_, color)) in group)
             {
-                var unit = unitMesh(MeshKey.Of(renderer));
+                var key = MeshKey.Of(renderer);
+                var unit = bakeCell > 0f && key.Shape == PrimitiveShape.Box && !group.Key.Surface.IsTransparent ? Grid(world, bakeCell) : unitMesh(key);
                 if (data.VertexCount > 0 && data.VertexCount + unit.VertexCount > maxVertices)
                 {
                     chunks.Add((group.Key.Surface, data));
@@ -55,6 +57,14 @@ internal static class StaticMerge
         }
 
         return chunks;
+    }
+
+    private static MeshData Grid(in Matrix4x4 world, float cell)
+    {
+        var size = new Vector3(new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length());
+        // Tops above head height (ceilings, walls) are out of sight from the floor.
+        var top = world.Translation.Y + (MathF.Abs(world.M22) * 0.5f) + (MathF.Abs(world.M12) * 0.5f) + (MathF.Abs(world.M32) * 0.5f);
+        return GridBox.Build(size, cell, fineTop: top < 2.4f);
     }
 
     private static (int X, int Z) Cell(Vector3 centre, float cellSize) =>

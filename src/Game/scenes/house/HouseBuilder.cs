@@ -55,13 +55,15 @@ public static class HouseBuilder
     /// </summary>
     public static void LightIndoors(Scene scene)
     {
-        scene.Look.ClearColor = Color.FromBytes(160, 210, 245);
-        scene.Look.AmbientSky = new Color(0.86f, 0.86f, 0.9f);
-        scene.Look.AmbientGround = new Color(0.8f, 0.76f, 0.7f);
-        scene.Look.FogColor = Color.FromBytes(235, 228, 215);
-        scene.Look.FogDensity = 0.01f;
+        // Warm: a late-afternoon sun, an ambient that leans to honey, a faint amber haze down the hall.
+        // The ambient is a little high for the baked light, which darkens the rooms away from the windows.
+        scene.Look.ClearColor = Color.FromBytes(150, 198, 240);
+        scene.Look.AmbientSky = new Color(0.96f, 0.92f, 0.88f);
+        scene.Look.AmbientGround = new Color(0.9f, 0.8f, 0.68f);
+        scene.Look.FogColor = Color.FromBytes(238, 222, 198);
+        scene.Look.FogDensity = 0.012f;
         var sun = scene.CreateObject("Sun");
-        sun.AddComponent(new Light { Intensity = 0.45f });
+        sun.AddComponent(new Light { Intensity = 0.5f, Color = new Color(1f, 0.9f, 0.76f) });
         sun.Transform.Rotation = MathX.Euler(-60f, 30f, 0f);
     }
 

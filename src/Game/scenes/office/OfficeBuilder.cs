@@ -68,13 +68,14 @@ public static class OfficeBuilder
     /// <summary>Daylight through the windows, a bright ambient, a faint blue haze of air conditioning.</summary>
     public static void LightOffice(Scene scene)
     {
-        scene.Look.ClearColor = Color.FromBytes(176, 208, 236);
-        scene.Look.AmbientSky = new Color(0.84f, 0.87f, 0.92f);
-        scene.Look.AmbientGround = new Color(0.72f, 0.72f, 0.76f);
-        scene.Look.FogColor = Color.FromBytes(220, 228, 238);
-        scene.Look.FogDensity = 0.008f;
+        // Cool and bright: strip-light white from above, a blue-grey ambient, a clean haze.
+        scene.Look.ClearColor = Color.FromBytes(168, 204, 238);
+        scene.Look.AmbientSky = new Color(0.9f, 0.94f, 1f);
+        scene.Look.AmbientGround = new Color(0.77f, 0.8f, 0.86f);
+        scene.Look.FogColor = Color.FromBytes(214, 226, 242);
+        scene.Look.FogDensity = 0.009f;
         var sun = scene.CreateObject("Sun");
-        sun.AddComponent(new Light { Intensity = 0.5f, Color = new Color(0.96f, 0.98f, 1f) });
+        sun.AddComponent(new Light { Intensity = 0.58f, Color = new Color(0.92f, 0.97f, 1f) });
         sun.Transform.Rotation = MathX.Euler(-50f, -40f, 0f);
     }
 

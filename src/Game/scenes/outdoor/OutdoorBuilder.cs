@@ -65,7 +65,9 @@ public static class OutdoorBuilder
         scene.Look.ClearColor = OutdoorPalette.Sky;
         scene.Look.AmbientSky = new Color(0.7f, 0.76f, 0.86f);
         scene.Look.AmbientGround = new Color(0.55f, 0.52f, 0.42f);
-        scene.Look.FogColor = Color.FromBytes(190, 220, 245);
+        // The fog is also the sky's colour at the horizon: the far hills fade into it, and the sky
+        // deepens from it to the clear colour overhead.
+        scene.Look.FogColor = Color.FromBytes(204, 228, 246);
         scene.Look.FogDensity = 0.006f;
         var sun = scene.CreateObject("Sun");
         sun.AddComponent(new Light { Intensity = 0.95f, Color = new Color(1f, 0.96f, 0.86f) });

@@ -18,7 +18,7 @@ public static class OutdoorPalette
     public static readonly Color Stone = Color.FromBytes(170, 168, 160);
     public static readonly Color Brick = Color.FromBytes(196, 110, 86);
     public static readonly Color Fence = Color.FromBytes(250, 248, 240);
-    public static readonly Color Sky = Color.FromBytes(118, 184, 240);
+    public static readonly Color Sky = Color.FromBytes(92, 160, 234);
     public static readonly Color Cloud = Color.FromBytes(255, 255, 255);
     public static readonly Color Sun = Color.FromBytes(255, 240, 170);
 }
