@@ -108,7 +108,7 @@ public sealed class HitFeelTests
 
         if (cameraMotion)
         {
-            Assert.InRange(peak, GrannyHitFeel.KickDegrees * 0.5f, ViewNudge.MaxDegrees);
+            Assert.InRange(peak, GrannyHitFeel.KickDegrees * 0.8f, GrannyHitFeel.KickDegrees * 1.01f);
         }
         else
         {

@@ -51,7 +51,7 @@ public sealed class SkillBlowFeelTests
         Assert.True(flashed);
         Assert.False(feel.Flashing);
         // The swing's first crest reaches most of the kick; the punch's stays well under a throw's.
-        Assert.InRange(peak, kick * 0.6f, kick);
+        Assert.InRange(peak, kick * 0.8f, kick * 1.01f);
         Assert.False(nudge.Kicking);
         Assert.Equal(Quaternion.Identity, room.Camera.ViewKick);
     }

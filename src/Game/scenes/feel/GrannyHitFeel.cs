@@ -16,7 +16,7 @@ namespace Tumblewick.Game.Scenes.Feel;
 public sealed class GrannyHitFeel : Behaviour
 {
     public const float FlashSeconds = 0.1f;
-    public const float KickDegrees = 1.6f;
+    public const float KickDegrees = 1.5f;
     public const float PunchKickDegrees = 0.8f;
 
     /// <summary>The glow her parts take in a flash: a hot white with red in it.</summary>
@@ -29,6 +29,9 @@ public sealed class GrannyHitFeel : Behaviour
     private readonly Dictionary<Material, Material> _glowing = [];
     private FigurePoser? _poser;
     private FigureFace? _face;
+    private FigurePoser? _heldPoser;
+    private FigureFace? _heldFace;
+    private bool _held;
     private Animator? _animator;
     private float _punchSeenAt = float.NegativeInfinity;
     private float _flashLeft;
@@ -121,8 +124,8 @@ public sealed class GrannyHitFeel : Behaviour
 
         _struckFrame = Time.FrameCount;
         Blows++;
+        StartHold();
         _holdLeft = HitStop.Seconds;
-        SetPosing(false);
         _flashLeft = FlashSeconds;
         StartFlash();
         if (Camera.MainOf(Loop) is { } view && view.GetComponent<ViewNudge>() is { } nudge)
@@ -173,19 +176,36 @@ public sealed class GrannyHitFeel : Behaviour
         _flashed.Clear();
     }
 
-    private void EndHold() => SetPosing(true);
-
-    private void SetPosing(bool on)
+    private void StartHold()
     {
-        if (_poser is { IsDestroyed: false } poser)
+        if (_held)
         {
-            poser.Enabled = on;
+            return;
         }
 
-        if (_face is { IsDestroyed: false } face)
+        // Only what this hold paused is let go again at its end.
+        _heldPoser = _poser is { IsDestroyed: false, Enabled: true } poser ? poser : null;
+        _heldFace = _face is { IsDestroyed: false, Enabled: true } face ? face : null;
+        _heldPoser?.Enabled = false;
+        _heldFace?.Enabled = false;
+        _held = true;
+    }
+
+    private void EndHold()
+    {
+        if (_heldPoser is { IsDestroyed: false } poser)
         {
-            face.Enabled = on;
+            poser.Enabled = true;
         }
+
+        if (_heldFace is { IsDestroyed: false } face)
+        {
+            face.Enabled = true;
+        }
+
+        _heldPoser = null;
+        _heldFace = null;
+        _held = false;
     }
 
     private Material GlowOf(Material own)

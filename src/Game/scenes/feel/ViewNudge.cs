@@ -17,11 +17,14 @@ public sealed class ViewNudge : Behaviour
     /// <summary>Kicks on top of kicks add up to no more than this, so a flurry never flings the view.</summary>
     public const float MaxDegrees = 3f;
 
-    // One quick swing up and a smaller one back: about seven swings a second, damped to nothing.
-    private const float SwingsPerSecond = 7f;
-    private const float DampingPerSecond = 9f;
+    // One quick swing up and a small one back, damped to nothing.
+    private const float SwingsPerSecond = 5f;
+    private const float DampingPerSecond = 15f;
     // Part of the kick that turns the view sideways; the side alternates from kick to kick.
     private const float SideShare = 0.35f;
+
+    /// <summary>The height of the swing's first crest for a unit kick, so a kick of so many degrees turns the view that far.</summary>
+    private static readonly float Crest = Swing(MathF.Atan(MathF.Tau * SwingsPerSecond / DampingPerSecond) / (MathF.Tau * SwingsPerSecond));
 
     private Camera? _camera;
     private float _age = Seconds;
@@ -33,7 +36,7 @@ public sealed class ViewNudge : Behaviour
 
     public bool Kicking => _age < Seconds;
 
-    /// <summary>Kicks the view by up to <paramref name="degrees"/>; nothing when camera motion is switched off.</summary>
+    /// <summary>Kicks the view up by <paramref name="degrees"/> at the swing's crest; nothing when camera motion is switched off.</summary>
     public void Kick(float degrees)
     {
         if (!PlayerSettings.CameraMotionOn(Prefs) || !(degrees > 0f))
@@ -72,7 +75,7 @@ public sealed class ViewNudge : Behaviour
             return;
         }
 
-        OffsetDegrees = _degrees * Envelope(_age) * MathF.Sin(MathF.Tau * SwingsPerSecond * _age);
+        OffsetDegrees = _degrees * Swing(_age) / Crest;
         if (_camera is { IsDestroyed: false } camera)
         {
             camera.ViewKick = MathX.Euler(OffsetDegrees, OffsetDegrees * SideShare * _side, 0f);
@@ -80,6 +83,8 @@ public sealed class ViewNudge : Behaviour
     }
 
     private static float Envelope(float age) => MathF.Exp(-DampingPerSecond * age);
+
+    private static float Swing(float age) => Envelope(age) * MathF.Sin(MathF.Tau * SwingsPerSecond * age);
 
     private void Settle()
     {
