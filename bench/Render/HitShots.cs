@@ -71,7 +71,7 @@ internal static class HitShots
                 Draw(loop, renderer, null, Path.Combine(folder, $"side-{saved:D2}.png"));
                 side.GameObject.Tag = "Untagged";
                 player.GameObject.Tag = EngineCamera.MainCameraTag;
-                Console.WriteLine($"{saved:D2}: {(afterBlow < 0 ? "before" : $"blow +{afterBlow}")} held {feel.Holding} flash {feel.Flashing} kick {player.GetComponent<ViewNudge>()?.OffsetDegrees:F2}");
+                Console.WriteLine($"{saved:D2}: {(afterBlow < 0 ? "before" : $"blow +{afterBlow}")} held {feel.Holding} flash {feel.Flashing} kick {player.GetComponent<ViewNudge>()?.OffsetDegrees:F2} (beside her: {renderer.DrawCalls} draw calls)");
                 saved++;
             }
         }
