@@ -20,7 +20,8 @@ namespace Tumblewick.Bench.Render;
 /// (replay FILE: a recording made with --record played back in a window as fast as it goes, each frame timed;
 /// autoplay: the bot plays the house headless; SECONDS of simulated play are measured after ten of warm-up;
 /// house-shots FOLDER [LEVEL]: pictures from fixed spots of the house's path, or of LEVEL (office, outdoor), to compare two builds for holes;
-/// figure-shots FOLDER: close-ups of every kind of figure in its poses)
+/// figure-shots FOLDER: close-ups of every kind of figure in its poses;
+/// hit-shots FOLDER [LEVEL]: the frames around the bot's first throw that lands on the granny, from the cat's eyes and from beside her)
 /// The house modes take whole laps of the path instead of seconds (default 1), so both draw the
 /// same frames; house-ratio runs the two in turn, frame by frame, for a ratio that a busy machine
 /// skews least.
@@ -80,6 +81,16 @@ public static class Program
                 HouseShots.Run(args.Length > 1 ? args[1] : "house-shots", shotScene);
                 Raylib.CloseWindow();
                 return 0;
+            case "hit-shots":
+                if (HouseShots.SceneFor(args.Length > 2 ? args[2] : "house") is not { } hitScene)
+                {
+                    Raylib.CloseWindow();
+                    return Usage("unknown level: house, office or outdoor");
+                }
+
+                var landed = HitShots.Run(args.Length > 1 ? args[1] : "hit-shots", hitScene);
+                Raylib.CloseWindow();
+                return landed;
             case "figure-shots":
                 FigureShots.Run(args.Length > 1 ? args[1] : "figure-shots");
                 Raylib.CloseWindow();

@@ -156,6 +156,25 @@ public sealed class MenuTests
     }
 
     [Fact]
+    public void Camera_motion_is_on_until_its_row_switches_it_off_and_a_second_press_brings_it_back()
+    {
+        var run = Menu();
+        run.Click("Network Panel OK");
+        run.Click("Settings Button");
+        run.Advance(0.6);
+        Assert.Equal("On", run.Caption("Camera Motion"));
+        Assert.True(PlayerSettings.CameraMotionOn(run.Host.Prefs));
+
+        run.Click("Camera Motion");
+        Assert.Equal("Off", run.Caption("Camera Motion"));
+        Assert.Equal(1, run.Host.Prefs.GetInt(SettingKeys.CameraMotionOff));
+
+        run.Click("Camera Motion");
+        Assert.Equal("On", run.Caption("Camera Motion"));
+        Assert.True(PlayerSettings.CameraMotionOn(run.Host.Prefs));
+    }
+
+    [Fact]
     public void Quit_asks_the_platform_to_end_the_run()
     {
         var run = Menu();

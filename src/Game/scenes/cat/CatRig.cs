@@ -4,6 +4,7 @@ using Tumblewick.Engine.Physics;
 using Tumblewick.Engine.Rendering;
 using Tumblewick.Game.Items;
 using Tumblewick.Game.Player;
+using Tumblewick.Game.Scenes.Feel;
 using Tumblewick.Game.Scenes.Kit;
 
 namespace Tumblewick.Game.Scenes.Cat;
@@ -37,6 +38,7 @@ public static class CatRig
         var eye = scene.CreateObject("Main Camera", head.Transform);
         eye.Tag = Camera.MainCameraTag;
         var camera = eye.AddComponent(new Camera { FieldOfView = 68f, NearPlane = 0.05f, FarPlane = 120f });
+        eye.AddComponent<ViewNudge>();
 
         // Paws and a glimpse of fur, low in the view so the player feels like a cat.
         kit.Shape("Paw Left", PrimitiveShape.Sphere, new Vector3(-0.2f, -0.31f, -0.45f), new Vector3(0.1f, 0.08f, 0.13f), furMat, eye.Transform);

@@ -9,7 +9,7 @@ namespace Tumblewick.Game.Scenes.Hud;
 
 /// <summary>
 /// The rows of the settings panel, the same in the menu and in the pause panel: the sound switch,
-/// music and effects volume, mouse sensitivity, inverted look, the on-screen controls, field of view, the window mode, the
+/// music and effects volume, mouse sensitivity, inverted look, the on-screen controls, camera motion, field of view, the window mode, the
 /// frame-rate counter, the crosshair size, the story's captions and the page of controls. Each press saves at once; the host applies what is
 /// saved on its next frame.
 /// </summary>
@@ -87,6 +87,7 @@ public static class SettingsControls
             OnScreenControlsMode.Off => "Off",
             _ => "Auto",
         });
+        Switch("Camera Motion", "Camera motion", () => PlayerSettings.Toggle(prefs, SettingKeys.CameraMotionOff), () => OnOff(PlayerSettings.CameraMotionOn(prefs)));
 
         column = 1;
         row = 0;
