@@ -77,7 +77,7 @@ public sealed class KeysOnlyTutorialTests
 
         // The panel names the keys as they are bound now.
         var said = host.Loop.Find("Look Panel Text")!.GetComponent<Text>()!.Value;
-        Assert.Contains(turn == Turn.ReboundKey ? "Left L" : "Left Right", said, StringComparison.Ordinal);
+        Assert.Contains(turn == Turn.ReboundKey ? "<b>Left</b>/<b>L</b>" : "<b>Left</b>/<b>Right</b>", said, StringComparison.Ordinal);
 
         var key = turn switch
         {

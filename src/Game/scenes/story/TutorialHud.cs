@@ -45,7 +45,7 @@ public static class TutorialHud
         HudZones.Place(look.RectTransform, HudZone.Centre);
         UiKit.Icon(look.Transform, "crosshair", new Vector2(0f, 0.5f), new Vector2(30f, 0f), 90f, UiKit.Gold, new Vector2(0f, 0.5f));
         // Every way of turning counts the same (see LookWatch), so the panel names them all.
-        KeyText.On(UiKit.Label(look.Transform, "Look Panel Text", "", new Vector2(0.5f, 0.5f), new Vector2(50f, 0f), new Vector2(760f, 150f), 38f), "<b>Look around</b>\nClick the view and move the mouse, or turn with {LookLeft} {LookRight} or the right stick");
+        KeyText.On(UiKit.Label(look.Transform, "Look Panel Text", "", new Vector2(0.5f, 0.5f), new Vector2(50f, 0f), new Vector2(760f, 150f), 38f), "<b>Look around</b>\nClick the view and move the mouse, or turn with <b>{LookLeft}</b>/<b>{LookRight}</b> or the right stick");
         look.GameObject.AddComponent(new LookWatch { Tutorial = tutorial, Motor = motor });
         look.GameObject.SetActive(false);
         tutorial.lookPanel = look.GameObject;
