@@ -210,6 +210,18 @@ public sealed class ControlsPageTests
         Assert.Equal(Key.D, bindings.KeyOf(InputAction.LookRight));
         Assert.Equal(ControlsPage.KeyCellName(InputAction.MoveRight), Focused(run));
 
+        // A pad button holds its action's key, as the desktop feeds it: that is no key pressed for the cell.
+        Keys(run, Key.Enter);
+        run.Host.Input.SetPadButton(PadButton.A, true);
+        run.Host.Input.SetKey(Key.E, true);
+        run.Host.Frames(2);
+        run.Host.Input.SetPadButton(PadButton.A, false);
+        run.Host.Input.SetKey(Key.E, false);
+        run.Host.Frame();
+        Assert.Equal("...", run.Caption(ControlsPage.KeyCellName(InputAction.MoveRight)));
+        Keys(run, Key.Escape);
+        Assert.Equal(Key.Right, bindings.KeyOf(InputAction.MoveRight));
+
         // Down past the last row, then along the buttons, to "Reset to defaults".
         for (var i = 0; i < 8 && Focused(run) is not ("Controls Reset" or "Controls Back"); i++)
         {

@@ -151,12 +151,18 @@ public sealed class ControlsCapture : Behaviour, IKeyCapture
     {
         if (_waiting is { } action)
         {
+            // A pad button holds its action's key; that is the pad's press, not a key to bind.
+            var fromPad = Input.PadButtonPressed != PadButton.None;
             for (var i = 1; i < _allKeys.Length; i++)
             {
                 var key = _allKeys[i];
                 // A tap quicker than a frame shows only as a press.
                 var down = Input.GetKey(key) || Input.GetKeyDown(key);
-                if (!down)
+                if (down && fromPad)
+                {
+                    _heldAtStart[i] = true;
+                }
+                else if (!down)
                 {
                     _heldAtStart[i] = false;
                 }
