@@ -76,6 +76,7 @@ public static class ActionTablePanel
         }
 
         table.GameObject.AddComponent(new ActionTableCursor { Cat = cat, Cards = buttons, Frame = frame.GetComponent<RectTransform>(), FrameExtra = FrameExtra, TableOut = tableOut });
+        table.GameObject.AddComponent(new RewardWheel { Cat = cat, Cards = buttons });
         table.GameObject.AddComponent(new CardPrices { Cards = buttons.Select(b => b.GetComponent<RectTransform>()!).ToArray(), Prices = prices, FullWidth = CardWidth, FullSize = PriceFontSize });
         var help = UiKit.Label(table.Transform, "Action Table Help", "", new Vector2(0.5f, 1f), new Vector2(0f, 6f), new Vector2(width, 36f), 26f, TextAlignment.Center, new Color(1f, 1f, 1f, 0.85f), new Vector2(0.5f, 0f));
         // The arrows choose whatever the bindings; the key that puts the table away is the player's own.

@@ -8,7 +8,8 @@ namespace Tumblewick.Game.Scenes.Hud;
 
 /// <summary>
 /// The settings' page of controls: every action with its key and its gamepad button. Pressing a
-/// key cell waits for the next key (Esc cancels); pressing a button cell steps to the next button.
+/// key cell waits for the next key (Esc cancels); pressing a button cell waits for the next gamepad
+/// button, or steps to the next one when no gamepad is there to press.
 /// A key or button another action had is swapped over, and the page says which action took what.
 /// </summary>
 public static class ControlsPage
@@ -46,6 +47,7 @@ public static class ControlsPage
         grid.AddComponent(new GridLayout { Columns = Columns, CellSize = new Vector2(ColumnWidth, RowHeight), Spacing = new Vector2(Gap, 8f) });
 
         var capture = page.GameObject.AddComponent(new ControlsCapture());
+        // Cells take the focus by where they sit: along a row key then pad, down a column, Reset and Back below.
         var keyCells = new Button[actions.Length];
         var padCells = new Button[actions.Length];
         foreach (var action in actions)
@@ -56,7 +58,7 @@ public static class ControlsPage
             var key = UiKit.TextButton(row.Transform, KeyCellName(action), "", new Vector2(1f, 0.5f), new Vector2(-(PadWidth + 16f), 0f), new Vector2(KeyWidth, RowHeight - 10f), CellColor, new Vector2(1f, 0.5f));
             var pad = UiKit.TextButton(row.Transform, "Controls " + action + " Pad", "", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(PadWidth, RowHeight - 10f), CellColor, new Vector2(1f, 0.5f));
             key.OnClick.AddListener(() => capture.Wait(action));
-            pad.OnClick.AddListener(() => capture.NextPad(action));
+            pad.OnClick.AddListener(() => capture.PadCell(action));
             keyCells[(int)action] = key;
             padCells[(int)action] = pad;
         }
@@ -71,6 +73,8 @@ public static class ControlsPage
         reset.OnClick.AddListener(capture.Reset);
         back.OnClick.AddListener(capture.Back);
 
+        // The first action's key: where a player reading the page from the top would begin.
+        keyCells[0].GameObject.AddComponent<DefaultFocus>();
         capture.Use(new ControlsCells(page.GameObject, keyCells, padCells, status, CellColor, WaitingColor, SwappedColor));
         // Esc presses Back, which first gives up a wait for a key: the page is modal over the settings.
         page.GameObject.AddComponent(new Modal { Dismiss = back });

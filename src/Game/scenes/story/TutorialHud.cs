@@ -44,7 +44,8 @@ public static class TutorialHud
         look.RaycastTarget = false;
         HudZones.Place(look.RectTransform, HudZone.Centre);
         UiKit.Icon(look.Transform, "crosshair", new Vector2(0f, 0.5f), new Vector2(30f, 0f), 90f, UiKit.Gold, new Vector2(0f, 0.5f));
-        UiKit.Label(look.Transform, "Look Panel Text", "<b>Look around</b>\nClick the view, then move the mouse (or the right stick)", new Vector2(0.5f, 0.5f), new Vector2(50f, 0f), new Vector2(760f, 150f), 38f);
+        // Every way of turning counts the same (see LookWatch), so the panel names them all.
+        KeyText.On(UiKit.Label(look.Transform, "Look Panel Text", "", new Vector2(0.5f, 0.5f), new Vector2(50f, 0f), new Vector2(760f, 150f), 38f), "<b>Look around</b>\nClick the view and move the mouse, or turn with <b>{LookLeft}</b>/<b>{LookRight}</b> or the right stick");
         look.GameObject.AddComponent(new LookWatch { Tutorial = tutorial, Motor = motor });
         look.GameObject.SetActive(false);
         tutorial.lookPanel = look.GameObject;
@@ -123,7 +124,7 @@ public static class TutorialHud
         return pad.GameObject;
     }
 
-    /// <summary>Ends the look step once the player has turned the view a good way, by mouse or by stick.</summary>
+    /// <summary>Ends the look step once the player has turned the view a good way, by mouse, stick or keys: it watches the cat's turn, not a device.</summary>
     private sealed class LookWatch : Behaviour
     {
         private const float EnoughDegrees = 60f;
