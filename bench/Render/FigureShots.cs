@@ -146,7 +146,7 @@ internal static class FigureShots
     {
         var rig = Critters.Person(kit, go, Critters.Skin, Palette.Green, Critters.Dark, height: 1.55f);
         var animator = go.AddComponent<Animator>();
-        go.AddComponent(new FigurePoser { Rig = rig, Animator = animator });
+        go.AddComponent(new FigurePoser { Rig = rig, Animator = animator, WalkSpeed = 1.2f, RunSpeed = 2.2f });
         return animator;
     }
 
