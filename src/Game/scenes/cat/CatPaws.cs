@@ -111,18 +111,18 @@ public sealed class CatPaws : Behaviour
 
         var flick = new PawPose(new Vector3(0f, 0.09f, -0.13f), new Vector3(-35f, 0f, 0f));
         var past = new PawPose(new Vector3(0f, 0.11f, -0.16f), new Vector3(-45f, 0f, 0f));
-        if (age < 0.06f)
+        if (age < 0.08f)
         {
-            return flick * EaseOut(age / 0.06f);
+            return flick * Smooth(age / 0.08f);
         }
 
-        if (age < 0.14f)
+        if (age < 0.16f)
         {
-            var t = Smooth((age - 0.06f) / 0.08f);
+            var t = Smooth((age - 0.08f) / 0.08f);
             return (flick * (1f - t)) + (past * t);
         }
 
-        return past * (1f - Smooth((age - 0.14f) / (ThrowSeconds - 0.14f)));
+        return past * (1f - Smooth((age - 0.16f) / (ThrowSeconds - 0.16f)));
     }
 
     /// <summary>Drawn back and down while the glove waits to be thrown: the wind-up the shove starts from.</summary>
@@ -178,19 +178,19 @@ public sealed class CatPaws : Behaviour
             return back * EaseOut(age / 0.06f);
         }
 
-        if (age < 0.16f)
+        if (age < 0.2f)
         {
-            var t = (age - 0.06f) / 0.1f;
+            var t = (age - 0.06f) / 0.14f;
             return (back * (1f - (t * t))) + (across * (t * t));
         }
 
-        if (age < 0.22f)
+        if (age < 0.26f)
         {
-            var t = EaseOut((age - 0.16f) / 0.06f);
+            var t = EaseOut((age - 0.2f) / 0.06f);
             return (across * (1f - t)) + (past * t);
         }
 
-        return past * (1f - Smooth((age - 0.22f) / (SwipeSeconds - 0.22f)));
+        return past * (1f - Smooth((age - 0.26f) / (SwipeSeconds - 0.26f)));
     }
 
     /// <summary>Starts each move on the frame the cat's state shows it began.</summary>

@@ -67,9 +67,9 @@ public static class FigureActs
     /// <summary>Back and up, fast forward and across, on past the mark, then a hold and back to what she was doing.</summary>
     private static FigurePose Slap(in FigurePose pose, float age)
     {
-        var windUp = new Keys(new(185f, 0f, 28f), new(30f, 0f, -16f), new(6f, 16f, 0f), new(4f, -10f, 0f));
+        var windUp = new Keys(new(160f, 0f, 28f), new(30f, 0f, -16f), new(6f, 16f, 0f), new(4f, -10f, 0f));
         var strike = new Keys(new(38f, 0f, -48f), new(-22f, 0f, -10f), new(-6f, -26f, 0f), new(-2f, 12f, 0f));
-        var past = new Keys(new(24f, 0f, -60f), new(-28f, 0f, -8f), new(-9f, -33f, 0f), new(-4f, 15f, 0f));
+        var past = new Keys(new(15f, 0f, -62f), new(-28f, 0f, -8f), new(-9f, -33f, 0f), new(-4f, 15f, 0f));
         var hold = new Keys(new(52f, 0f, -40f), new(-8f, 0f, -8f), new(8f, -20f, 0f), new(0f, 8f, 0f));
 
         Keys now;
@@ -81,7 +81,7 @@ public static class FigureActs
         {
             // Quickening all the way, so the hand is fastest as it lands.
             var t = (age - SlapWindUpEnds) / (SlapLandsAt - SlapWindUpEnds);
-            now = Keys.Lerp(windUp, strike, t * t);
+            now = Keys.Lerp(windUp, strike, t * t * t);
         }
         else if (age < 0.5f)
         {
@@ -95,7 +95,7 @@ public static class FigureActs
 
         var aimed = pose with { ArmRight = now.Arm, ArmLeft = now.OtherArm, Body = now.Body, Head = now.Head };
         // In over the wind-up, out over the last of the window, so the pose under it takes over smoothly.
-        var weight = age < SlapWindUpEnds ? EaseOut(age / SlapWindUpEnds) : 1f - Ramp(age, 0.7f, SlapSeconds);
+        var weight = age < SlapWindUpEnds ? Smooth(age / SlapWindUpEnds) : 1f - Ramp(age, 0.7f, SlapSeconds);
         return FigurePose.Lerp(pose, aimed, weight);
     }
 
@@ -139,12 +139,6 @@ public static class FigureActs
     {
         t = Math.Clamp(t, 0f, 1f);
         return t * t * (3f - (2f * t));
-    }
-
-    private static float EaseOut(float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        return 1f - ((1f - t) * (1f - t));
     }
 
     /// <summary>The parts a slap moves, at one key of it.</summary>
