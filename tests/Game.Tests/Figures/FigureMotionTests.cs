@@ -99,6 +99,35 @@ public sealed class FigureMotionTests
         Assert.True(worst < MaxDegreesPerStep, $"a joint jumped {worst:F1}° in one step");
     }
 
+    [Theory]
+    [InlineData("Shout", 0.5f, "HitFromDirection")]
+    [InlineData("Slap", 0.3f, "HitPunch")]
+    [InlineData("WriteOnBoard", 2f, "Slap")]
+    public void A_state_cut_short_by_another_fades_from_where_the_parts_are(string first, float after, string second)
+    {
+        var host = new TestHost { FrameSeconds = Step };
+        var (rig, animator) = host.LoadScene("Figure", scene => FigureKit.GrannyFigure(new SceneKit(scene), scene.CreateObject("Granny")));
+        host.Frame();
+        animator.Play(first);
+        host.Advance(after);
+
+        var parts = new[] { rig.Body, rig.Head, rig.ArmLeft, rig.ArmRight };
+        var before = parts.Select(p => p.LocalRotation).ToArray();
+        animator.Play(second);
+        var worst = 0f;
+        for (var i = 0; i < 400; i++)
+        {
+            host.Frame();
+            for (var p = 0; p < parts.Length; p++)
+            {
+                worst = MathF.Max(worst, MathX.Angle(before[p], parts[p].LocalRotation));
+                before[p] = parts[p].LocalRotation;
+            }
+        }
+
+        Assert.True(worst < MaxDegreesPerStep, $"a part jumped {worst:F1}° as {second} cut {first} short");
+    }
+
     [Fact]
     public void The_slap_draws_back_first_lands_at_full_speed_and_swings_on_past()
     {

@@ -67,7 +67,7 @@ public static class FigureActs
     /// <summary>Back and up, fast forward and across, on past the mark, then a hold and back to what she was doing.</summary>
     private static FigurePose Slap(in FigurePose pose, float age)
     {
-        var windUp = new Keys(new(160f, 0f, 28f), new(30f, 0f, -16f), new(6f, 16f, 0f), new(4f, -10f, 0f));
+        var windUp = new Keys(new(160f, 0f, 40f), new(34f, 0f, -16f), new(9f, 24f, 0f), new(6f, -16f, 0f));
         var strike = new Keys(new(38f, 0f, -48f), new(-22f, 0f, -10f), new(-6f, -26f, 0f), new(-2f, 12f, 0f));
         var past = new Keys(new(15f, 0f, -62f), new(-28f, 0f, -8f), new(-9f, -33f, 0f), new(-4f, 15f, 0f));
         var hold = new Keys(new(52f, 0f, -40f), new(-8f, 0f, -8f), new(8f, -20f, 0f), new(0f, 8f, 0f));
@@ -109,10 +109,10 @@ public static class FigureActs
         var sway = 7f * MathF.Sin(age * 9f) * Ramp(age, 0f, 0.15f) * end;
         return pose with
         {
-            Body = pose.Body + new Vector3(24f * body, 0f, sway),
-            Head = pose.Head + new Vector3(16f * head, 0f, -sway),
-            ArmLeft = pose.ArmLeft + new Vector3(35f * arms, 0f, -50f * arms),
-            ArmRight = pose.ArmRight + new Vector3(35f * arms, 0f, 50f * arms),
+            Body = pose.Body + new Vector3(30f * body, 0f, sway),
+            Head = pose.Head + new Vector3(18f * head, 0f, -sway),
+            ArmLeft = pose.ArmLeft + new Vector3(40f * arms, 0f, -55f * arms),
+            ArmRight = pose.ArmRight + new Vector3(40f * arms, 0f, 55f * arms),
         };
     }
 

@@ -48,12 +48,12 @@ public static class FigureGait
         var s = MathF.Sin(phase);
         var c = MathF.Cos(phase);
         return new FigurePose(
-            Body: new(-13f, -9f * s, 3f * c),
+            Body: new(-11f, -9f * s, 3f * c),
             Head: new(9f, 9f * s, -3f * c),
             ArmLeft: new(22f - (46f * s), 0f, -14f),
             ArmRight: new(22f + (46f * s), 0f, 14f),
-            LegLeft: new(42f * s, 0f, 0f),
-            LegRight: new(-42f * s, 0f, 0f));
+            LegLeft: new(36f * s, 0f, 0f),
+            LegRight: new(-36f * s, 0f, 0f));
     }
 
     /// <summary>

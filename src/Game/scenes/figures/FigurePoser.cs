@@ -8,8 +8,8 @@ namespace Tumblewick.Game.Scenes.Figures;
 /// Shows what a figure is doing by swinging its parts: it breathes at rest, walks and runs by how
 /// fast it moves (the two mixed by weights that ease toward its speed, never snapped), and the
 /// animator's last state (writing, slapping, being hit, shouting, looking back, cheering) lays
-/// its act over that. The parts then follow the pose a little behind, so even a change of state
-/// never jerks.
+/// its act over that. A change of state fades from wherever the parts are, so even a state cut
+/// short never jerks.
 /// </summary>
 public sealed class FigurePoser : Behaviour
 {
@@ -22,13 +22,18 @@ public sealed class FigurePoser : Behaviour
     private float _legLeftY;
     private float _legRightY;
     private bool _started;
+    private readonly Quaternion[] _from = new Quaternion[6];
+    private float _fromLift;
+    private float _fadeFrom = float.NegativeInfinity;
+    private string _state = "";
+    private float _stateAt = float.NaN;
 
     public FigureRig? Rig { get; set; }
 
     public Animator? Animator { get; set; }
 
-    /// <summary>How fast the parts follow their target pose, per second.</summary>
-    public float Blend { get; set; } = 16f;
+    /// <summary>How long the parts take to fade from one state's pose into the next one's.</summary>
+    public float CrossFadeSeconds { get; set; } = 0.08f;
 
     /// <summary>Sits on a chair: legs forward instead of down.</summary>
     public bool Seated { get; set; }
@@ -61,6 +66,7 @@ public sealed class FigurePoser : Behaviour
             _legLeftY = rig.LegLeft.LocalPosition.Y;
             _legRightY = rig.LegRight.LocalPosition.Y;
             _started = true;
+            BeginCrossFade(rig, Time.TimeSinceStart);
         }
 
         var dt = Time.DeltaTime;
@@ -88,20 +94,44 @@ public sealed class FigurePoser : Behaviour
         }
 
         Target = pose;
-        var k = 1f - MathF.Exp(-Blend * dt);
-        Turn(rig.Body, pose.Body, k);
-        Turn(rig.Head, pose.Head, k);
-        Turn(rig.ArmLeft, pose.ArmLeft, k);
-        Turn(rig.ArmRight, pose.ArmRight, k);
-        Turn(rig.LegLeft, pose.LegLeft, k);
-        Turn(rig.LegRight, pose.LegRight, k);
+        var now = Time.TimeSinceStart;
+        if (Animator is { } playing && (playing.CurrentState != _state || playing.StateStartedAt != _stateAt))
+        {
+            (_state, _stateAt) = (playing.CurrentState, playing.StateStartedAt);
+            BeginCrossFade(rig, now);
+        }
+
+        var w = Math.Clamp((now - _fadeFrom) / CrossFadeSeconds, 0f, 1f);
+        w = w * w * (3f - (2f * w));
+        Turn(rig.Body, _from[0], pose.Body, w);
+        Turn(rig.Head, _from[1], pose.Head, w);
+        Turn(rig.ArmLeft, _from[2], pose.ArmLeft, w);
+        Turn(rig.ArmRight, _from[3], pose.ArmRight, w);
+        Turn(rig.LegLeft, _from[4], pose.LegLeft, w);
+        Turn(rig.LegRight, _from[5], pose.LegRight, w);
         // The hips ride up and down together: body and both legs, so nothing parts at the waist.
-        var lift = MathX.Lerp(rig.Body.LocalPosition.Y - _bodyY, pose.Lift, k);
+        var lift = MathX.Lerp(_fromLift, pose.Lift, w);
         rig.Body.LocalPosition = rig.Body.LocalPosition with { Y = _bodyY + lift };
         rig.LegLeft.LocalPosition = rig.LegLeft.LocalPosition with { Y = _legLeftY + lift };
         rig.LegRight.LocalPosition = rig.LegRight.LocalPosition with { Y = _legRightY + lift };
     }
 
-    private static void Turn(Transform part, Vector3 euler, float k) =>
-        part.LocalRotation = MathX.Slerp(part.LocalRotation, MathX.Euler(euler), k);
+    /// <summary>
+    /// Holds the parts where they are and fades from there to the new state's pose: a state may
+    /// start mid-way through another's act, and its first pose need not be anywhere near.
+    /// </summary>
+    private void BeginCrossFade(FigureRig rig, float now)
+    {
+        _from[0] = rig.Body.LocalRotation;
+        _from[1] = rig.Head.LocalRotation;
+        _from[2] = rig.ArmLeft.LocalRotation;
+        _from[3] = rig.ArmRight.LocalRotation;
+        _from[4] = rig.LegLeft.LocalRotation;
+        _from[5] = rig.LegRight.LocalRotation;
+        _fromLift = rig.Body.LocalPosition.Y - _bodyY;
+        _fadeFrom = now;
+    }
+
+    private static void Turn(Transform part, Quaternion from, Vector3 euler, float w) =>
+        part.LocalRotation = w >= 1f ? MathX.Euler(euler) : MathX.Slerp(from, MathX.Euler(euler), w);
 }
