@@ -162,6 +162,50 @@ public sealed class CatMotionTests
         Assert.Equal(0f, CatIdle.Flick(2f, 0));
     }
 
+    [Fact]
+    public void Walking_figures_paws_and_a_turning_stage_pose_without_allocating()
+    {
+        var host = new TestHost();
+        var (granny, animator, cat, clip) = host.LoadScene("Poses", scene =>
+        {
+            var kit = new SceneKit(scene);
+            var root = scene.CreateObject("Granny");
+            var (_, grannyAnimator) = Tumblewick.Game.Scenes.Figures.Figures.GrannyFigure(kit, root);
+            // The paws alone: the rest of the cat's rig is not what is measured here.
+            var paws = scene.CreateObject("Cat");
+            var detection = paws.AddComponent(new PlayerDetection());
+            paws.AddComponent(new CatPaws
+            {
+                Left = kit.Shape("Paw Left", PrimitiveShape.Sphere, new Vector3(-0.2f, -0.31f, -0.45f), new Vector3(0.1f), Color.White, paws.Transform).Transform,
+                Right = kit.Shape("Paw Right", PrimitiveShape.Sphere, new Vector3(0.2f, -0.31f, -0.45f), new Vector3(0.1f), Color.White, paws.Transform).Transform,
+            });
+            var stage = scene.CreateObject("Turntable");
+            var turning = stage.AddComponent(new SimpleAnimation());
+            stage.AddComponent<Turntable>();
+            CatFigure.Build(kit, "Shown Cat", Vector3.Zero, 0f, new Material("Fur", Color.White)).Transform.SetParent(stage.Transform, keepWorldPose: false);
+            return (root.Transform, grannyAnimator, detection, turning);
+        });
+        host.Advance(1);
+        var allocated = 0L;
+        foreach (var state in new[] { "Slap", "HitFromDirection", "Shout", "WriteOnBoard" })
+        {
+            // A change of state may grow the animator's record; the frames after it are the poses'.
+            animator.Play(state);
+            cat.ispikItem = !cat.ispikItem;
+            clip.Play();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 90; i++)
+            {
+                granny.Position += MathX.Forward * (0.6f * host.FrameSeconds);
+                host.Frame();
+            }
+
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0L, allocated);
+    }
+
     private static float Yaw(Turntable table)
     {
         var forward = Vector3.Transform(MathX.Forward, table.Transform.LocalRotation);
