@@ -13,6 +13,8 @@ namespace Tumblewick.Game.Scenes.Figures;
 /// </summary>
 public sealed class FigurePoser : Behaviour
 {
+    /// <summary>Where the parts stood when the last state began: body, head, arms and legs, left before right.</summary>
+    private readonly Quaternion[] _from = new Quaternion[6];
     private Vector3 _lastPosition;
     private float _phase;
     private float _speed;
@@ -22,8 +24,11 @@ public sealed class FigurePoser : Behaviour
     private float _legLeftY;
     private float _legRightY;
     private bool _started;
-    private readonly Quaternion[] _from = new Quaternion[6];
     private float _fromLift;
+    private float _lift;
+    private float _writtenBodyY = float.NaN;
+    private float _writtenLegLeftY = float.NaN;
+    private float _writtenLegRightY = float.NaN;
     private float _fadeFrom = float.NegativeInfinity;
     private string _state = "";
     private float _stateAt = float.NaN;
@@ -47,7 +52,7 @@ public sealed class FigurePoser : Behaviour
     /// <summary>Smoothed horizontal speed of the figure, in units per second.</summary>
     public float Speed => _speed;
 
-    /// <summary>The pose it is heading for this frame, before the parts catch up with it.</summary>
+    /// <summary>The pose of this frame; just after a change of state the parts are still fading into it.</summary>
     public FigurePose Target { get; private set; } = FigurePose.Rest;
 
     protected override void Start() => _lastPosition = Transform.Position;
@@ -110,10 +115,22 @@ public sealed class FigurePoser : Behaviour
         Turn(rig.LegLeft, _from[4], pose.LegLeft, w);
         Turn(rig.LegRight, _from[5], pose.LegRight, w);
         // The hips ride up and down together: body and both legs, so nothing parts at the waist.
-        var lift = MathX.Lerp(_fromLift, pose.Lift, w);
-        rig.Body.LocalPosition = rig.Body.LocalPosition with { Y = _bodyY + lift };
-        rig.LegLeft.LocalPosition = rig.LegLeft.LocalPosition with { Y = _legLeftY + lift };
-        rig.LegRight.LocalPosition = rig.LegRight.LocalPosition with { Y = _legRightY + lift };
+        _lift = MathX.Lerp(_fromLift, pose.Lift, w);
+        _writtenBodyY = Lift(rig.Body, _bodyY, _writtenBodyY);
+        _writtenLegLeftY = Lift(rig.LegLeft, _legLeftY, _writtenLegLeftY);
+        _writtenLegRightY = Lift(rig.LegRight, _legRightY, _writtenLegRightY);
+    }
+
+    /// <summary>
+    /// The bob on top of the part's height: its rest height, or the height something else (a
+    /// startled jump) gave it this frame, so the jump still shows.
+    /// </summary>
+    private float Lift(Transform part, float rest, float written)
+    {
+        var y = part.LocalPosition.Y;
+        var from = y == written ? rest : y;
+        part.LocalPosition = part.LocalPosition with { Y = from + _lift };
+        return part.LocalPosition.Y;
     }
 
     /// <summary>
@@ -128,7 +145,7 @@ public sealed class FigurePoser : Behaviour
         _from[3] = rig.ArmRight.LocalRotation;
         _from[4] = rig.LegLeft.LocalRotation;
         _from[5] = rig.LegRight.LocalRotation;
-        _fromLift = rig.Body.LocalPosition.Y - _bodyY;
+        _fromLift = _lift;
         _fadeFrom = now;
     }
 
