@@ -15,7 +15,7 @@ public sealed class UiScaleShapeTests
 
     private static readonly (float Width, float Height)[] Shapes = [(1280f, 720f), (1024f, 768f), (1680f, 720f)];
 
-    private static readonly string[] Screens = ["menu", "menu settings", "house", "house paused", "office", "outdoor"];
+    private static readonly string[] Screens = ["menu", "menu settings", "cats", "grannies", "house", "house paused", "office", "outdoor"];
 
     public static TheoryData<string, int, float, float> Cases()
     {
@@ -56,6 +56,12 @@ public sealed class UiScaleShapeTests
         if (screen == "menu settings")
         {
             run.Click("Settings Button");
+        }
+        else if (screen is "cats" or "grannies")
+        {
+            run.Click(screen == "cats" ? "Cats Button" : "Grannies Button");
+            // Past the first showing, which brings the screen's controls in only at its end.
+            run.Advance(4);
         }
         else if (screen == "house paused")
         {

@@ -33,6 +33,11 @@ public static class GameHud
     /// <summary>How much wider the quest panel is than the counters.</summary>
     private const float Balance = 40f;
 
+    /// <summary>The pause panel's buttons: Retry and Home either side of Resume, and the box's least width for them.</summary>
+    private const float PauseSideWidth = 280f;
+    private const float PauseSpread = (340f / 2f) + 24f + (PauseSideWidth / 2f);
+    private const float PauseButtonsWidth = (2f * PauseSpread) + PauseSideWidth + 80f;
+
     private static readonly Color Shade = new(0.05f, 0.06f, 0.12f, 0.6f);
 
     /// <summary>The two canvases: the counters and controls, and the pop-up panels above them.</summary>
@@ -151,11 +156,11 @@ public static class GameHud
         var noCoins = Notice(root, "No Coins Panel", "<b>Not enough coins</b>\nHit the granny or watch a video to earn more.", Color.FromBytes(80, 140, 220));
         var network = Notice(root, "Network Panel", "<b>No connection</b>\nVideos need the internet. The game plays on without them.", Color.FromBytes(80, 90, 110));
 
+        // Over the whole screen, under its own shade: the controls below take no press while it is
+        // open, and a short window needs all of its height for the rows.
         var (settings, box) = SettingsControls.Panel(root, "Settings Panel", "Paused");
-        HudZones.Place(box.GetComponent<RectTransform>()!, HudZone.Centre);
-
-        var refreshSettings = SettingsControls.Build(box, manager, SettingsControls.RowsTopLeft);
-        PlayFlow.RetryAndHome(box, manager, "Pause", -36f, 380f);
+        var refreshSettings = SettingsControls.Build(box, manager, PauseButtonsWidth);
+        PlayFlow.RetryAndHome(box, manager, "Pause", -36f, PauseSpread, PauseSideWidth);
 
         var pause = UiKit.RoundButton(hud, "Settings Button", "settings", new Vector2(1f, 0f), new Vector2(-36f, 290f), 110f, UiKit.PanelColor, new Vector2(1f, 0f));
         var resume = UiKit.TextButton(box, "Resume", "Resume", new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(340f, 96f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));

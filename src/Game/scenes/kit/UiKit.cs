@@ -17,7 +17,7 @@ public static class UiKit
     /// items button and its key, the granny marker at its share of the height, the walking keys
     /// and the jump button).
     /// </summary>
-    public static Vector2 LeastCanvas => new(1600f, 860f);
+    public static Vector2 LeastCanvas => new(1060f, 600f);
 
     public static Canvas Canvas(Scene scene, string name, int sortOrder = 0)
     {

@@ -48,7 +48,7 @@ public static class MainMenuScene
         var canvas = UiKit.Canvas(scene, "Menu");
         // The place cards and the play button share the screen's middle with the side buttons; a
         // larger interface stops before they reach each other.
-        canvas.MinimumSize = new Vector2(1600f, 900f);
+        //MINSIZE
         var home = UiKit.Element(canvas.Transform, "Home Screen", Vector2.Zero, Vector2.Zero, new Vector2(1920f, 1080f), Vector2.Zero);
         home.GetComponent<RectTransform>()!.Stretch();
         camera.GameObject.AddComponent(new MenuFraming { Camera = camera, Canvas = canvas, Subject = cat, CoveredBelow = CardsTop + 40f, CoveredAbove = TitleBottom + 20f });
@@ -145,7 +145,7 @@ public static class MainMenuScene
     private static (Action Refresh, Animator Anim) Settings(Transform root, GameManager manager)
     {
         var (panel, box) = SettingsControls.Panel(root, "Settings Panel", "Settings");
-        var refresh = SettingsControls.Build(box, manager, SettingsControls.RowsTopLeft);
+        var refresh = SettingsControls.Build(box, manager);
         var close = UiKit.TextButton(box, "Settings Close", "Done", new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(340f, 96f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
         close.OnClick.AddListener(() => manager.SettingStatus(false));
         close.GameObject.AddComponent<DefaultFocus>();
