@@ -19,12 +19,13 @@ public static class SelectionScreens
 {
     private static readonly Color Accept = Color.FromBytes(110, 190, 110);
 
-    public static void Build(Scene scene, SceneKit kit, GameManager manager)
+    /// <summary>Builds both screens and their buttons on the home screen; returns the grid of those buttons, for the menu to lay out.</summary>
+    public static GridLayout? Build(Scene scene, SceneKit kit, GameManager manager)
     {
         if (manager.HomeScreen is not { } home || FindCamera(scene) is not { } camera)
         {
             scene.Loop.Log.Warn("The menu has no home screen or no camera; the cat and granny screens are left out");
-            return;
+            return null;
         }
 
         var canvas = UiKit.Canvas(scene, "Selection", sortOrder: 5);
@@ -32,9 +33,10 @@ public static class SelectionScreens
         var grannies = GrannyScreen(kit, canvas.Transform, manager, camera);
         // Down the left side, under the coin counter.
         var side = UiKit.Element(home.Transform, "Menu Side Buttons", Vector2.Zero, new Vector2(36f, 170f), Vector2.Zero, Vector2.Zero);
-        side.AddComponent(new ColumnLayout { Spacing = 20f, FitWidth = true, FitHeight = true });
+        var grid = side.AddComponent(new GridLayout { Columns = 1, CellSize = new Vector2(300f, 100f), Spacing = new Vector2(20f), FitWidth = true, FitHeight = true });
         MenuButton(home, side.Transform, "Cats Button", "Cats", cats);
         MenuButton(home, side.Transform, "Grannies Button", "Grannies", grannies);
+        return grid;
     }
 
     private static GameObject CatScreen(SceneKit kit, Transform canvas, GameManager manager, Transform camera)
