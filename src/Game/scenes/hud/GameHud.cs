@@ -18,6 +18,7 @@ public static class GameHud
     /// <summary>The meter's full width, and the least it narrows to.</summary>
     private const float MeterWidth = 700f;
     private const float MinMeterWidth = 400f;
+    private const float NarrowMeterWidth = 340f;
 
     /// <summary>The meter's parts beside its bar: the icon on the left, the count on the right.</summary>
     private const float MeterBesideBar = 250f;
@@ -46,7 +47,7 @@ public static class GameHud
     /// <param name="paused">Told when the settings panel opens (true) and closes (false), so the scene can still the cat and free the pointer.</param>
     public static Canvases Build(Scene scene, GameManager manager, Action<bool>? paused = null)
     {
-        var canvas = UiKit.Canvas(scene, "HUD");
+        var canvas = UiKit.Canvas(scene, "HUD", least: LeastHud);
         canvas.GameObject.AddComponent<PointerFreeKey>();
         var root = canvas.Transform;
         var (counters, quest) = BuildTopRow(root);
@@ -73,7 +74,7 @@ public static class GameHud
         var counters = UiKit.Panel(row, "Counters", top, Vector2.Zero, new Vector2(520f, 110f), roundness: 0.5f);
         UiKit.Icon(counters.Transform, "coin", new Vector2(0f, 0.5f), new Vector2(24f, 0f), 78f, pivot: new Vector2(0f, 0.5f));
         var coins = UiKit.Label(counters.Transform, "Coins", "0", new Vector2(0f, 0.5f), new Vector2(112f, 0f), new Vector2(180f, 80f), 56f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
-        UiKit.Icon(counters.Transform, "key", new Vector2(0f, 0.5f), new Vector2(300f, 0f), 78f, UiKit.Gold, pivot: new Vector2(0f, 0.5f));
+        var keyIcon = UiKit.Icon(counters.Transform, "key", new Vector2(0f, 0.5f), new Vector2(300f, 0f), 78f, UiKit.Gold, pivot: new Vector2(0f, 0.5f));
         var keys = UiKit.Label(counters.Transform, "Keys", "0", new Vector2(0f, 0.5f), new Vector2(388f, 0f), new Vector2(120f, 80f), 56f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
 
         // The meter fills its gap up to its full width; then a balance makes up the difference
@@ -102,7 +103,39 @@ public static class GameHud
         var survival = UiKit.Label(meterColumn.Transform, "Survival", "", top, Vector2.Zero, new Vector2(400f, 90f), 72f, TextAlignment.Center, Color.FromBytes(255, 110, 90));
         survival.Bold = true;
         var quest = BuildQuest(row, root, survival);
+        var narrow = new TopRowParts(counters.RectTransform, coins.RectTransform, keys.RectTransform, keyIcon.RectTransform, slot.GetComponent<LayoutElement>()!, meterColumn.GetComponent<LayoutElement>()!);
+        row.GameObject.AddComponent(new CanvasReflow { Arrange = size => Narrow(narrow, size.X < WideRow) });
         return (new HudCounters { Coins = coins, Keys = keys, Hits = hitCount, HitFill = hitFill }, quest);
+    }
+
+    /// <summary>
+    /// The least canvas of the play controls: the top row with the counters closed up and the meter
+    /// at its narrowest, and the left column from the items button's key past the granny marker
+    /// down to the tutorial's walking keys and the jump button. The pop-up panels, on a canvas of
+    /// their own, reflow and take the whole scale.
+    /// </summary>
+    public static Vector2 LeastHud => new(72f + 440f + NarrowMeterWidth + 560f + (2f * MeterGap), 790f);
+
+    /// <summary>The parts of the top row that a narrow canvas tightens.</summary>
+    private sealed record TopRowParts(RectTransform Counters, RectTransform Coins, RectTransform Keys, RectTransform KeyIcon, LayoutElement Slot, LayoutElement Column);
+
+    /// <summary>The least width of the top row with the counters and the meter at full size.</summary>
+    private const float WideRow = 72f + 520f + MinMeterWidth + 560f + (2f * MeterGap);
+
+    /// <summary>
+    /// On a narrow canvas the counters close up and the meter narrows further, so the row still
+    /// holds all three at a larger interface size (21:9 at 150 %).
+    /// </summary>
+    private static void Narrow(TopRowParts parts, bool narrow)
+    {
+        parts.Counters.SizeDelta = parts.Counters.SizeDelta with { X = narrow ? 440f : 520f };
+        parts.Coins.SizeDelta = parts.Coins.SizeDelta with { X = narrow ? 130f : 180f };
+        parts.KeyIcon.AnchoredPosition = parts.KeyIcon.AnchoredPosition with { X = narrow ? 250f : 300f };
+        parts.Keys.AnchoredPosition = parts.Keys.AnchoredPosition with { X = narrow ? 338f : 388f };
+        parts.Keys.SizeDelta = parts.Keys.SizeDelta with { X = narrow ? 100f : 120f };
+        var least = narrow ? NarrowMeterWidth : MinMeterWidth;
+        parts.Slot.MinSize = parts.Slot.MinSize with { X = least };
+        parts.Column.MinSize = parts.Column.MinSize with { X = least };
     }
 
     /// <summary>The counters, the meter and the quest panel, spread across the top of the screen.</summary>
@@ -193,11 +226,40 @@ public static class GameHud
 
         var envBar = PlayFlow.EnvBar(hud, manager);
         var (closeSkins, skins) = PlayFlow.SkinPanel(hud, root, manager, paused);
+        ShortColumn(hud, pause.GetComponent<RectTransform>()!);
         var unavailable = FlowPanels.Unavailable(root, manager, () => manager.granny?.SetGrannyState(true));
         var loading = FlowPanels.Loading(root);
         PlayFlow.GuardCatchPanels(manager, closeSkins, () => paused?.Invoke(false));
         return (hit.GameObject, new PlayPanels { NoCoins = noCoins, Network = network, Settings = settingsAnim, Fail = fail, EnvBar = envBar, Skins = skins, Unavailable = unavailable, Loading = loading });
     }
+
+    /// <summary>
+    /// The round buttons down the right under the quest panel: settings, places (its bar opens
+    /// beside it) and skins. On a short canvas they close up, so the last one stays on the screen.
+    /// </summary>
+    private static void ShortColumn(Transform hud, RectTransform settings)
+    {
+        RectTransform? Part(string name) => hud.Find(name)?.GameObject.GetComponent<RectTransform>();
+        var parts = new[] { settings, Part("Places Button"), Part("Env Bar"), Part("Skins Button") };
+        hud.GameObject.AddComponent(new CanvasReflow
+        {
+            Arrange = size =>
+            {
+                var tight = size.Y < TallColumn;
+                float[] tops = tight ? [272f, 388f, 388f, 504f] : [290f, 420f, 420f, 550f];
+                for (var i = 0; i < parts.Length; i++)
+                {
+                    if (parts[i] is { } part)
+                    {
+                        part.AnchoredPosition = part.AnchoredPosition with { Y = tops[i] };
+                    }
+                }
+            },
+        });
+    }
+
+    /// <summary>The least canvas height for the right column at its full spacing, with a margin under the last button.</summary>
+    private const float TallColumn = 700f;
 
     private static GameObject Notice(Transform root, string name, string text, Color color)
     {
