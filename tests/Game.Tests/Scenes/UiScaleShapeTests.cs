@@ -15,7 +15,7 @@ public sealed class UiScaleShapeTests
 
     private static readonly (float Width, float Height)[] Shapes = [(1280f, 720f), (1024f, 768f), (1680f, 720f)];
 
-    private static readonly string[] Screens = ["menu", "menu settings", "cats", "grannies", "house", "house paused", "office", "outdoor"];
+    private static readonly string[] Screens = ["menu", "menu settings", "menu controls", "cats", "grannies", "house", "house paused", "paused controls", "office", "outdoor"];
 
     public static TheoryData<string, int, float, float> Cases()
     {
@@ -40,7 +40,7 @@ public sealed class UiScaleShapeTests
         {
             "office" => GameScenes.Office,
             "outdoor" => GameScenes.Outdoor,
-            "house" or "house paused" => GameScenes.Home,
+            "house" or "house paused" or "paused controls" => GameScenes.Home,
             _ => GameScenes.MainMenu,
         };
         var run = FlowHost.Start(scene, saved: p => p.SetInt(SettingKeys.UiScale, scale));
@@ -53,7 +53,7 @@ public sealed class UiScaleShapeTests
             run.Click("Network Panel OK");
         }
 
-        if (screen == "menu settings")
+        if (screen is "menu settings" or "menu controls")
         {
             run.Click("Settings Button");
         }
@@ -63,9 +63,21 @@ public sealed class UiScaleShapeTests
             // Past the first showing, which brings the screen's controls in only at its end.
             run.Advance(4);
         }
-        else if (screen == "house paused")
+        else if (screen is "house paused" or "paused controls")
         {
             run.Host.Press(Key.Escape);
+        }
+
+        if (screen.EndsWith(" controls", StringComparison.Ordinal))
+        {
+            run.Advance(1.5);
+            // On a small canvas its row is on a later page of the settings.
+            for (var turns = 0; !run.Shown("Controls") && turns < 5; turns++)
+            {
+                run.Click("Settings Next Page");
+            }
+
+            run.Click("Controls");
         }
 
         // Past the panels' slide in.

@@ -35,7 +35,7 @@ public static class SettingsControls
         ArgumentNullException.ThrowIfNull(panel);
         var prefs = manager.Loop.Prefs;
         var refreshers = new List<Action>();
-        var pages = Pages(panel, leastBoxWidth);
+        var pages = Pages(panel, MathF.Max(leastBoxWidth, ControlsPage.LeastBoxWidth));
 
         Transform Row(string name, string caption)
         {
@@ -100,7 +100,7 @@ public static class SettingsControls
         Switch("Crosshair Size", "Crosshair", () => PlayerSettings.NextCrosshair(prefs), () => PlayerSettings.CrosshairName(PlayerSettings.Read(prefs).CrosshairSize));
         Switch("Captions", "Story captions", () => PlayerSettings.Toggle(prefs, SettingKeys.HideCaptions), () => OnOff(PlayerSettings.CaptionsOn(prefs)));
         Stepper("Ui Scale", "Interface size", SettingKeys.UiScale, _ => Percent(PlayerSettings.UiScalePercent(prefs)));
-        var openControls = ControlsPage.Build(panel);
+        var openControls = ControlsPage.Build(panel, pages);
         Switch("Controls", "Keys and gamepad", openControls, static () => "Controls");
 
         void RefreshAll()

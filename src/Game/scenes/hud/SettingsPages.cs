@@ -49,7 +49,13 @@ public sealed class SettingsPages : Behaviour
     /// <summary>The least width of the box, for its own row of buttons at the bottom.</summary>
     public float LeastBoxWidth { get; set; }
 
+    /// <summary>Told once the box has its new size, for what else lies over the box (the page of controls).</summary>
+    public Action<Vector2>? Arranged { get; set; }
+
     public int Page => _page;
+
+    /// <summary>How many rows there are, on all the pages.</summary>
+    public int Count => _rows.Count;
 
     public int Pages => _pages;
 
@@ -130,5 +136,7 @@ public sealed class SettingsPages : Behaviour
             title.AnchoredPosition = new Vector2(left ? Side : 0f, title.AnchoredPosition.Y);
             Title.Alignment = left ? TextAlignment.Left : TextAlignment.Center;
         }
+
+        Arranged?.Invoke(Box.SizeDelta);
     }
 }
