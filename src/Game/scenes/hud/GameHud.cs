@@ -189,10 +189,10 @@ public static class GameHud
         var noCoins = Notice(root, "No Coins Panel", "<b>Not enough coins</b>\nHit the granny or watch a video to earn more.", Color.FromBytes(80, 140, 220));
         var network = Notice(root, "Network Panel", "<b>No connection</b>\nVideos need the internet. The game plays on without them.", Color.FromBytes(80, 90, 110));
 
-        // Over the whole screen, under its own shade: the controls below take no press while it is
-        // open, and a short window needs all of its height for the rows.
+        // Clear of the notices' strip at the bottom where there is room; a short canvas needs all of
+        // its height for the rows, and the shade keeps the controls below from taking a press.
         var (settings, box) = SettingsControls.Panel(root, "Settings Panel", "Paused");
-        var refreshSettings = SettingsControls.Build(box, manager, PauseButtonsWidth);
+        var refreshSettings = SettingsControls.Build(box, manager, PauseButtonsWidth, HudZones.BottomBand + HudZones.Gap);
         PlayFlow.RetryAndHome(box, manager, "Pause", -36f, PauseSpread, PauseSideWidth);
 
         var pause = UiKit.RoundButton(hud, "Settings Button", "settings", new Vector2(1f, 0f), new Vector2(-36f, 290f), 110f, UiKit.PanelColor, new Vector2(1f, 0f));

@@ -30,12 +30,14 @@ public static class SettingsControls
     /// canvas has room for, keeping the box at least <paramref name="leastBoxWidth"/> wide for the
     /// buttons its caller puts at its bottom; the returned action shows the saved values again.
     /// </summary>
-    public static Action Build(Transform panel, GameManager manager, float leastBoxWidth = 0f)
+    /// <param name="bottomKeep">Canvas units at the bottom of the screen the box keeps clear of where it has room to.</param>
+    public static Action Build(Transform panel, GameManager manager, float leastBoxWidth = 0f, float bottomKeep = SettingsPages.ScreenMargin)
     {
         ArgumentNullException.ThrowIfNull(panel);
         var prefs = manager.Loop.Prefs;
         var refreshers = new List<Action>();
         var pages = Pages(panel, MathF.Max(leastBoxWidth, ControlsPage.LeastBoxWidth));
+        pages.BottomKeep = bottomKeep;
 
         Transform Row(string name, string caption)
         {

@@ -46,6 +46,14 @@ public sealed class SettingsPages : Behaviour
     /// <summary>The box's title: in the middle, or at the left when the page switch takes the right.</summary>
     public Text? Title { get; set; }
 
+    /// <summary>
+    /// Canvas units at the bottom the box keeps clear of where it can (the notices' strip in play),
+    /// as long as a column still holds <see cref="KeptRows"/> rows there.
+    /// </summary>
+    public float BottomKeep { get; set; } = ScreenMargin;
+
+    private const int KeptRows = 5;
+
     /// <summary>The least width of the box, for its own row of buttons at the bottom.</summary>
     public float LeastBoxWidth { get; set; }
 
@@ -72,6 +80,8 @@ public sealed class SettingsPages : Behaviour
         Arrange(_canvas);
     }
 
+    private static int Fits(float height) => Math.Max(1, (int)MathF.Floor((height - RowsTop - RowsBottom) / SettingsControls.RowHeight));
+
     public void Arrange(Vector2 canvas)
     {
         _canvas = canvas;
@@ -89,8 +99,17 @@ public sealed class SettingsPages : Behaviour
             rowWidth = MathF.Max(LeastRowWidth, MathF.Min(SettingsControls.ColumnWidth, room.X - (2f * Side)));
         }
 
-        var fits = Math.Max(1, (int)MathF.Floor((room.Y - RowsTop - RowsBottom) / SettingsControls.RowHeight));
-        var perColumn = Math.Min(fits, (_rows.Count + columns - 1) / columns);
+        var wanted = (_rows.Count + columns - 1) / columns;
+        var keep = BottomKeep - ScreenMargin;
+        var fits = Fits(room.Y - keep);
+        if (keep > 0f && fits < Math.Min(KeptRows, wanted))
+        {
+            // Too short to keep the strip clear: the box takes the whole height, under its shade.
+            keep = 0f;
+            fits = Fits(room.Y);
+        }
+
+        var perColumn = Math.Min(fits, wanted);
         var perPage = perColumn * columns;
         _pages = (_rows.Count + perPage - 1) / perPage;
         _page = Math.Clamp(_page, 0, _pages - 1);
@@ -122,6 +141,7 @@ public sealed class SettingsPages : Behaviour
         RightColumn.GameObject.SetActive(columns == 2 && _rows.Count > first + perColumn);
         var width = MathF.Max(LeastBoxWidth, (columns * rowWidth) + ((columns - 1) * ColumnGap) + (2f * Side));
         Box.SizeDelta = new Vector2(width, RowsTop + (perColumn * SettingsControls.RowHeight) + RowsBottom);
+        Box.AnchoredPosition = Box.AnchoredPosition with { Y = -keep / 2f };
         PageSwitch?.SetActive(_pages > 1);
         if (PageLabel is not null)
         {
