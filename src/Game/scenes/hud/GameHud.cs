@@ -129,10 +129,11 @@ public static class GameHud
     private static void Narrow(TopRowParts parts, bool narrow)
     {
         parts.Counters.SizeDelta = parts.Counters.SizeDelta with { X = narrow ? 440f : 520f };
-        parts.Coins.SizeDelta = parts.Coins.SizeDelta with { X = narrow ? 130f : 180f };
-        parts.KeyIcon.AnchoredPosition = parts.KeyIcon.AnchoredPosition with { X = narrow ? 250f : 300f };
-        parts.Keys.AnchoredPosition = parts.Keys.AnchoredPosition with { X = narrow ? 338f : 388f };
-        parts.Keys.SizeDelta = parts.Keys.SizeDelta with { X = narrow ? 100f : 120f };
+        // Room for four digits of coins; keys come a few at a time.
+        parts.Coins.SizeDelta = parts.Coins.SizeDelta with { X = narrow ? 150f : 180f };
+        parts.KeyIcon.AnchoredPosition = parts.KeyIcon.AnchoredPosition with { X = narrow ? 268f : 300f };
+        parts.Keys.AnchoredPosition = parts.Keys.AnchoredPosition with { X = narrow ? 356f : 388f };
+        parts.Keys.SizeDelta = parts.Keys.SizeDelta with { X = narrow ? 80f : 120f };
         var least = narrow ? NarrowMeterWidth : MinMeterWidth;
         parts.Slot.MinSize = parts.Slot.MinSize with { X = least };
         parts.Column.MinSize = parts.Column.MinSize with { X = least };

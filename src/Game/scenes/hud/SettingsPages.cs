@@ -48,11 +48,9 @@ public sealed class SettingsPages : Behaviour
 
     /// <summary>
     /// Canvas units at the bottom the box keeps clear of where it can (the notices' strip in play),
-    /// as long as a column still holds <see cref="KeptRows"/> rows there.
+    /// as long as that takes no more pages.
     /// </summary>
     public float BottomKeep { get; set; } = ScreenMargin;
-
-    private const int KeptRows = 5;
 
     /// <summary>The least width of the box, for its own row of buttons at the bottom.</summary>
     public float LeastBoxWidth { get; set; }
@@ -80,6 +78,12 @@ public sealed class SettingsPages : Behaviour
         Arrange(_canvas);
     }
 
+    private int PagesOf(int fits, int columns, int wanted)
+    {
+        var perPage = Math.Min(fits, wanted) * columns;
+        return (_rows.Count + perPage - 1) / perPage;
+    }
+
     private static int Fits(float height) => Math.Max(1, (int)MathF.Floor((height - RowsTop - RowsBottom) / SettingsControls.RowHeight));
 
     public void Arrange(Vector2 canvas)
@@ -102,11 +106,12 @@ public sealed class SettingsPages : Behaviour
         var wanted = (_rows.Count + columns - 1) / columns;
         var keep = BottomKeep - ScreenMargin;
         var fits = Fits(room.Y - keep);
-        if (keep > 0f && fits < Math.Min(KeptRows, wanted))
+        var whole = Fits(room.Y);
+        if (keep > 0f && PagesOf(fits, columns, wanted) > PagesOf(whole, columns, wanted))
         {
-            // Too short to keep the strip clear: the box takes the whole height, under its shade.
+            // Keeping the strip clear would cost a page: the box takes the whole height, under its shade.
             keep = 0f;
-            fits = Fits(room.Y);
+            fits = whole;
         }
 
         var perColumn = Math.Min(fits, wanted);
