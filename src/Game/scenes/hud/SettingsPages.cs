@@ -146,7 +146,11 @@ public sealed class SettingsPages : Behaviour
         RightColumn.GameObject.SetActive(columns == 2 && _rows.Count > first + perColumn);
         var width = MathF.Max(LeastBoxWidth, (columns * rowWidth) + ((columns - 1) * ColumnGap) + (2f * Side));
         Box.SizeDelta = new Vector2(width, RowsTop + (perColumn * SettingsControls.RowHeight) + RowsBottom);
-        Box.AnchoredPosition = Box.AnchoredPosition with { Y = -keep / 2f };
+        if (BottomKeep > ScreenMargin)
+        {
+            // A box that slides in keeps its own place; this one sits above the strip it keeps clear.
+            Box.AnchoredPosition = Box.AnchoredPosition with { Y = -keep / 2f };
+        }
         PageSwitch?.SetActive(_pages > 1);
         if (PageLabel is not null)
         {

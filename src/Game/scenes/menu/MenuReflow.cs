@@ -36,7 +36,7 @@ public static class MenuReflow
     private const float TitleFont = 120f;
 
     /// <summary>The title's text at its full size is about this wide.</summary>
-    private const float TitleTextWidth = 680f;
+    private const float TitleTextWidth = 760f;
 
     /// <summary>The side buttons' column: from its top, two buttons and the gap between them.</summary>
     private const float SideTop = 170f;
