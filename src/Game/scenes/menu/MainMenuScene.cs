@@ -46,7 +46,7 @@ public static class MainMenuScene
         //MINSIZE
         var home = UiKit.Element(canvas.Transform, "Home Screen", Vector2.Zero, Vector2.Zero, new Vector2(1920f, 1080f), Vector2.Zero);
         home.GetComponent<RectTransform>()!.Stretch();
-        camera.GameObject.AddComponent(new MenuFraming { Camera = camera, Canvas = canvas, Subject = cat, CoveredBelow = CardsTop + 40f, CoveredAbove = TitleBottom + 20f });
+        var framing = camera.GameObject.AddComponent(new MenuFraming { Camera = camera, Canvas = canvas, Subject = cat, CoveredBelow = CardsTop + 40f, CoveredAbove = TitleBottom + 20f });
         var h = home.Transform;
 
         var counter = UiKit.Panel(h, "Coin Counter", Vector2.Zero, new Vector2(36f, 30f), new Vector2(340f, 110f), roundness: 0.5f);
@@ -87,7 +87,7 @@ public static class MainMenuScene
         manager.Flow.Use(new MenuScreens { Home = home, Network = network, Settings = settingsAnim, Unavailable = unavailable, Loading = loading });
         var side = SelectionScreens.Build(scene, kit, manager);
         rateButton.OnClick.AddListener(Services.ServicePanels.Build(panels.Transform).Open);
-        var parts = new MenuReflow.Parts(title, strip, play.GetComponent<RectTransform>()!, side);
+        var parts = new MenuReflow.Parts(title, strip, play.GetComponent<RectTransform>()!, side, framing);
         home.AddComponent(new CanvasReflow { Arrange = size => MenuReflow.Arrange(parts, size) });
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tumblewick.Engine.Core;
 using Tumblewick.Engine.UI;
 
 namespace Tumblewick.Game.Scenes.Menu;
@@ -42,7 +43,15 @@ public static class MenuReflow
     private const float SideTop = 170f;
     private const float SideColumnHeight = 220f;
 
-    public sealed record Parts(Text Title, RowLayout Cards, RectTransform Play, GridLayout? Side);
+    /// <summary>Below this canvas height the cards grow shorter and sit lower, so the cat still shows above them.</summary>
+    private const float ShortCanvas = 800f;
+    private const float ShortCardHeight = 200f;
+    private const float ShortCardsBottom = 40f;
+
+    public sealed record Parts(Text Title, RowLayout Cards, RectTransform Play, GridLayout? Side, MenuFraming? Framing = null);
+
+    /// <summary>Canvas units from the bottom to the top of the cards' highlights, for the canvas's height.</summary>
+    public static float CardsTopFor(float canvasHeight) => canvasHeight < ShortCanvas ? ShortCardsBottom + ShortCardHeight + 14f : CardsTop;
 
     public static void Arrange(Parts parts, Vector2 canvas)
     {
@@ -52,10 +61,21 @@ public static class MenuReflow
         var beside = MathF.Min(CardWidth, (canvas.X - (2f * Margin) - CardGap - PlayWidth - gaps) / count);
         var inRow = beside >= LeastCardWidth;
         var width = inRow ? beside : MathF.Min(CardWidth, (canvas.X - (2f * Margin) - gaps) / count);
+        var isShort = canvas.Y < ShortCanvas;
+        var cardHeight = isShort ? ShortCardHeight : 260f;
+        var bottom = isShort ? ShortCardsBottom : CardsBottom;
+        var cardsTop = CardsTopFor(canvas.Y);
         for (var i = 0; i < parts.Cards.Transform.ChildCount; i++)
         {
-            var highlight = parts.Cards.Transform.GetChild(i).GameObject.GetComponent<RectTransform>()!;
-            highlight.SizeDelta = highlight.SizeDelta with { X = width + Ring };
+            var highlight = parts.Cards.Transform.GetChild(i);
+            highlight.GameObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(width + Ring, cardHeight + Ring);
+            ShapeCard(highlight.GetChild(0), cardHeight, isShort);
+        }
+
+        parts.Cards.RectTransform.AnchoredPosition = new Vector2(parts.Cards.RectTransform.AnchoredPosition.X, -(bottom - (Ring / 2f)));
+        if (parts.Framing is { } framing)
+        {
+            framing.CoveredBelow = cardsTop + 40f;
         }
 
         var cardsWidth = (count * width) + gaps;
@@ -67,19 +87,19 @@ public static class MenuReflow
             var group = cardsWidth + CardGap + PlayWidth;
             strip.AnchoredPosition = strip.AnchoredPosition with { X = (-group / 2f) + (cardsWidth / 2f) };
             play.SizeDelta = new Vector2(PlayWidth, PlayHeight);
-            play.AnchoredPosition = new Vector2((group / 2f) - (PlayWidth / 2f), -CardsBottom);
+            play.AnchoredPosition = new Vector2((group / 2f) - (PlayWidth / 2f), -bottom);
         }
         else
         {
             strip.AnchoredPosition = strip.AnchoredPosition with { X = 0f };
             play.SizeDelta = new Vector2(PlayWidth, StackedPlayHeight);
-            play.AnchoredPosition = new Vector2((canvas.X / 2f) - Margin - (PlayWidth / 2f), -(CardsTop + 24f));
+            play.AnchoredPosition = new Vector2((canvas.X / 2f) - Margin - (PlayWidth / 2f), -(cardsTop + 24f));
         }
 
         // Side by side where the column would reach down into the cards.
         if (parts.Side is { } side)
         {
-            side.Columns = canvas.Y - CardsTop < SideTop + SideColumnHeight + 20f ? 2 : 1;
+            side.Columns = canvas.Y - cardsTop < SideTop + SideColumnHeight + 20f ? 2 : 1;
             var at = side.RectTransform;
             at.AnchoredPosition = at.AnchoredPosition with { Y = side.Columns == 2 ? 160f : SideTop };
         }
@@ -88,5 +108,16 @@ public static class MenuReflow
         var title = parts.Title;
         title.FontSize = TitleFont * Math.Clamp(room / TitleTextWidth, 0.4f, 1f);
         title.RectTransform.SizeDelta = new Vector2(MathF.Min(TitleWidth, MathF.Max(room, 300f)), parts.Side is { Columns: 2 } ? 110f : 150f);
+    }
+
+    /// <summary>A card's picture and caption, closer together on a short card.</summary>
+    private static void ShapeCard(Transform card, float height, bool isShort)
+    {
+        card.GameObject.GetComponent<RectTransform>()!.SizeDelta = card.GameObject.GetComponent<RectTransform>()!.SizeDelta with { Y = height };
+        var icon = card.GetChild(0).GameObject.GetComponent<RectTransform>()!;
+        icon.AnchoredPosition = icon.AnchoredPosition with { Y = isShort ? 18f : 30f };
+        icon.SizeDelta = new Vector2(isShort ? 84f : 110f);
+        var caption = card.GetChild(1).GameObject.GetComponent<RectTransform>()!;
+        caption.AnchoredPosition = caption.AnchoredPosition with { Y = isShort ? -18f : -30f };
     }
 }
