@@ -206,7 +206,7 @@ public sealed class UiScaleShapeTests
         var unscaled = canvases.Select(c => c.ScaleFactor).ToList();
         run.Loop.UiScale = 1.5f;
         var grown = canvases.Select(c => c.ScaleFactor).ToList();
-        var reflowing = new[] { "Menu", "Menu Panels", "Selection", "Panels" };
+        var reflowing = new[] { "Menu", "Menu Panels", "Selection", "Pause" };
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];

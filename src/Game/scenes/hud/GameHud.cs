@@ -41,7 +41,7 @@ public static class GameHud
 
     private static readonly Color Shade = new(0.05f, 0.06f, 0.12f, 0.6f);
 
-    /// <summary>The two canvases: the counters and controls, and the pop-up panels above them.</summary>
+    /// <summary>The counters and controls, and the pop-up panels above them (the pause panel on a canvas of its own above those).</summary>
     public sealed record Canvases(Canvas Hud, Canvas Panels);
 
     /// <param name="paused">Told when the settings panel opens (true) and closes (false), so the scene can still the cat and free the pointer.</param>
@@ -54,8 +54,11 @@ public static class GameHud
         manager.Currencies.Show(counters);
         manager.Quests.Show(quest);
         // Pop-up panels sit on a canvas of their own, above the controls and the crosshair.
-        var panels = UiKit.Canvas(scene, "Panels", sortOrder: 10);
-        var (hitPanel, playPanels) = BuildPanels(panels.Transform, root, manager, paused);
+        var panels = UiKit.Canvas(scene, "Panels", sortOrder: 10, least: LeastHud);
+        // The pause panel reflows into columns and pages, so it alone takes the whole interface
+        // size on any shape; the pop-ups beside it keep the controls' least.
+        var pause = UiKit.Canvas(scene, "Pause", sortOrder: 11);
+        var (hitPanel, playPanels) = BuildPanels(panels.Transform, pause.Transform, root, manager, paused);
         manager.Cues.UseHitPanel(hitPanel);
         manager.Flow.Use(playPanels);
         return new Canvases(canvas, panels);
@@ -111,8 +114,8 @@ public static class GameHud
     /// <summary>
     /// The least canvas of the play controls: the top row with the counters closed up and the meter
     /// at its narrowest, and the left column from the items button's key past the granny marker
-    /// down to the tutorial's walking keys and the jump button. The pop-up panels, on a canvas of
-    /// their own, reflow and take the whole scale.
+    /// down to the tutorial's walking keys and the jump button. Every canvas of play keeps it, so
+    /// the parts of the screen grow alike; only the pause panel, which reflows, goes past it.
     /// </summary>
     public static Vector2 LeastHud => new(72f + 440f + NarrowMeterWidth + 560f + (2f * MeterGap), 790f);
 
@@ -173,7 +176,7 @@ public static class GameHud
         return new QuestHud { Title = title, Mission = mission, Bar = bar, Targets = targets, Achieved = achieved, LevelUp = levelUp.GameObject, Unlocked = unlocked.GameObject, Survival = survival };
     }
 
-    private static (GameObject HitPanel, PlayPanels Panels) BuildPanels(Transform root, Transform hud, GameManager manager, Action<bool>? paused)
+    private static (GameObject HitPanel, PlayPanels Panels) BuildPanels(Transform root, Transform pauseRoot, Transform hud, GameManager manager, Action<bool>? paused)
     {
         var hit = UiKit.Panel(root, "Hit Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 500f), Color.FromBytes(232, 86, 78), 0.25f);
         HudZones.Place(hit.RectTransform, HudZone.Centre);
@@ -192,7 +195,7 @@ public static class GameHud
 
         // Clear of the notices' strip at the bottom where there is room; a short canvas needs all of
         // its height for the rows, and the shade keeps the controls below from taking a press.
-        var (settings, box) = SettingsControls.Panel(root, "Settings Panel", "Paused");
+        var (settings, box) = SettingsControls.Panel(pauseRoot, "Settings Panel", "Paused");
         var refreshSettings = SettingsControls.Build(box, manager, PauseButtonsWidth, HudZones.BottomBand + HudZones.Gap);
         PlayFlow.RetryAndHome(box, manager, "Pause", -36f, PauseSpread, PauseSideWidth);
 
