@@ -133,7 +133,7 @@ public sealed class MenuTests
         var box = run.Loop.Find("Settings Panel Box")!.GetComponent<Engine.UI.RectTransform>()!;
         Assert.True(box.AnchoredPosition.Y > 500f);
         run.Advance(0.6);
-        Assert.InRange(box.AnchoredPosition.Y, -60f, -20f);
+        Assert.InRange(box.AnchoredPosition.Y, -20f, 20f);
 
         run.Click("Music Volume Less");
         run.Click("Field Of View More");

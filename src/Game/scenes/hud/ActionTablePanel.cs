@@ -46,7 +46,7 @@ public static class ActionTablePanel
     /// <param name="tableOut">Told when the table goes out and when it goes back, so the scene can free the pointer for the cards and still the cat.</param>
     public static Parts Build(Scene scene, PlayerDetection cat, Action<bool>? tableOut = null)
     {
-        var canvas = UiKit.Canvas(scene, "Action Table Canvas", sortOrder: 5);
+        var canvas = UiKit.Canvas(scene, "Action Table Canvas", sortOrder: 5, least: GameHud.LeastHud);
         var root = canvas.Transform;
         var rows = RewardTable.Rows;
         var count = rows.Count;

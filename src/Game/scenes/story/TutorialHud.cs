@@ -24,7 +24,7 @@ public static class TutorialHud
     public static Parts Build(Scene scene, GameManager manager, CatMotor motor)
     {
         // Between the controls and the pop-up panels: its cards cover the controls, a pause panel covers it.
-        var canvas = UiKit.Canvas(scene, "Tutorial", sortOrder: 5);
+        var canvas = UiKit.Canvas(scene, "Tutorial", sortOrder: 5, least: GameHud.LeastHud);
         var root = canvas.Transform;
         var tutorial = canvas.GameObject.AddComponent<Tumblewick.Game.Story.Tutorial>();
         tutorial.MainPlayer = motor.Transform;
@@ -65,7 +65,7 @@ public static class TutorialHud
 
         // The message box serves other props too, long after the tutorial is over, so it sits on
         // a canvas of its own: the manager hides the tutorial's canvas once the tutorial is done.
-        var messages = UiKit.Canvas(scene, "Message Box", sortOrder: 5);
+        var messages = UiKit.Canvas(scene, "Message Box", sortOrder: 5, least: GameHud.LeastHud);
         var box = UiKit.Panel(messages.Transform, "Tutorial Panel", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(860f, 120f), Color.FromBytes(255, 196, 61, 240), 0.5f);
         box.RaycastTarget = false;
         HudZones.Place(box.RectTransform, HudZone.Toasts);
@@ -75,7 +75,7 @@ public static class TutorialHud
         tutorial.TutorialPanel = box.GameObject;
 
         // The controls a player keeps once the tutorial is over; the manager shows them then.
-        var controls = UiKit.Canvas(scene, "Player Controls", sortOrder: 1);
+        var controls = UiKit.Canvas(scene, "Player Controls", sortOrder: 1, least: GameHud.LeastHud);
         MoveHint(controls.Transform, "Move Hint");
         controls.GameObject.SetActive(false);
         manager.UseTutorial(new TutorialScreens { Canvas = canvas.GameObject, Controls = controls.GameObject, Tutorial = tutorial });
