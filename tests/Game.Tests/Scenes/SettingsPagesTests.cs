@@ -48,7 +48,8 @@ public sealed class SettingsPagesTests
         var pages = Pages(run);
         if (extraRows)
         {
-            foreach (var name in new[] { "Camera Motion", "Render Scale", "Frame Target" })
+            // Named apart from every real row, so they add to the list instead of shadowing one.
+            foreach (var name in new[] { "Extra One", "Extra Two", "Extra Three" })
             {
                 var row = UiKit.Panel(pages.LeftColumn!, name + " Row", Vector2.Zero, Vector2.Zero, new Vector2(SettingsControls.ColumnWidth, SettingsControls.RowHeight - 8f));
                 var label = UiKit.Label(row.Transform, name + " Label", name, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(300f, 52f), 32f);
@@ -81,7 +82,7 @@ public sealed class SettingsPagesTests
         Assert.Contains("Controls Row", seen);
         if (extraRows)
         {
-            Assert.Contains("Frame Target Row", seen);
+            Assert.Contains("Extra Three Row", seen);
         }
 
         // Back to the first page, and no further.
