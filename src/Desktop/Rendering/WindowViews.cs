@@ -119,7 +119,9 @@ internal static class WindowViews
     {
         // The office floor stands 6 m above the street the card's foot rests on.
         var p = new Painter(2048, 1024, OfficeCard, foot: -6f);
-        Sky(p, new RlColor(168, 204, 238, 255), new RlColor(214, 226, 242, 255), 0.5f);
+        // Overhead a little deeper than the office's clear colour: some 55 m off, its haze lifts the
+        // card's top to just that colour, so the sky runs on above the card without a seam.
+        Sky(p, new RlColor(155, 198, 237, 255), new RlColor(214, 226, 242, 255), 0.5f);
         var rng = new Random(37);
         TowerRow(p, rng, new RlColor(188, 200, 218, 255), new RlColor(204, 214, 230, 255), 8f, 28f, 4f, 9f);
         TowerRow(p, rng, new RlColor(140, 156, 182, 255), new RlColor(196, 216, 236, 255), 3f, 18f, 5f, 11f);

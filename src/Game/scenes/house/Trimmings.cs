@@ -67,7 +67,7 @@ public static class Trimmings
         var face = new Face(wall, into);
         var tilt = face.FacesZ ? MathX.Euler(90f, 0f, 0f) : MathX.Euler(0f, 0f, 90f);
         kit.Decor(name + " Rim", PrimitiveShape.Cylinder, face.At(0f, 0f, 0.03f), new Vector3(diameter, 0.06f, diameter), rim, t).Transform.Rotation = tilt;
-        kit.Decor(name + " Face", PrimitiveShape.Cylinder, face.At(0f, 0f, 0.062f), new Vector3(diameter * 0.86f, 0.006f, diameter * 0.86f), Color.White, t).Transform.Rotation = tilt;
+        kit.Decor(name + " Face", PrimitiveShape.Cylinder, face.At(0f, 0f, 0.062f), new Vector3(diameter * 0.86f, 0.006f, diameter * 0.86f), Palette.Cream, t).Transform.Rotation = tilt;
         var hand = Color.FromBytes(40, 40, 46);
         kit.Decor(name + " Hour Hand", PrimitiveShape.Box, face.At(-diameter * 0.1f, diameter * 0.06f, 0.07f), face.Size(diameter * 0.22f, 0.02f, 0.005f), hand, t);
         kit.Decor(name + " Minute Hand", PrimitiveShape.Box, face.At(diameter * 0.12f, diameter * 0.08f, 0.072f), face.Size(diameter * 0.26f, 0.016f, 0.005f), hand, t);

@@ -146,7 +146,7 @@ public static class OfficeDressing
     {
         var eastFace = OfficeBuilder.MaxX - 0.1f;
         kit.Decor("Mug Shelf", PrimitiveShape.Box, new Vector3(eastFace - 0.1f, 1.5f, 7.9f), new Vector3(0.2f, 0.03f, 1.1f), Palette.WoodLight, t);
-        Color[] mugs = [Palette.Red, Palette.Blue, Palette.Yellow, Palette.Green, Color.White];
+        Color[] mugs = [Palette.Red, Palette.Blue, Palette.Orange, Palette.Green, Color.White];
         for (var i = 0; i < mugs.Length; i++)
         {
             kit.Decor("Shelf Mug", PrimitiveShape.Cylinder, new Vector3(eastFace - 0.1f, 1.56f, 7.5f + (i * 0.2f)), new Vector3(0.08f, 0.09f, 0.08f), mugs[i], t);
