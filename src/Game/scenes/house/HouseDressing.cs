@@ -45,7 +45,7 @@ public static class HouseDressing
         Color[] letters = [Palette.Red, Palette.Blue, Palette.Yellow, Palette.Green, Palette.Purple, Palette.Orange];
         for (var i = 0; i < 12; i++)
         {
-            kit.Decor($"Alphabet {i}", PrimitiveShape.Box, new Vector3(-7.2f + (i * 0.4f), 2.55f, northFace + 0.01f), new Vector3(0.3f, 0.3f, 0.02f), letters[i % letters.Length], t);
+            Trimmings.Sticker(kit, t, $"Alphabet {i}", new Vector3(-7.2f + (i * 0.4f), 2.55f, northFace), South, new Vector2(0.3f, 0.3f), letters[i % letters.Length]);
         }
 
         // The pupils' drawings along the wall behind their desks, and a clock over the door.
@@ -122,8 +122,7 @@ public static class HouseDressing
         kit.Decor("Bunting String", PrimitiveShape.Box, new Vector3(6f, 2.62f, southFace - 0.02f), new Vector3(10f, 0.015f, 0.01f), Palette.Cream, t);
         for (var i = 0; i < 20; i++)
         {
-            var flag = kit.Decor($"Bunting Flag {i}", PrimitiveShape.Box, new Vector3(1.25f + (i * 0.5f), 2.52f, southFace - 0.025f), new Vector3(0.16f, 0.16f, 0.01f), flags[i % flags.Length], t);
-            flag.Transform.Rotation = MathX.Euler(0f, 0f, 45f);
+            Trimmings.Sticker(kit, t, $"Bunting Flag {i}", new Vector3(1.25f + (i * 0.5f), 2.52f, southFace - 0.02f), North, new Vector2(0.16f, 0.16f), flags[i % flags.Length], spin: 45f);
         }
 
         Trimmings.Picture(kit, t, "Playroom Drawing", new Vector3(0.1f, 1.3f, 4.2f), East, new Vector2(0.5f, 0.4f), Art.Drawing, Palette.Blue);

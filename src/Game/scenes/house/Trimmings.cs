@@ -35,28 +35,28 @@ public static class Trimmings
             case Art.Landscape:
             case Art.Sunset:
                 var sky = art == Art.Landscape ? Palette.WallSky : Color.FromBytes(250, 190, 140);
-                kit.Decor(name + " Sky", PrimitiveShape.Box, face.At(0f, h * 0.15f, 0.032f), face.Size(w, h * 0.7f, 0.005f), sky, t);
-                kit.Decor(name + " Hills", PrimitiveShape.Box, face.At(0f, -h * 0.35f, 0.032f), face.Size(w, h * 0.3f, 0.005f), art == Art.Landscape ? Palette.Green : Palette.Purple, t);
-                kit.Decor(name + " Sun", PrimitiveShape.Box, face.At(w * 0.25f, h * 0.22f, 0.036f), face.Size(h * 0.2f, h * 0.2f, 0.004f), art == Art.Landscape ? Palette.Yellow : Palette.Red, t);
+                Flat(kit, t, name + " Sky", face, 0f, h * 0.15f, 0.0345f, w, h * 0.7f, sky);
+                Flat(kit, t, name + " Hills", face, 0f, -h * 0.35f, 0.0345f, w, h * 0.3f, art == Art.Landscape ? Palette.Green : Palette.Purple);
+                Flat(kit, t, name + " Sun", face, w * 0.25f, h * 0.22f, 0.038f, h * 0.2f, h * 0.2f, art == Art.Landscape ? Palette.Yellow : Palette.Red);
                 break;
             case Art.Abstract:
-                kit.Decor(name + " Canvas", PrimitiveShape.Box, face.At(0f, 0f, 0.032f), face.Size(w, h, 0.005f), Palette.Cream, t, "noise");
-                kit.Decor(name + " Block", PrimitiveShape.Box, face.At(-w * 0.15f, h * 0.1f, 0.036f), face.Size(w * 0.4f, h * 0.5f, 0.004f), Palette.Blue, t);
-                kit.Decor(name + " Block 2", PrimitiveShape.Box, face.At(w * 0.2f, -h * 0.15f, 0.04f), face.Size(w * 0.35f, h * 0.35f, 0.004f), Palette.Orange, t);
+                Flat(kit, t, name + " Canvas", face, 0f, 0f, 0.0345f, w, h, Palette.Cream, "noise");
+                Flat(kit, t, name + " Block", face, -w * 0.15f, h * 0.1f, 0.038f, w * 0.4f, h * 0.5f, Palette.Blue);
+                Flat(kit, t, name + " Block 2", face, w * 0.2f, -h * 0.15f, 0.042f, w * 0.35f, h * 0.35f, Palette.Orange);
                 break;
             case Art.Stripes:
-                kit.Decor(name + " Canvas", PrimitiveShape.Box, face.At(0f, 0f, 0.032f), face.Size(w, h, 0.005f), Palette.Teal, t, "stripes");
+                Flat(kit, t, name + " Canvas", face, 0f, 0f, 0.0345f, w, h, Palette.Teal, "stripes");
                 break;
             case Art.Portrait:
-                kit.Decor(name + " Canvas", PrimitiveShape.Box, face.At(0f, 0f, 0.032f), face.Size(w, h, 0.005f), Color.FromBytes(120, 100, 90), t);
-                kit.Decor(name + " Face", PrimitiveShape.Box, face.At(0f, h * 0.12f, 0.036f), face.Size(w * 0.36f, h * 0.36f, 0.004f), Color.FromBytes(240, 200, 170), t);
-                kit.Decor(name + " Coat", PrimitiveShape.Box, face.At(0f, -h * 0.32f, 0.036f), face.Size(w * 0.7f, h * 0.34f, 0.004f), Palette.Blue, t);
+                Flat(kit, t, name + " Canvas", face, 0f, 0f, 0.0345f, w, h, Color.FromBytes(120, 100, 90));
+                Flat(kit, t, name + " Face", face, 0f, h * 0.12f, 0.038f, w * 0.36f, h * 0.36f, Color.FromBytes(240, 200, 170));
+                Flat(kit, t, name + " Coat", face, 0f, -h * 0.32f, 0.038f, w * 0.7f, h * 0.34f, Palette.Blue);
                 break;
             case Art.Drawing:
-                kit.Decor(name + " Paper", PrimitiveShape.Box, face.At(0f, 0f, 0.032f), face.Size(w, h, 0.005f), Color.White, t);
-                kit.Decor(name + " House", PrimitiveShape.Box, face.At(-w * 0.1f, -h * 0.15f, 0.036f), face.Size(w * 0.4f, h * 0.35f, 0.004f), Palette.Red, t);
-                kit.Decor(name + " Grass", PrimitiveShape.Box, face.At(0f, -h * 0.42f, 0.036f), face.Size(w, h * 0.12f, 0.004f), Palette.Green, t);
-                kit.Decor(name + " Sun", PrimitiveShape.Box, face.At(w * 0.3f, h * 0.3f, 0.036f), face.Size(w * 0.2f, w * 0.2f, 0.004f), Palette.Yellow, t);
+                Flat(kit, t, name + " Paper", face, 0f, 0f, 0.0345f, w, h, Color.White);
+                Flat(kit, t, name + " House", face, -w * 0.1f, -h * 0.15f, 0.038f, w * 0.4f, h * 0.35f, Palette.Red);
+                Flat(kit, t, name + " Grass", face, 0f, -h * 0.42f, 0.038f, w, h * 0.12f, Palette.Green);
+                Flat(kit, t, name + " Sun", face, w * 0.3f, h * 0.3f, 0.038f, w * 0.2f, w * 0.2f, Palette.Yellow);
                 break;
         }
     }
@@ -69,8 +69,8 @@ public static class Trimmings
         kit.Decor(name + " Rim", PrimitiveShape.Cylinder, face.At(0f, 0f, 0.03f), new Vector3(diameter, 0.06f, diameter), rim, t).Transform.Rotation = tilt;
         kit.Decor(name + " Face", PrimitiveShape.Cylinder, face.At(0f, 0f, 0.062f), new Vector3(diameter * 0.86f, 0.006f, diameter * 0.86f), Palette.Cream, t).Transform.Rotation = tilt;
         var hand = Color.FromBytes(40, 40, 46);
-        kit.Decor(name + " Hour Hand", PrimitiveShape.Box, face.At(-diameter * 0.1f, diameter * 0.06f, 0.07f), face.Size(diameter * 0.22f, 0.02f, 0.005f), hand, t);
-        kit.Decor(name + " Minute Hand", PrimitiveShape.Box, face.At(diameter * 0.12f, diameter * 0.08f, 0.072f), face.Size(diameter * 0.26f, 0.016f, 0.005f), hand, t);
+        Flat(kit, t, name + " Hour Hand", face, -diameter * 0.1f, diameter * 0.06f, 0.0725f, diameter * 0.22f, 0.02f, hand);
+        Flat(kit, t, name + " Minute Hand", face, diameter * 0.12f, diameter * 0.08f, 0.0745f, diameter * 0.26f, 0.016f, hand);
     }
 
     /// <summary>A curtain hanging either side of a window <paramref name="width"/> wide, drawn back off the glass.</summary>
@@ -103,7 +103,7 @@ public static class Trimmings
 
         var pot = face.At((length / 2f) - 0.15f, 0.1f, 0.12f);
         kit.Decor(name + " Pot", PrimitiveShape.Box, pot, new Vector3(0.12f, 0.12f, 0.12f), Palette.Pot, t);
-        kit.Decor(name + " Sprig", PrimitiveShape.Sphere, pot + new Vector3(0f, 0.12f, 0f), new Vector3(0.2f, 0.16f, 0.2f), Palette.Leaf, t);
+        kit.Decor(name + " Sprig", PrimitiveShape.Cone, pot + new Vector3(0f, 0.16f, 0f), new Vector3(0.16f, 0.22f, 0.16f), Palette.Leaf, t);
     }
 
     /// <summary>A cork board with notes and drawings pinned to it.</summary>
@@ -116,20 +116,44 @@ public static class Trimmings
         for (var x = -size.X / 2f + 0.2f; x < (size.X / 2f) - 0.15f; x += 0.3f)
         {
             var y = (i % 2 == 0 ? 0.12f : -0.14f) * size.Y;
-            kit.Decor($"{name} Note {i}", PrimitiveShape.Box, face.At(x, y, 0.033f), face.Size(0.2f, 0.24f, 0.004f), notes[i % notes.Length], t);
-            kit.Decor($"{name} Pin {i}", PrimitiveShape.Box, face.At(x, y + 0.1f, 0.037f), face.Size(0.025f, 0.025f, 0.008f), Palette.Red, t);
+            Flat(kit, t, $"{name} Note {i}", face, x, y, 0.035f, 0.2f, 0.24f, notes[i % notes.Length]);
+            Flat(kit, t, $"{name} Pin {i}", face, x, y + 0.1f, 0.041f, 0.025f, 0.025f, Palette.Red);
             i++;
         }
     }
 
     /// <summary>A sheet of paper lying on a surface at <paramref name="top"/>, turned a little.</summary>
-    public static void Paper(SceneKit kit, Transform t, string name, Vector3 top, float yaw, Color color) =>
-        kit.Decor(name, PrimitiveShape.Box, top + new Vector3(0f, 0.003f, 0f), new Vector3(0.21f, 0.004f, 0.29f), color, t).Transform.Rotation = MathX.Euler(0f, yaw, 0f);
+    public static void Paper(SceneKit kit, Transform t, string name, Vector3 top, float yaw, Color color) => Lying(kit, t, name, top, new Vector2(0.21f, 0.29f), yaw, color);
+
+    /// <summary>Something flat lying on a surface at <paramref name="top"/> (a sheet, a mat, a magazine): one quad facing up.</summary>
+    public static void Lying(SceneKit kit, Transform t, string name, Vector3 top, Vector2 size, float yaw, Color color) =>
+        kit.Decor(name, PrimitiveShape.Plane, top + new Vector3(0f, 0.002f, 0f), new Vector3(size.X, 1f, size.Y), color, t).Transform.Rotation = MathX.Euler(0f, yaw, 0f);
+
+    /// <summary>A flat thing stuck on a wall (a letter, a flag), centred on <paramref name="wall"/> and turned <paramref name="spin"/> degrees on it.</summary>
+    public static void Sticker(SceneKit kit, Transform t, string name, Vector3 wall, Vector3 into, Vector2 size, Color color, float spin = 0f)
+    {
+        var face = new Face(wall, into);
+        var go = kit.Decor(name, PrimitiveShape.Plane, face.At(0f, 0f, 0.004f), face.FacesZ ? new Vector3(size.X, 1f, size.Y) : new Vector3(size.Y, 1f, size.X), color, t);
+        go.Transform.Rotation = Quaternion.Concatenate(face.Upright, Quaternion.CreateFromAxisAngle(into, spin * MathF.PI / 180f));
+    }
+
+    /// <summary>
+    /// A flat piece on a wall (a canvas, a note, a clock's hand): a single quad facing into the
+    /// room, a sixth of a box's corners, since nothing ever sees its edges or its back.
+    /// </summary>
+    private static void Flat(SceneKit kit, Transform t, string name, Face face, float along, float up, float @out, float width, float height, Color color, string? texture = null)
+    {
+        var go = kit.Decor(name, PrimitiveShape.Plane, face.At(along, up, @out), face.FacesZ ? new Vector3(width, 1f, height) : new Vector3(height, 1f, width), color, t, texture);
+        go.Transform.Rotation = face.Upright;
+    }
 
     /// <summary>Where a wall-hung thing goes: along the wall, up, and out from its face.</summary>
     private readonly record struct Face(Vector3 Wall, Vector3 Into)
     {
         public bool FacesZ => MathF.Abs(Into.Z) > 0.5f;
+
+        /// <summary>The turn that stands a plane (facing up) on the wall, facing into the room.</summary>
+        public Quaternion Upright => FacesZ ? MathX.Euler(Into.Z > 0f ? 90f : -90f, 0f, 0f) : MathX.Euler(0f, 0f, Into.X > 0f ? -90f : 90f);
 
         /// <summary>The point <paramref name="along"/> the wall (to the right seen from the room), <paramref name="up"/>, and <paramref name="out"/> from its face.</summary>
         public Vector3 At(float along, float up, float @out)

@@ -48,17 +48,17 @@ public static class OfficeDressing
     private static void Desk(SceneKit kit, Transform t, int n, Vector3 at)
     {
         var top = at.Y + 0.74f;
-        kit.Decor($"Desk {n} Mouse Mat", PrimitiveShape.Box, at + new Vector3(0.34f, 0.742f, 0.08f), new Vector3(0.22f, 0.004f, 0.18f), OfficePalette.WallAccent, t);
+        Trimmings.Lying(kit, t, $"Desk {n} Mouse Mat", at + new Vector3(0.34f, top, 0.08f), new Vector2(0.22f, 0.18f), 0f, OfficePalette.WallAccent);
         kit.Decor($"Desk {n} Mouse", PrimitiveShape.Box, at + new Vector3(0.34f, 0.755f, 0.08f), new Vector3(0.06f, 0.025f, 0.1f), OfficePalette.Screen, t);
         kit.Decor($"Desk {n} Tray", PrimitiveShape.Box, at + new Vector3(0.62f, top + 0.02f, -0.18f), new Vector3(0.3f, 0.04f, 0.36f), OfficePalette.DeskLeg, t);
-        kit.Decor($"Desk {n} Tray Papers", PrimitiveShape.Box, at + new Vector3(0.62f, top + 0.045f, -0.18f), new Vector3(0.24f, 0.012f, 0.3f), Color.White, t);
-        kit.Decor($"Desk {n} Note", PrimitiveShape.Box, at + new Vector3(0.17f, 1.2f, -0.226f), new Vector3(0.06f, 0.06f, 0.004f), n % 2 == 0 ? Palette.Yellow : Palette.Pink, t);
+        Trimmings.Lying(kit, t, $"Desk {n} Tray Papers", at + new Vector3(0.62f, top + 0.04f, -0.18f), new Vector2(0.24f, 0.3f), 0f, Color.White);
+        Trimmings.Sticker(kit, t, $"Desk {n} Note", at + new Vector3(0.17f, 1.2f, -0.23f), South, new Vector2(0.06f, 0.06f), n % 2 == 0 ? Palette.Yellow : Palette.Pink);
         Trimmings.Paper(kit, t, $"Desk {n} Sheet", at + new Vector3(-0.55f, top, 0.12f), 8f + (n * 7f), Color.White);
         // The screen's cable down the back, and the computer it runs to, tucked under the desk's left end.
         kit.Decor($"Desk {n} Cable", PrimitiveShape.Box, at + new Vector3(-0.3f, 0.37f, -0.38f), new Vector3(0.02f, 0.74f, 0.02f), Cable, t);
         kit.Decor($"Desk {n} Cable Loop", PrimitiveShape.Box, at + new Vector3(-0.45f, 0.02f, -0.33f), new Vector3(0.3f, 0.02f, 0.02f), Cable, t);
         kit.Solid($"Desk {n} Computer", at + new Vector3(-0.6f, 0.22f, -0.12f), new Vector3(0.2f, 0.44f, 0.44f), OfficePalette.Screen, t);
-        kit.Decor($"Desk {n} Computer Light", PrimitiveShape.Box, at + new Vector3(-0.6f, 0.38f, 0.102f), new Vector3(0.03f, 0.03f, 0.004f), OfficePalette.ScreenGlow, t);
+        Trimmings.Sticker(kit, t, $"Desk {n} Computer Light", at + new Vector3(-0.6f, 0.38f, 0.1f), South, new Vector2(0.03f, 0.03f), OfficePalette.ScreenGlow);
         if (n % 2 == 0)
         {
             // Turned toward the one who sits there; its picture just in front of its face.
@@ -109,7 +109,7 @@ public static class OfficeDressing
         kit.Decor("Team Whiteboard", PrimitiveShape.Box, new Vector3(boardX + 0.045f, 1.55f, -7.5f), new Vector3(0.01f, 1.06f, 1.96f), Color.White, t);
         foreach (var (y, z, w, c) in new[] { (1.85f, -8.0f, 0.8f, Palette.Blue), (1.7f, -7.9f, 0.6f, Palette.Blue), (1.5f, -8.1f, 0.7f, Palette.Red), (1.3f, -6.9f, 0.5f, Palette.Green), (1.85f, -6.9f, 0.6f, Palette.Red) })
         {
-            kit.Decor("Team Whiteboard Scribble", PrimitiveShape.Box, new Vector3(boardX + 0.052f, y, z), new Vector3(0.004f, 0.035f, w), c, t);
+            Trimmings.Sticker(kit, t, "Team Whiteboard Scribble", new Vector3(boardX + 0.05f, y, z), East, new Vector2(w, 0.035f), c);
         }
 
         kit.Decor("Team Whiteboard Tray", PrimitiveShape.Box, new Vector3(boardX + 0.07f, 0.96f, -7.5f), new Vector3(0.1f, 0.03f, 1.6f), Palette.Metal, t);
@@ -134,8 +134,8 @@ public static class OfficeDressing
     {
         var southFace = OfficeBuilder.MaxZ - 0.1f;
         Trimmings.Picture(kit, t, "Lounge Picture", new Vector3(-4.5f, 1.75f, southFace), North, new Vector2(1.6f, 0.7f), Art.Landscape, Color.White);
-        kit.Decor("Magazine", PrimitiveShape.Box, new Vector3(-4.95f, 0.405f, 8f), new Vector3(0.2f, 0.01f, 0.27f), Palette.Red, t).Transform.Rotation = MathX.Euler(0f, 15f, 0f);
-        kit.Decor("Magazine 2", PrimitiveShape.Box, new Vector3(-4.9f, 0.416f, 7.9f), new Vector3(0.2f, 0.01f, 0.27f), Palette.WallSky, t).Transform.Rotation = MathX.Euler(0f, -10f, 0f);
+        Trimmings.Lying(kit, t, "Magazine", new Vector3(-4.95f, 0.4f, 8f), new Vector2(0.2f, 0.27f), 15f, Palette.Red);
+        Trimmings.Lying(kit, t, "Magazine 2", new Vector3(-4.9f, 0.403f, 7.9f), new Vector2(0.2f, 0.27f), -10f, Palette.WallSky);
         // A floor lamp beside the sofa, its pole solid so the cat goes round it.
         kit.Solid("Floor Lamp Pole", new Vector3(-2.9f, 0.75f, 9.5f), new Vector3(0.05f, 1.5f, 0.05f), Palette.Metal, t);
         kit.Decor("Floor Lamp Foot", PrimitiveShape.Cylinder, new Vector3(-2.9f, 0.015f, 9.5f), new Vector3(0.32f, 0.03f, 0.32f), OfficePalette.DeskLeg, t);
