@@ -38,7 +38,7 @@ public static class HouseDressing
         var northFace = HouseLayout.MinZ + 0.1f;
         foreach (var x in new[] { -10f, 0f })
         {
-            Trimmings.Curtains(kit, t, "Classroom Curtains", new Vector3(x, Sill, northFace), South, 1.6f, Palette.Yellow);
+            Trimmings.Curtains(kit, t, "Classroom Curtains", new Vector3(x, Sill, northFace), South, 1.6f, Palette.Yellow, "stripes");
         }
 
         // Letters above the board, one square each, in turning colours.
@@ -76,7 +76,7 @@ public static class HouseDressing
         Trimmings.Clock(kit, t, "Kitchen Clock", new Vector3(2.1f, 2.3f, -6f), East, 0.38f, Palette.Teal);
         Trimmings.Picture(kit, t, "Kitchen Picture", new Vector3(2.1f, 1.6f, -1.2f), East, new Vector2(0.8f, 0.6f), Art.Sunset, Palette.WoodLight);
         Trimmings.PinBoard(kit, t, "Kitchen Pin Board", new Vector3(4f, 1.5f, -0.1f), North, new Vector2(1.2f, 0.8f));
-        Trimmings.Picture(kit, t, "Kitchen Stripes", new Vector3(10f, 1.6f, -0.1f), North, new Vector2(0.7f, 0.9f), Art.Stripes, Palette.WoodDark);
+        Trimmings.Picture(kit, t, "Kitchen Portrait", new Vector3(10f, 1.6f, -0.1f), North, new Vector2(0.7f, 0.9f), Art.Portrait, Palette.WoodDark);
         Trimmings.Paper(kit, t, "Newspaper", new Vector3(6f, 0.76f, -5.35f), 20f, Color.FromBytes(226, 226, 220));
     }
 
@@ -94,13 +94,13 @@ public static class HouseDressing
         Trimmings.Picture(kit, t, "Hall Portrait 2", new Vector3(9.5f, 1.6f, southFace), North, new Vector2(0.6f, 0.8f), Art.Portrait, Palette.WoodDark);
         Trimmings.Clock(kit, t, "Hall Clock", new Vector3(0.5f, 2.4f, southFace), North, 0.36f, Palette.WoodDark);
         // A mat inside the front door, clear of the runner so the two never lie at one height.
-        Furniture.Rug(kit, t, "Door Mat", new Vector3(HouseLayout.MinX + 0.6f, 0f, 1.5f), new Vector2(0.7f, 1.1f), Color.FromBytes(150, 110, 70), "carpet");
+        Furniture.Rug(kit, t, "Door Mat", new Vector3(HouseLayout.MinX + 0.6f, 0f, 1.5f), new Vector2(0.7f, 1.1f), Color.FromBytes(150, 110, 70), "stripes");
     }
 
     private static void Bedroom(SceneKit kit, Transform t)
     {
         var southFace = HouseLayout.MaxZ - 0.1f;
-        Trimmings.Curtains(kit, t, "Bedroom Curtains", new Vector3(-3f, Sill, southFace), North, 1.6f, Palette.Purple);
+        Trimmings.Curtains(kit, t, "Bedroom Curtains", new Vector3(-3f, Sill, southFace), North, 1.6f, Palette.Purple, "stripes");
         Trimmings.Picture(kit, t, "Bedroom Picture", new Vector3(-10.6f, 1.8f, southFace), North, new Vector2(0.6f, 0.8f), Art.Landscape, Palette.WoodLight);
         Trimmings.WallShelf(kit, t, "Bedroom Wall Shelf", new Vector3(-0.1f, 1.5f, 4.2f), West, 1f, 8);
         Trimmings.Picture(kit, t, "Bedroom Stripes", new Vector3(-0.1f, 1.6f, 8f), West, new Vector2(0.7f, 0.9f), Art.Stripes, Color.White);
@@ -115,8 +115,8 @@ public static class HouseDressing
     private static void Playroom(SceneKit kit, Transform t)
     {
         var southFace = HouseLayout.MaxZ - 0.1f;
-        Trimmings.Curtains(kit, t, "Playroom Curtains", new Vector3(9f, Sill, southFace), North, 1.6f, Palette.Blue);
-        Trimmings.Curtains(kit, t, "Playroom Curtains East", new Vector3(HouseLayout.MaxX - 0.1f, Sill, 6f), West, 1.6f, Palette.Blue);
+        Trimmings.Curtains(kit, t, "Playroom Curtains", new Vector3(9f, Sill, southFace), North, 1.6f, Palette.Blue, "stripes");
+        Trimmings.Curtains(kit, t, "Playroom Curtains East", new Vector3(HouseLayout.MaxX - 0.1f, Sill, 6f), West, 1.6f, Palette.Blue, "stripes");
         // Bunting along the south wall, flags turned on their points.
         Color[] flags = [Palette.Red, Palette.Yellow, Palette.Blue, Palette.Green, Palette.Pink, Palette.Orange];
         kit.Decor("Bunting String", PrimitiveShape.Box, new Vector3(6f, 2.62f, southFace - 0.02f), new Vector3(10f, 0.015f, 0.01f), Palette.Cream, t);

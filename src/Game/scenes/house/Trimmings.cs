@@ -40,7 +40,7 @@ public static class Trimmings
                 Flat(kit, t, name + " Sun", face, w * 0.25f, h * 0.22f, 0.038f, h * 0.2f, h * 0.2f, art == Art.Landscape ? Palette.Yellow : Palette.Red);
                 break;
             case Art.Abstract:
-                Flat(kit, t, name + " Canvas", face, 0f, 0f, 0.0345f, w, h, Palette.Cream, "noise");
+                Flat(kit, t, name + " Canvas", face, 0f, 0f, 0.0345f, w, h, Palette.Cream);
                 Flat(kit, t, name + " Block", face, -w * 0.15f, h * 0.1f, 0.038f, w * 0.4f, h * 0.5f, Palette.Blue);
                 Flat(kit, t, name + " Block 2", face, w * 0.2f, -h * 0.15f, 0.042f, w * 0.35f, h * 0.35f, Palette.Orange);
                 break;
@@ -74,13 +74,17 @@ public static class Trimmings
     }
 
     /// <summary>A curtain hanging either side of a window <paramref name="width"/> wide, drawn back off the glass.</summary>
-    public static void Curtains(SceneKit kit, Transform t, string name, Vector3 wall, Vector3 into, float width, Color cloth)
+    /// <remarks>
+    /// Plain cloth unless <paramref name="pattern"/> names a texture: each texture is a draw call
+    /// of its own in every quarter of a level it shows in, so a room takes one it already has.
+    /// </remarks>
+    public static void Curtains(SceneKit kit, Transform t, string name, Vector3 wall, Vector3 into, float width, Color cloth, string? pattern = null)
     {
         var face = new Face(wall, into);
         var side = (width / 2f) + 0.2f;
         kit.Decor(name + " Rail", PrimitiveShape.Box, face.At(0f, 1.4f, 0.06f), face.Size(width + 0.8f, 0.04f, 0.04f), Palette.WoodDark, t);
-        kit.Decor(name + " Left", PrimitiveShape.Box, face.At(-side, 0.65f, 0.07f), face.Size(0.34f, 1.5f, 0.06f), cloth, t, "stripes");
-        kit.Decor(name + " Right", PrimitiveShape.Box, face.At(side, 0.65f, 0.07f), face.Size(0.34f, 1.5f, 0.06f), cloth, t, "stripes");
+        kit.Decor(name + " Left", PrimitiveShape.Box, face.At(-side, 0.65f, 0.07f), face.Size(0.34f, 1.5f, 0.06f), cloth, t, pattern);
+        kit.Decor(name + " Right", PrimitiveShape.Box, face.At(side, 0.65f, 0.07f), face.Size(0.34f, 1.5f, 0.06f), cloth, t, pattern);
     }
 
     /// <summary>A plank on brackets with a row of books and, at its end, a little pot.</summary>
@@ -110,7 +114,7 @@ public static class Trimmings
     public static void PinBoard(SceneKit kit, Transform t, string name, Vector3 wall, Vector3 into, Vector2 size)
     {
         var face = new Face(wall, into);
-        kit.Decor(name, PrimitiveShape.Box, face.At(0f, 0f, 0.015f), face.Size(size.X, size.Y, 0.03f), Color.FromBytes(196, 150, 100), t, "noise");
+        kit.Decor(name, PrimitiveShape.Box, face.At(0f, 0f, 0.015f), face.Size(size.X, size.Y, 0.03f), Color.FromBytes(196, 150, 100), t);
         Color[] notes = [Palette.Yellow, Palette.Pink, Color.White, Palette.WallSky, Palette.Green];
         var i = 0;
         for (var x = -size.X / 2f + 0.2f; x < (size.X / 2f) - 0.15f; x += 0.3f)

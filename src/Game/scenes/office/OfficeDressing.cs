@@ -66,7 +66,7 @@ public static class OfficeDressing
             var centre = at + new Vector3(0.48f, 1.03f, -0.2f);
             kit.Decor($"Desk {n} Second Screen", PrimitiveShape.Box, centre, new Vector3(0.44f, 0.3f, 0.035f), OfficePalette.Screen, t).Transform.Rotation = turn;
             var front = centre + Vector3.Transform(new Vector3(0f, 0f, 0.02f), turn);
-            kit.Decor($"Desk {n} Second Picture", PrimitiveShape.Box, front, new Vector3(0.39f, 0.25f, 0.004f), OfficePalette.ScreenGlow, t, "tiles").Transform.Rotation = turn;
+            kit.Decor($"Desk {n} Second Picture", PrimitiveShape.Box, front, new Vector3(0.39f, 0.25f, 0.004f), OfficePalette.ScreenGlow, t, "stripes").Transform.Rotation = turn;
             kit.Decor($"Desk {n} Second Stand", PrimitiveShape.Box, at + new Vector3(0.47f, 0.82f, -0.22f), new Vector3(0.06f, 0.16f, 0.06f), OfficePalette.DeskLeg, t);
         }
         else
@@ -155,6 +155,6 @@ public static class OfficeDressing
         kit.Decor("Kettle", PrimitiveShape.Cylinder, new Vector3(13.55f, 1.05f, 7.45f), new Vector3(0.17f, 0.2f, 0.17f), Palette.Metal, t);
         kit.Decor("Kettle Lid", PrimitiveShape.Cylinder, new Vector3(13.55f, 1.16f, 7.45f), new Vector3(0.08f, 0.03f, 0.08f), OfficePalette.Screen, t);
         Trimmings.PinBoard(kit, t, "Kitchen Notices", new Vector3(11.8f, 1.6f, OfficeBuilder.MaxZ - 0.1f), North, new Vector2(1f, 0.7f));
-        Furniture.Rug(kit, t, "Counter Mat", new Vector3(12.9f, 0f, 7f), new Vector2(0.6f, 2f), OfficePalette.WallAccent, "stripes");
+        Furniture.Rug(kit, t, "Counter Mat", new Vector3(12.9f, 0f, 7f), new Vector2(0.6f, 2f), OfficePalette.WallAccent);
     }
 }
