@@ -99,6 +99,32 @@ public sealed class StaticMergeTests
         Assert.Equal(0.4f, window.Surface.Color.A, 3);
     }
 
+    [Fact]
+    public void A_painted_view_keeps_its_own_chunk_and_spreads_its_picture_once_over_each_face()
+    {
+        var host = new TestHost();
+        var renderers = new List<MeshRenderer>();
+        var view = new Material("view-street", Color.White) { Texture = new Texture("view-street"), Unlit = true };
+        var lit = new Material("Lit", Color.White) { Texture = new Texture("view-street") };
+        host.LoadScene("Outside", scene =>
+        {
+            Add(scene, "Card", PrimitiveShape.Box, view, isStatic: true, Vector3.Zero).GetComponent<MeshRenderer>()!.Size = new Vector3(40f, 10f, 0.05f);
+            Add(scene, "Wall", PrimitiveShape.Box, lit, isStatic: true, Vector3.Zero).GetComponent<MeshRenderer>()!.Size = new Vector3(4f, 3f, 0.2f);
+        });
+
+        StaticMerge.Collect(host.Loop, renderers);
+        var chunks = StaticMerge.Merge(renderers, Unit, maxVertices: 100_000, bakeCell: StaticBatches.BakeCell);
+
+        // A lit box of the same texture is built as a grid for the baked light; the card must not
+        // be, or its picture would repeat in every cell of the grid.
+        Assert.Equal(2, chunks.Count);
+        var card = Assert.Single(chunks, c => c.Surface.Unlit).Mesh;
+        Assert.Equal(Primitives.Box().VertexCount, card.VertexCount);
+        Assert.Equal(0f, card.TexCoords.Min(uv => uv.X));
+        Assert.Equal(1f, card.TexCoords.Max(uv => uv.Y));
+        Assert.True(Assert.Single(chunks, c => !c.Surface.Unlit).Mesh.VertexCount > card.VertexCount);
+    }
+
     [Theory]
     [InlineData(PrimitiveShape.Sphere, 2f, 0)]
     [InlineData(PrimitiveShape.Sphere, 0.5f, 0)]

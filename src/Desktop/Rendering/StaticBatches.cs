@@ -85,7 +85,14 @@ internal sealed class StaticBatches : IDisposable
             _sources.Add(new Source(r, r.Material, r.Material.Version));
             _merged.Add(r);
             var box = WorldBox(r);
-            if (!SurfaceKey.Of(r.Material).IsTransparent)
+            var surface = SurfaceKey.Of(r.Material);
+            if (surface.Unlit)
+            {
+                // A painted view outside the windows: it neither takes shadows nor blocks the light coming in.
+                continue;
+            }
+
+            if (!surface.IsTransparent)
             {
                 _tops.Add(box);
             }
@@ -98,7 +105,7 @@ internal sealed class StaticBatches : IDisposable
         foreach (var (surface, data) in StaticMerge.Merge(_collected, _meshes.Data, MaxVerticesPerChunk, CellSize, BakeCell))
         {
             _chunks.Add(new Chunk(GpuMesh.Upload(data), surface, Aabb.Of(data)));
-            _bakeInput.Add(surface.IsTransparent ? null : data);
+            _bakeInput.Add(surface.IsTransparent || surface.Unlit ? null : data);
         }
 
         _collected.Clear();
