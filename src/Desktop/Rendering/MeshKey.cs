@@ -15,14 +15,27 @@ internal readonly record struct MeshKey(PrimitiveShape Shape, int CapsuleAspectH
     private const float FullDetailSize = 0.3f;
     private const float CoarseDetailSize = 0.12f;
 
-    /// <summary>On-screen radii (pixels) from which a round shape gets full detail, and the middle one.</summary>
-    private const float FullDetailPixels = 25f;
-    private const float CoarseDetailPixels = 10f;
+    /// <summary>
+    /// How far (pixels) the rim of a round shape may stray from a true circle on screen. A level
+    /// of n segments strays by r·(1 − cos(π/n)) at a radius of r pixels, so each level is used up
+    /// to the radius where its rim would stray this far; a figure walking away then never visibly
+    /// changes shape as its parts drop facets. 1.2 px puts the first step at about 25 px.
+    /// </summary>
+    private const float RimStrayPixels = 1.2f;
 
-    public static MeshKey Of(MeshRenderer renderer)
+    /// <summary>For each detail level, the largest on-screen radius (pixels) it may be drawn at.</summary>
+    private static readonly float[] LargestRadiusAt = [.. Enumerable.Range(0, Primitives.CoarsestDetail + 1)
+        .Select(d => d == 0 ? float.PositiveInfinity : RimStrayPixels / (1f - MathF.Cos(MathF.PI / Primitives.SegmentsAt(d))))];
+
+    /// <param name="bySize">
+    /// Whether a round shape's detail is chosen by its size in the world; without, it is left at
+    /// full detail, for a caller that picks it by its size on screen anyway (which spares walking
+    /// up the hierarchy for the scale).
+    /// </param>
+    public static MeshKey Of(MeshRenderer renderer, bool bySize = true)
     {
         var shape = renderer.Shape;
-        var detail = IsRound(shape) ? DetailFor(renderer) : 0;
+        var detail = bySize && IsRound(shape) ? DetailFor(renderer) : 0;
         if (shape != PrimitiveShape.Capsule)
         {
             return new MeshKey(shape, 0, detail);
@@ -37,9 +50,10 @@ internal readonly record struct MeshKey(PrimitiveShape Shape, int CapsuleAspectH
     public float CapsuleAspect => CapsuleAspectHundredths / 100f;
 
     /// <summary>
-    /// This mesh as it should be drawn <paramref name="screenRadius"/> pixels wide: a round shape
-    /// needs about one segment per ten pixels of its rim, so a far one gets fewer and a small one
-    /// held up to the eye gets all of them, whatever its size in the world chose.
+    /// This mesh as it should be drawn <paramref name="screenRadius"/> pixels wide: the coarsest
+    /// level whose rim stays within <see cref="RimStrayPixels"/> of a circle, so a far one gets
+    /// fewer facets and a small one held up to the eye gets all of them, whatever its size in the
+    /// world chose.
     /// </summary>
     public MeshKey ForScreenRadius(float screenRadius)
     {
@@ -48,7 +62,12 @@ internal readonly record struct MeshKey(PrimitiveShape Shape, int CapsuleAspectH
             return this;
         }
 
-        var byScreen = screenRadius >= FullDetailPixels ? 0 : screenRadius >= CoarseDetailPixels ? 1 : Primitives.CoarsestDetail;
+        var byScreen = 0;
+        while (byScreen < Primitives.CoarsestDetail && screenRadius <= LargestRadiusAt[byScreen + 1])
+        {
+            byScreen++;
+        }
+
         return byScreen == Detail ? this : this with { Detail = byScreen };
     }
 
@@ -62,9 +81,20 @@ internal readonly record struct MeshKey(PrimitiveShape Shape, int CapsuleAspectH
     };
 
     /// <summary>Radius of a sphere round this mesh drawn with <paramref name="world"/> (row vectors, centred on its translation).</summary>
-    public float WorldRadius(in Matrix4x4 world) => UnitRadius * MathF.Sqrt(MathF.Max(
-        (world.M11 * world.M11) + (world.M12 * world.M12) + (world.M13 * world.M13),
-        MathF.Max((world.M21 * world.M21) + (world.M22 * world.M22) + (world.M23 * world.M23), (world.M31 * world.M31) + (world.M32 * world.M32) + (world.M33 * world.M33))));
+    public float WorldRadius(in Matrix4x4 world) => UnitRadius * MathF.Sqrt(MathF.Max(AxisX(world), MathF.Max(AxisY(world), AxisZ(world))));
+
+    /// <summary>
+    /// Radius of the round part of this mesh drawn with <paramref name="world"/>: what its facets
+    /// go round. A limb's capsule or a neck's cylinder is round across its axis only, and its
+    /// length says nothing about how many segments its rim needs, so judging it by its bounding
+    /// sphere gave a long thin limb three times the facets it shows.
+    /// </summary>
+    public float RoundRadius(in Matrix4x4 world) => Shape switch
+    {
+        PrimitiveShape.Sphere => 0.5f * MathF.Sqrt(MathF.Max(AxisX(world), MathF.Max(AxisY(world), AxisZ(world)))),
+        PrimitiveShape.Capsule or PrimitiveShape.Cylinder or PrimitiveShape.Cone => 0.5f * MathF.Sqrt(MathF.Max(AxisX(world), AxisZ(world))),
+        _ => WorldRadius(world),
+    };
 
     /// <summary>From the unit mesh to the object's local space: size, then offset.</summary>
     public static Matrix4x4 LocalMatrix(MeshRenderer renderer, float grow = 0f)
@@ -84,10 +114,16 @@ internal readonly record struct MeshKey(PrimitiveShape Shape, int CapsuleAspectH
     {
         var extent = Vector3.Abs(renderer.IsAttached ? renderer.Size * renderer.Transform.LossyScale : renderer.Size);
         var widest = MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z));
-        return !float.IsFinite(widest) || widest >= FullDetailSize ? 0 : widest >= CoarseDetailSize ? 1 : Primitives.CoarsestDetail;
+        return !float.IsFinite(widest) || widest >= FullDetailSize ? 0 : widest >= CoarseDetailSize ? 1 : Primitives.SmallDetail;
     }
 
     private static bool IsRound(PrimitiveShape shape) => shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder or PrimitiveShape.Cone;
+
+    private static float AxisX(in Matrix4x4 m) => (m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13);
+
+    private static float AxisY(in Matrix4x4 m) => (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23);
+
+    private static float AxisZ(in Matrix4x4 m) => (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33);
 
     private static float SafeExtent(float v) => float.IsFinite(v) && MathF.Abs(v) >= MinExtent ? v : MinExtent;
 }
