@@ -65,6 +65,27 @@ internal static class CrowdBench
         return allocated;
     }
 
+    /// <summary>Pictures of the house's fixed spots with <paramref name="extra"/> joggers, after they have walked a while.</summary>
+    public static void Shots(string folder, int extra)
+    {
+        Directory.CreateDirectory(folder);
+        using var house = House.Open();
+        AddJoggers(house.Loop, extra);
+        for (var i = 0; i < 120; i++)
+        {
+            house.Loop.Tick(StepSeconds);
+        }
+
+        foreach (var step in HouseShots.Steps)
+        {
+            var (eye, target) = HousePath.At(step);
+            HouseShots.Shoot(house, eye, target, Path.Combine(folder, $"crowd-{extra}-step-{step:D3}.png"));
+        }
+
+        // Down the hall from one end, where the far ones are a few pixels tall.
+        HouseShots.Shoot(house, new Vector3(-9f, 1.2f, 1.5f), new Vector3(9f, 0.6f, 1.5f), Path.Combine(folder, $"crowd-{extra}-hall.png"));
+    }
+
     /// <summary>Joggers at walkable spots spread over the house, in the street's colours, the same every run.</summary>
     private static void AddJoggers(GameLoop loop, int count)
     {

@@ -18,6 +18,7 @@ namespace Tumblewick.Bench.Render;
 ///   dotnet run -c Release --project bench/Render -- MODE [SECONDS]
 /// MODE: renderer | renderer-static | bare | bare-instanced | house | house-bare | house-ratio | crowd | autoplay | replay
 /// (crowd N [FRAMES]: the house path with N extra joggers walking about, the world ticked every frame;
+/// crowd-shots FOLDER [N]: the house's fixed spots with N joggers about;
 /// replay FILE: a recording made with --record played back in a window as fast as it goes, each frame timed;
 /// autoplay: the bot plays the house headless; SECONDS of simulated play are measured after ten of warm-up;
 /// house-shots FOLDER [LEVEL]: pictures from fixed spots of the house's path, or of LEVEL (office, outdoor), to compare two builds for holes;
@@ -67,6 +68,10 @@ public static class Program
             case "house":
                 allocated = HouseBench.RunRenderer(Math.Max(1, (int)(args.Length > 1 ? seconds : 1)), stats);
                 break;
+            case "crowd-shots":
+                CrowdBench.Shots(args.Length > 1 ? args[1] : "crowd-shots", args.Length > 2 && int.TryParse(args[2], CultureInfo.InvariantCulture, out var shown) ? Math.Max(0, shown) : 200);
+                Raylib.CloseWindow();
+                return 0;
             case "crowd":
                 var extra = args.Length > 1 && int.TryParse(args[1], CultureInfo.InvariantCulture, out var n) ? Math.Max(0, n) : 200;
                 var frames = args.Length > 2 && int.TryParse(args[2], CultureInfo.InvariantCulture, out var f) ? Math.Max(1, f) : HousePath.Steps;

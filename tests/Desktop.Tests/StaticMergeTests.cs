@@ -129,13 +129,12 @@ public sealed class StaticMergeTests
     [InlineData(PrimitiveShape.Sphere, 0, 200f, 0)]
     [InlineData(PrimitiveShape.Sphere, 0, 25f, 0)]
     [InlineData(PrimitiveShape.Sphere, 0, 24f, 1)]
-    [InlineData(PrimitiveShape.Capsule, 0, 20f, 1)]
-    [InlineData(PrimitiveShape.Capsule, 0, 12f, 2)]
+    [InlineData(PrimitiveShape.Capsule, 0, 12f, 1)]
     [InlineData(PrimitiveShape.Cone, 0, 6f, Primitives.SmallDetail)]
     [InlineData(PrimitiveShape.Sphere, Primitives.SmallDetail, 200f, 0)] // small in the world but up close
     [InlineData(PrimitiveShape.Sphere, 1, 6f, Primitives.SmallDetail)]
-    [InlineData(PrimitiveShape.Capsule, 0, 4.2f, Primitives.SmallDetail)]
-    [InlineData(PrimitiveShape.Capsule, 0, 4f, Primitives.CoarsestDetail)] // a far figure's limb, a few pixels across
+    [InlineData(PrimitiveShape.Capsule, 0, 4f, Primitives.SmallDetail)]
+    [InlineData(PrimitiveShape.Capsule, 0, 3.9f, Primitives.CoarsestDetail)] // a far figure's limb, a few pixels across
     [InlineData(PrimitiveShape.Box, 0, 1f, 0)] // only round shapes have detail levels to drop
     [InlineData(PrimitiveShape.Sphere, 0, float.NaN, 0)] // no camera seen yet
     public void Round_shapes_get_their_facets_from_their_size_on_screen(PrimitiveShape shape, int detail, float screenRadius, int expected)

@@ -16,16 +16,15 @@ internal readonly record struct MeshKey(PrimitiveShape Shape, int CapsuleAspectH
     private const float CoarseDetailSize = 0.12f;
 
     /// <summary>
-    /// How far (pixels) the rim of a round shape may stray from a true circle on screen. A level
-    /// of n segments strays by r·(1 − cos(π/n)) at a radius of r pixels, so each level is used up
-    /// to the radius where its rim would stray this far; a figure walking away then never visibly
-    /// changes shape as its parts drop facets. 1.2 px puts the first step at about 25 px.
+    /// On-screen radii (pixels) down to which a round shape keeps full detail, then each coarser
+    /// level. Just under each threshold the coarser level's rim strays from a true circle by
+    /// r·(1 − cos(π/segments)), 1.2–1.3 px at all three, so a figure walking away does not visibly
+    /// change shape as its parts drop facets. A level between the middle two (8 segments, 4 rings)
+    /// measured only 7 % fewer vertices in a crowd, and made heads at 10–16 px visibly polygonal.
     /// </summary>
-    private const float RimStrayPixels = 1.2f;
-
-    /// <summary>For each detail level, the largest on-screen radius (pixels) it may be drawn at.</summary>
-    private static readonly float[] LargestRadiusAt = [.. Enumerable.Range(0, Primitives.CoarsestDetail + 1)
-        .Select(d => d == 0 ? float.PositiveInfinity : RimStrayPixels / (1f - MathF.Cos(MathF.PI / Primitives.SegmentsAt(d))))];
+    private const float FullDetailPixels = 25f;
+    private const float CoarseDetailPixels = 10f;
+    private const float TinyDetailPixels = 4f;
 
     /// <param name="bySize">
     /// Whether a round shape's detail is chosen by its size in the world; without, it is left at
@@ -50,10 +49,9 @@ internal readonly record struct MeshKey(PrimitiveShape Shape, int CapsuleAspectH
     public float CapsuleAspect => CapsuleAspectHundredths / 100f;
 
     /// <summary>
-    /// This mesh as it should be drawn <paramref name="screenRadius"/> pixels wide: the coarsest
-    /// level whose rim stays within <see cref="RimStrayPixels"/> of a circle, so a far one gets
-    /// fewer facets and a small one held up to the eye gets all of them, whatever its size in the
-    /// world chose.
+    /// This mesh as it should be drawn <paramref name="screenRadius"/> pixels wide: a round shape
+    /// needs about one segment per ten pixels of its rim, so a far one gets fewer and a small one
+    /// held up to the eye gets all of them, whatever its size in the world chose.
     /// </summary>
     public MeshKey ForScreenRadius(float screenRadius)
     {
@@ -62,12 +60,10 @@ internal readonly record struct MeshKey(PrimitiveShape Shape, int CapsuleAspectH
             return this;
         }
 
-        var byScreen = 0;
-        while (byScreen < Primitives.CoarsestDetail && screenRadius <= LargestRadiusAt[byScreen + 1])
-        {
-            byScreen++;
-        }
-
+        var byScreen = screenRadius >= FullDetailPixels ? 0
+            : screenRadius >= CoarseDetailPixels ? 1
+            : screenRadius >= TinyDetailPixels ? Primitives.SmallDetail
+            : Primitives.CoarsestDetail;
         return byScreen == Detail ? this : this with { Detail = byScreen };
     }
 

@@ -12,20 +12,14 @@ public static class Primitives
     public const int Segments = 16;
     public const int Rings = 10;
 
-    /// <summary>
-    /// Round shapes at each detail level: segments round the axis and rings from pole to pole.
-    /// The steps are small so that a part drops facets a few at a time as it goes away.
-    /// </summary>
-    private static readonly (int Segments, int Rings)[] Details = [(Segments, Rings), (10, 6), (8, 4), (6, 4), (4, 2)];
+    /// <summary>Round shapes at each detail level: segments round the axis and rings from pole to pole.</summary>
+    private static readonly (int Segments, int Rings)[] Details = [(Segments, Rings), (10, 6), (6, 4), (4, 2)];
 
     /// <summary>The level a prop a hand's width across gets by its size alone; it needs no fewer facets up close.</summary>
-    public const int SmallDetail = 3;
+    public const int SmallDetail = 2;
 
     /// <summary>The coarsest detail level, for a round part only a few pixels across: a far figure's limb or ear.</summary>
-    public const int CoarsestDetail = 4;
-
-    /// <summary>Segments round the axis at <paramref name="detail"/>.</summary>
-    public static int SegmentsAt(int detail) => Details[Math.Clamp(detail, 0, CoarsestDetail)].Segments;
+    public const int CoarsestDetail = 3;
 
     /// <summary>
     /// The unit mesh of <paramref name="shape"/>. A capsule's end caps must stay round, so its mesh
