@@ -130,6 +130,7 @@ internal sealed class SceneRenderer : IDisposable
         _materials.Vertices = 0;
 
         var frustum = new Frustum(view * projection);
+        _static.Occluders.LookFrom(eye);
         Sort(frustum, eye);
         DrawItems(_opaque);
         DrawOutlines(-1);
@@ -313,7 +314,7 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
-            if (batch.Count > 0 && batch.Cull(frustum) > 0)
+            if (batch.Count > 0 && batch.Cull(frustum, _static.Occluders) > 0)
             {
                 (batch.Surface.IsTransparent ? _transparent : _opaque).Add(new DrawItem(batch.Bounds.DistanceTo(eye), i, IsStatic: false));
             }
