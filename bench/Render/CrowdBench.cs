@@ -30,10 +30,16 @@ internal static class CrowdBench
         using var house = House.Open();
         AddJoggers(house.Loop, extra);
         var clock = Stopwatch.StartNew();
+        var processor = TimeSpan.Zero;
         double update = 0, gather = 0, present = 0;
         long allocated = 0, updateAllocated = 0;
         for (var frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
         {
+            if (frame == stats.WarmupFrames)
+            {
+                processor = Process.GetCurrentProcess().TotalProcessorTime;
+            }
+
             var start = clock.Elapsed.TotalMilliseconds;
             var beforeTick = GC.GetAllocatedBytesForCurrentThread();
             house.Place(frame);
@@ -59,9 +65,12 @@ internal static class CrowdBench
         }
 
         var counted = Math.Max(1, stats.Count);
+        // On a machine shared with other work the processor time (software rendering's threads
+        // included) says more than the wall clock does.
+        var used = Process.GetCurrentProcess().TotalProcessorTime - processor;
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"crowd {extra}: mean per frame: update {update / counted:F2} ms, gather and send {gather / counted:F2} ms, present {present / counted:F2} ms; the update allocated {updateAllocated} bytes"));
+            $"crowd {extra}: mean per frame: update {update / counted:F2} ms, gather and send {gather / counted:F2} ms, present {present / counted:F2} ms; processor time {used.TotalMilliseconds / counted:F2} ms; the update allocated {updateAllocated} bytes"));
         return allocated;
     }
 

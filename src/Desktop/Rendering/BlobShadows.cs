@@ -87,10 +87,10 @@ internal sealed unsafe class BlobShadows : IDisposable
     }
 
     /// <summary>
-    /// Draws the discs on <paramref name="tops"/>, the boxes of the static surfaces, that can be in
+    /// Draws the discs on <paramref name="tops"/>, the static surfaces, that can be in
     /// <paramref name="frustum"/>; the 3D mode must be on.
     /// </summary>
-    public void Draw(IReadOnlyList<Aabb> tops, in Frustum frustum)
+    public void Draw(TopGrid tops, in Frustum frustum)
     {
         Count = 0;
         if (!_shader.IsValid)
@@ -110,7 +110,7 @@ internal sealed unsafe class BlobShadows : IDisposable
                 continue;
             }
 
-            if (BlobShadowRule.Place(c.Bottom, c.Radius, BlobShadowRule.SurfaceBelow(tops, c.Bottom with { Y = c.ProbeY })) is not { } shadow)
+            if (BlobShadowRule.Place(c.Bottom, c.Radius, tops.SurfaceBelow(c.Bottom with { Y = c.ProbeY })) is not { } shadow)
             {
                 continue;
             }

@@ -134,7 +134,7 @@ internal sealed class SceneRenderer : IDisposable
         Sort(frustum, eye);
         DrawItems(_opaque);
         DrawOutlines(-1);
-        _shadows.Draw(_static.Tops, frustum);
+        _shadows.Draw(_static.TopGrid, frustum);
         // Under a roof the sky shows only through windows, where the clear colour does; the card
         // would cost a pass over the whole screen for that.
         if (!SkyBackdrop.IsUnderRoof(_static.Tops, eye))

@@ -38,6 +38,7 @@ internal sealed class StaticBatches : IDisposable
     private readonly List<MeshRenderer> _collected = [];
     private readonly List<Aabb> _tops = [];
     private readonly Occluders _occluders = new();
+    private readonly TopGrid _topGrid = new();
 
     /// <param name="cacheFolder">Where baked light is kept between runs; null bakes every time.</param>
     public StaticBatches(MeshCache meshes, string? cacheFolder = null)
@@ -57,6 +58,9 @@ internal sealed class StaticBatches : IDisposable
 
     /// <summary>The world box of every opaque merged object: the surfaces that shadows fall on.</summary>
     public IReadOnlyList<Aabb> Tops => _tops;
+
+    /// <summary>The same surfaces filed by where they lie, for finding the one under a point.</summary>
+    public TopGrid TopGrid => _topGrid;
 
     /// <summary>The merged walls, which hide what moves behind them.</summary>
     public Occluders Occluders => _occluders;
@@ -106,6 +110,7 @@ internal sealed class StaticBatches : IDisposable
         }
 
         FindWalls();
+        _topGrid.Build(_tops);
         _collected.Clear();
         NeedsRebuild = false;
         _baking = BakedLight.Start([.. _bakeInput], new LightScene([.. _tops], [.. _windows], TowardSun(loop)), _cacheFolder);
@@ -206,6 +211,7 @@ internal sealed class StaticBatches : IDisposable
         _sources.Clear();
         _merged.Clear();
         _tops.Clear();
+        _topGrid.Build(_tops);
         _occluders.Clear();
         _windows.Clear();
         _bakeInput.Clear();
