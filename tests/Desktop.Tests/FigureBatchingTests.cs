@@ -126,6 +126,44 @@ public sealed class FigureBatchingTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void Parts_out_of_sight_for_a_long_while_come_back_without_allocating_and_a_new_level_forgets_them()
+    {
+        var (people, _) = Crowd(people: 20, babies: 0);
+        var parts = people.SelectMany(Parts).ToList();
+        var batches = new MovingBatches();
+        batches.LookFrom(new Vector3(0f, 1f, 20f), PixelsPerMetre);
+        void Frame(bool seen)
+        {
+            batches.Clear();
+            if (seen)
+            {
+                foreach (var part in parts)
+                {
+                    batches.Add(part);
+                }
+            }
+
+            batches.DropIdle();
+        }
+
+        Frame(seen: true);
+        var kept = batches.Batches.Count;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 2000; frame++)
+        {
+            Frame(seen: false); // the crowd is in a room the player left, for over half a minute
+        }
+
+        Frame(seen: true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(kept, batches.Batches.Count);
+
+        batches.ForgetIdle();
+        Frame(seen: false);
+        Assert.Empty(batches.Batches);
+    }
+
     /// <summary>Joggers in a row along X, each in its shirt, and babies beside them, all 20 m from the eyes the tests use.</summary>
     private static (List<GameObject> People, List<GameObject> Babies) Crowd(int people, int babies)
     {

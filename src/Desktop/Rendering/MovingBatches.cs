@@ -21,6 +21,7 @@ internal sealed class MovingBatches
 
     private readonly BatchSet _set = new();
     private Vector3 _eye;
+    private bool _forgetIdle;
 
     // Not a number until a camera has been seen, which leaves every mesh at its full detail.
     private float _pixelsPerUnitAtOneMetre = float.NaN;
@@ -36,8 +37,22 @@ internal sealed class MovingBatches
 
     public void Clear() => _set.Clear();
 
-    /// <summary>Call once a frame after filling.</summary>
-    public void DropIdle() => _set.DropIdle();
+    /// <summary>
+    /// Call once a frame after filling. Batches are kept for the whole level: one out of sight for
+    /// a while (the far figures' coarsest level, a prop in a room the player left) would otherwise
+    /// be dropped and, when it came back, made and grown again in the middle of play.
+    /// </summary>
+    public void DropIdle()
+    {
+        if (_forgetIdle)
+        {
+            _set.DropAllIdle();
+            _forgetIdle = false;
+        }
+    }
+
+    /// <summary>A new level: the next frame drops every batch it does not fill.</summary>
+    public void ForgetIdle() => _forgetIdle = true;
 
     /// <summary>Adds one moving mesh to the batch of its mesh, at the detail its size on screen asks for, and its surface.</summary>
     public void Add(MeshRenderer renderer)

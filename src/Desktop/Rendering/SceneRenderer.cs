@@ -64,7 +64,11 @@ internal sealed class SceneRenderer : IDisposable
             var (batch, tint) = surface.ForBatching();
             _held.For(mesh, batch).Add(Matrix4x4.Transpose(world), world.Translation, 0f, tint);
         };
-        loop.Scenes.SceneLoaded += _ => _static.NeedsRebuild = true;
+        loop.Scenes.SceneLoaded += _ =>
+        {
+            _static.NeedsRebuild = true;
+            _world.ForgetIdle();
+        };
     }
 
     /// <summary>Draw calls of the last frame (meshes only), for the frame-rate overlay.</summary>
