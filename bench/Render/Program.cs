@@ -16,8 +16,10 @@ namespace Tumblewick.Bench.Render;
 /// (one draw call per cube, and one instanced call); and the house on a fixed camera path through
 /// the renderer and as a bare replay of the same draws. Run each mode in its own process:
 ///   dotnet run -c Release --project bench/Render -- MODE [SECONDS]
-/// MODE: renderer | renderer-static | bare | bare-instanced | house | house-bare | house-ratio | autoplay | replay
-/// (replay FILE: a recording made with --record played back in a window as fast as it goes, each frame timed;
+/// MODE: renderer | renderer-static | bare | bare-instanced | house | house-bare | house-ratio | crowd | autoplay | replay
+/// (crowd N [FRAMES]: the house path with N extra joggers walking about, the world ticked every frame;
+/// crowd-shots FOLDER [N]: the house's fixed spots with N joggers about;
+/// replay FILE: a recording made with --record played back in a window as fast as it goes, each frame timed;
 /// autoplay: the bot plays the house headless; SECONDS of simulated play are measured after ten of warm-up;
 /// house-shots FOLDER [LEVEL]: pictures from fixed spots of the house's path, or of LEVEL (office, outdoor), to compare two builds for holes;
 /// figure-shots FOLDER: close-ups of every kind of figure in its poses;
@@ -66,6 +68,16 @@ public static class Program
                 break;
             case "house":
                 allocated = HouseBench.RunRenderer(Math.Max(1, (int)(args.Length > 1 ? seconds : 1)), stats);
+                break;
+            case "crowd-shots":
+                CrowdBench.Shots(args.Length > 1 ? args[1] : "crowd-shots", args.Length > 2 && int.TryParse(args[2], CultureInfo.InvariantCulture, out var shown) ? Math.Max(0, shown) : 200);
+                Raylib.CloseWindow();
+                return 0;
+            case "crowd":
+                var extra = args.Length > 1 && int.TryParse(args[1], CultureInfo.InvariantCulture, out var n) ? Math.Max(0, n) : 200;
+                var frames = args.Length > 2 && int.TryParse(args[2], CultureInfo.InvariantCulture, out var f) ? Math.Max(1, f) : HousePath.Steps;
+                allocated = CrowdBench.Run(extra, frames, stats);
+                mode = $"crowd {extra}";
                 break;
             case "house-bare":
                 allocated = HouseBench.RunBare(Math.Max(1, (int)(args.Length > 1 ? seconds : 1)), stats);

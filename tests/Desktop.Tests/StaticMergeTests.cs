@@ -129,8 +129,8 @@ public sealed class StaticMergeTests
     [InlineData(PrimitiveShape.Sphere, 2f, 0)]
     [InlineData(PrimitiveShape.Sphere, 0.5f, 0)]
     [InlineData(PrimitiveShape.Sphere, 0.2f, 1)]
-    [InlineData(PrimitiveShape.Sphere, 0.1f, 2)]
-    [InlineData(PrimitiveShape.Cylinder, 0.1f, 2)]
+    [InlineData(PrimitiveShape.Sphere, 0.1f, Primitives.SmallDetail)]
+    [InlineData(PrimitiveShape.Cylinder, 0.1f, Primitives.SmallDetail)]
     [InlineData(PrimitiveShape.Box, 0.1f, 0)]
     public void Round_shapes_get_fewer_facets_the_smaller_they_are(PrimitiveShape shape, float size, int detail)
     {
@@ -156,9 +156,11 @@ public sealed class StaticMergeTests
     [InlineData(PrimitiveShape.Sphere, 0, 25f, 0)]
     [InlineData(PrimitiveShape.Sphere, 0, 24f, 1)]
     [InlineData(PrimitiveShape.Capsule, 0, 12f, 1)]
-    [InlineData(PrimitiveShape.Cone, 0, 3f, 2)]
-    [InlineData(PrimitiveShape.Sphere, 2, 200f, 0)] // small in the world but up close
-    [InlineData(PrimitiveShape.Sphere, 1, 3f, 2)]
+    [InlineData(PrimitiveShape.Cone, 0, 6f, Primitives.SmallDetail)]
+    [InlineData(PrimitiveShape.Sphere, Primitives.SmallDetail, 200f, 0)] // small in the world but up close
+    [InlineData(PrimitiveShape.Sphere, 1, 6f, Primitives.SmallDetail)]
+    [InlineData(PrimitiveShape.Capsule, 0, 4f, Primitives.SmallDetail)]
+    [InlineData(PrimitiveShape.Capsule, 0, 3.9f, Primitives.CoarsestDetail)] // a far figure's limb, a few pixels across
     [InlineData(PrimitiveShape.Box, 0, 1f, 0)] // only round shapes have detail levels to drop
     [InlineData(PrimitiveShape.Sphere, 0, float.NaN, 0)] // no camera seen yet
     public void Round_shapes_get_their_facets_from_their_size_on_screen(PrimitiveShape shape, int detail, float screenRadius, int expected)
