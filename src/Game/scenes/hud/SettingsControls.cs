@@ -9,7 +9,8 @@ namespace Tumblewick.Game.Scenes.Hud;
 
 /// <summary>
 /// The rows of the settings panel, the same in the menu and in the pause panel: the sound switch,
-/// music and effects volume, mouse sensitivity, inverted look, the on-screen controls, field of view, the window mode, the
+/// music and effects volume, mouse sensitivity, inverted look, the on-screen controls, the render scale and the
+/// frame rate it holds, field of view, the window mode, the
 /// frame-rate counter, the crosshair size, the story's captions and the page of controls. Each press saves at once; the host applies what is
 /// saved on its next frame.
 /// </summary>
@@ -87,6 +88,8 @@ public static class SettingsControls
             OnScreenControlsMode.Off => "Off",
             _ => "Auto",
         });
+        Stepper("Render Scale", "Render scale", SettingKeys.RenderScale, _ => RenderSettings.ScaleName(RenderSettings.ScalePercent(prefs)));
+        Stepper("Frame Rate Target", "Frame rate target", SettingKeys.FrameRateTarget, _ => RenderSettings.FrameRateName(RenderSettings.FrameRateTarget(prefs)));
 
         column = 1;
         row = 0;
@@ -114,8 +117,8 @@ public static class SettingsControls
     /// <summary>Height of the rows block (the longer column).</summary>
     public static float Height => RowsInLongerColumn * RowHeight;
 
-    // The right column: field of view, window, frame rate, crosshair, captions, interface size and controls.
-    private const int RowsInLongerColumn = 7;
+    // The left column: sound, the two volumes, sensitivity, inverted look, on-screen controls, render scale and frame rate target.
+    private const int RowsInLongerColumn = 8;
 
     /// <summary>
     /// The settings panel: a dimmed screen that takes the clicks (<paramref name="name"/>, the object
