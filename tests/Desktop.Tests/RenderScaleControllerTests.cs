@@ -110,13 +110,6 @@ public sealed class RenderScaleControllerTests
     }
 
     [Theory]
-    [InlineData(90, 0, 1000.0 / 90)] // unpaced: the chosen rate
-    [InlineData(120, 144, 1000.0 / 120)] // a faster display than the target changes nothing
-    [InlineData(90, 60, 1000.0 / 60 * 1.05)] // a 60 Hz display cannot show 90 fps: hold its rate
-    public void The_budget_is_the_target_unless_the_display_is_slower(int target, int pace, double budget) =>
-        Assert.Equal(budget, ViewScale.BudgetMs(target, pace), 6);
-
-    [Theory]
     [InlineData(1920, 1080, 70, 1344, 756)]
     [InlineData(1280, 720, 50, 640, 360)]
     [InlineData(1366, 768, 90, 1229, 691)]

@@ -43,6 +43,18 @@ public sealed class ViewScale
         Percent = IsAuto ? _auto.Percent : saved;
     }
 
+    /// <summary>
+    /// A new scene costs what it costs: the automatic scale measures it afresh from full scale.
+    /// Also the way back up where the display's own pace hides how much room a frame has.
+    /// </summary>
+    public void SceneChanged()
+    {
+        if (IsAuto)
+        {
+            _auto.Reset();
+        }
+    }
+
     /// <summary>After the frame is shown: how long its work took, for the automatic scale.</summary>
     /// <param name="counts">Whether the frame is past warm-up and counts towards the run's range of scales.</param>
     public void FrameTook(double workMs, Prefs prefs, int paceFps, bool counts)

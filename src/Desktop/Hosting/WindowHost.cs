@@ -98,6 +98,7 @@ public static class WindowHost
         var painter = new UiPainter(loop.Log, fonts);
         var view = new ScaledView(loop.Log);
         var viewScale = new ViewScale();
+        loop.Scenes.SceneLoaded += _ => viewScale.SceneChanged();
         var input = new RaylibInput();
         var bot = options.Autoplay ? new AutoplayBot(session.Seed) : null;
         var stats = new FrameStats();
