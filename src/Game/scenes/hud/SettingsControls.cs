@@ -16,8 +16,8 @@ namespace Tumblewick.Game.Scenes.Hud;
 /// </summary>
 public static class SettingsControls
 {
-    public const float RowHeight = 56f;
-    private const float ButtonHeight = 42f;
+    public const float RowHeight = 50f;
+    private const float ButtonHeight = 40f;
     public const float ColumnWidth = 700f;
 
     private static readonly Color RowColor = new(1f, 1f, 1f, 0.06f);
@@ -89,7 +89,7 @@ public static class SettingsControls
             _ => "Auto",
         });
         Stepper("Render Scale", "Render scale", SettingKeys.RenderScale, _ => RenderSettings.ScaleName(RenderSettings.ScalePercent(prefs)));
-        Stepper("Frame Rate Target", "Frame rate target", SettingKeys.FrameRateTarget, _ => RenderSettings.FrameRateName(RenderSettings.FrameRateTarget(prefs)));
+        Stepper("Target Fps", "Frame rate target", SettingKeys.FrameRateTarget, _ => RenderSettings.FrameRateName(RenderSettings.FrameRateTarget(prefs)));
 
         column = 1;
         row = 0;
