@@ -25,6 +25,7 @@ internal static class ScaleBench
         var budget = 1000.0 / RenderSettings.DefaultFrameRateTarget;
         var window = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var clock = Stopwatch.StartNew();
+        var cpu = new CpuClock();
         long allocated = 0;
         var frames = 0;
         var lowest = int.MaxValue;
@@ -48,10 +49,15 @@ internal static class ScaleBench
                 lowest = Math.Min(lowest, scale);
                 highest = Math.Max(highest, scale);
             }
+            else if (frames == stats.WarmupFrames)
+            {
+                cpu.Restart();
+            }
 
             stats.Add(ms, house.Renderer.DrawCalls, house.Renderer.Vertices);
         }
 
+        cpu.Report(frames - stats.WarmupFrames);
         var scales = lowest > highest ? "none" : lowest == highest
             ? string.Create(CultureInfo.InvariantCulture, $"{lowest}%")
             : string.Create(CultureInfo.InvariantCulture, $"{lowest}-{highest}%, {auto.Percent}% at the end");
