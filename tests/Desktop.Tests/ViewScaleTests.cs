@@ -55,6 +55,21 @@ public sealed class ViewScaleTests
         Assert.True(at120.Percent < 100);
     }
 
+    [Fact]
+    public void Choosing_and_measuring_allocate_nothing_per_frame()
+    {
+        var prefs = new Prefs(new MemoryPrefsStore(), new Log());
+        var scale = new ViewScale();
+        // Slow then fast, so the scale moves both ways while it is watched.
+        Frames(scale, prefs, 30.0, 100);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(scale, prefs, 30.0, 500);
+        Frames(scale, prefs, 2.0, 6000);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(100, scale.Percent);
+    }
+
     private static void Frames(ViewScale scale, Prefs prefs, double ms, int count)
     {
         for (var i = 0; i < count; i++)
