@@ -72,6 +72,7 @@ internal sealed class LitShader : IDisposable
         uniform float fogDensity;
         uniform vec3 emission;
         uniform float unlit;
+        uniform float texScale;
         out vec4 finalColor;
         void main()
         {
@@ -85,7 +86,7 @@ internal sealed class LitShader : IDisposable
             // both sides of a branch under a mask, so every plain surface paid for the sampling.
             vec3 a = abs(n);
             vec2 uv = a.y > a.x && a.y > a.z ? fragPosition.xz : (a.x > a.z ? fragPosition.zy : fragPosition.xy);
-            base *= texture(texture0, uv * 0.5);
+            base *= texture(texture0, uv * texScale);
         #endif
             vec3 color;
             if (unlit > 0.5)
@@ -130,6 +131,7 @@ internal sealed class LitShader : IDisposable
     private readonly int _fogDensity;
     private readonly int _emission;
     private readonly int _unlit;
+    private readonly int _texScale;
 
     public unsafe LitShader(bool instanced, bool textured)
     {
@@ -150,6 +152,7 @@ internal sealed class LitShader : IDisposable
         _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        _texScale = Raylib.GetShaderLocation(Shader, "texScale");
     }
 
     public Shader Shader { get; }
@@ -167,10 +170,15 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogDensity, lighting.FogDensity, ShaderUniformDataType.Float);
     }
 
-    public void SetSurface(Vector3 emission, bool unlit)
+    /// <param name="repeatsPerMetre">How often the texture repeats per metre of the world; the plain builds have no texture and ignore it.</param>
+    public void SetSurface(Vector3 emission, bool unlit, float repeatsPerMetre)
     {
         Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        if (_texScale >= 0)
+        {
+            Raylib.SetShaderValue(Shader, _texScale, repeatsPerMetre, ShaderUniformDataType.Float);
+        }
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

@@ -10,7 +10,10 @@ namespace Tumblewick.Desktop.Rendering;
 /// </summary>
 internal sealed class TextureLibrary : IDisposable
 {
-    public static readonly string[] KnownNames = ["checker", "stripes", "wood", "tiles", "brick", "grass", "carpet", "noise", "dots", "soft-dot"];
+    public static readonly string[] KnownNames = ["checker", "stripes", "brick", "grass", "noise", "dots", "soft-dot", .. MaterialPatterns.Names.Order(StringComparer.Ordinal)];
+
+    /// <summary>Metres of the world one copy of the older patterns covers.</summary>
+    private const float DefaultRepeatMetres = 2f;
 
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.OrdinalIgnoreCase);
     private readonly Log _log;
@@ -46,6 +49,14 @@ internal sealed class TextureLibrary : IDisposable
         return texture;
     }
 
+    /// <summary>Whether <paramref name="name"/> is drawn here (a room material, a pattern or a fur), rather than shown as plain white.</summary>
+    public static bool Draws(string name) =>
+        KnownNames.Contains(name, StringComparer.OrdinalIgnoreCase) || FurPatterns.Knows(name.ToLowerInvariant());
+
+    /// <summary>How many times the texture repeats per metre of the world, for the shader's projection.</summary>
+    public static float RepeatsPerMetre(string? name) =>
+        1f / (name is not null && MaterialPatterns.TryGet(name, out var pattern) ? pattern.RepeatMetres : DefaultRepeatMetres);
+
     public void Dispose()
     {
         foreach (var t in _textures.Values)
@@ -58,36 +69,23 @@ internal sealed class TextureLibrary : IDisposable
 
     private static Image? Make(string name)
     {
+        if (MaterialPatterns.TryGet(name, out var pattern))
+        {
+            return FromTexels(MaterialPatterns.Draw(pattern), MaterialPatterns.Size);
+        }
+
         var light = new RlColor(255, 255, 255, 255);
         var dark = new RlColor(200, 200, 200, 255);
         switch (name.ToLowerInvariant())
         {
             case "checker":
                 return Raylib.GenImageChecked(128, 128, 32, 32, light, dark);
-            case "tiles":
-                return Grid(128, 64, light, new RlColor(170, 170, 170, 255), 3);
             case "stripes":
             {
                 var img = Raylib.GenImageColor(128, 128, light);
                 for (var x = 0; x < 128; x += 32)
                 {
                     Raylib.ImageDrawRectangle(ref img, x, 0, 16, 128, dark);
-                }
-
-                return img;
-            }
-
-            case "wood":
-            {
-                var img = Raylib.GenImageColor(256, 256, light);
-                for (var y = 0; y < 256; y += 32)
-                {
-                    Raylib.ImageDrawRectangle(ref img, 0, y, 256, 2, new RlColor(150, 150, 150, 255));
-                    for (var x = 0; x < 256; x += 7)
-                    {
-                        var shade = (byte)(215 + ((x * 37) + (y * 11)) % 40);
-                        Raylib.ImageDrawRectangle(ref img, x, y + 2, 7, 30, new RlColor(shade, shade, shade, (byte)255));
-                    }
                 }
 
                 return img;
@@ -112,8 +110,6 @@ internal sealed class TextureLibrary : IDisposable
                 return Raylib.GenImagePerlinNoise(128, 128, 0, 0, 6f);
             case "noise":
                 return Raylib.GenImagePerlinNoise(128, 128, 50, 50, 3f);
-            case "carpet":
-                return Raylib.GenImageCellular(128, 128, 16);
             case "dots":
             {
                 var img = Raylib.GenImageColor(64, 64, light);
@@ -129,15 +125,14 @@ internal sealed class TextureLibrary : IDisposable
         }
     }
 
-    private static Image Grid(int size, int cell, RlColor fill, RlColor line, int width)
+    private static unsafe Image FromTexels(byte[] texels, int size)
     {
-        var img = Raylib.GenImageColor(size, size, fill);
-        for (var i = 0; i < size; i += cell)
+        var image = Raylib.GenImageColor(size, size, RlColor.White);
+        fixed (byte* source = texels)
         {
-            Raylib.ImageDrawRectangle(ref img, i, 0, width, size, line);
-            Raylib.ImageDrawRectangle(ref img, 0, i, size, width, line);
+            Buffer.MemoryCopy(source, image.Data, texels.Length, texels.Length);
         }
 
-        return img;
+        return image;
     }
 }
