@@ -37,6 +37,7 @@ internal static class MaterialPatterns
         ["carpet-tiles"] = new(1f, false, CarpetTiles),
         ["fabric"] = new(0.3f, true, Fabric),
         ["metal"] = new(1f, true, BrushedMetal),
+        ["brick"] = new(0.8f, false, Brick),
     }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
     public static IEnumerable<string> Names => Patterns.Keys;
@@ -199,8 +200,27 @@ internal static class MaterialPatterns
         var across = ((tx + ty) & 1) == 0;
         var streak = across ? PatternNoise.Value(x * 4f / Size, y * 64f / Size, 4, 80) : PatternNoise.Value(x * 64f / Size, y * 4f / Size, 64, 80);
         var seam = x % tile == 0 || y % tile == 0 ? 0.88f : 1f;
-        var tone = across ? 0.95f : 0.9f;
+        var tone = across ? 0.94f : 0.915f;
         return Rgb.Grey(((tone - 0.06f) + (0.05f * streak) + (0.05f * PatternNoise.Hash(x, y, 81))) * seam);
+    }
+
+    private static Rgb Brick(int x, int y)
+    {
+        // Eight courses of four bricks, each course half a brick along from the last, in mortar.
+        const int course = Size / 8;
+        const int length = Size / 4;
+        var row = y / course;
+        var along = (x + (row % 2 == 0 ? 0 : length / 2)) % Size;
+        var brick = along / length;
+        var inBrick = along % length;
+        if (y % course < 3 || inBrick < 3)
+        {
+            return Rgb.Grey(1f - (0.04f * PatternNoise.Hash(x, y, 110)));
+        }
+
+        var tone = 0.72f + (0.14f * PatternNoise.Hash(brick, row, 111));
+        var grit = 0.06f * PatternNoise.Hash(x, y, 112);
+        return new Rgb(tone + grit, (tone * 0.96f) + grit, (tone * 0.94f) + grit);
     }
 
     private static Rgb Fabric(int x, int y)

@@ -10,7 +10,7 @@ namespace Tumblewick.Desktop.Rendering;
 /// </summary>
 internal sealed class TextureLibrary : IDisposable
 {
-    public static readonly string[] KnownNames = ["checker", "stripes", "brick", "grass", "noise", "dots", "soft-dot", .. MaterialPatterns.Names.Order(StringComparer.Ordinal)];
+    public static readonly string[] KnownNames = ["checker", "stripes", "grass", "noise", "dots", "soft-dot", .. MaterialPatterns.Names.Order(StringComparer.Ordinal)];
 
     /// <summary>Metres of the world one copy of the older patterns covers.</summary>
     private const float DefaultRepeatMetres = 2f;
@@ -43,7 +43,10 @@ internal sealed class TextureLibrary : IDisposable
             Raylib.GenTextureMipmaps(ref texture);
         }
 
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Bilinear within the nearest mip level, not blended between two: under a software
+        // rasteriser the second lookup cost about a third of what the room materials add to a
+        // frame, and their low-contrast patterns show no step where one level gives way to the next.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         _textures[name] = texture;
         return texture;
@@ -86,21 +89,6 @@ internal sealed class TextureLibrary : IDisposable
                 for (var x = 0; x < 128; x += 32)
                 {
                     Raylib.ImageDrawRectangle(ref img, x, 0, 16, 128, dark);
-                }
-
-                return img;
-            }
-
-            case "brick":
-            {
-                var img = Raylib.GenImageColor(128, 128, new RlColor(190, 190, 190, 255));
-                for (var row = 0; row < 4; row++)
-                {
-                    var shift = row % 2 == 0 ? 0 : 32;
-                    for (var x = -32; x < 128; x += 64)
-                    {
-                        Raylib.ImageDrawRectangle(ref img, x + shift + 2, (row * 32) + 2, 60, 28, light);
-                    }
                 }
 
                 return img;

@@ -76,7 +76,7 @@ public static class HouseBuilder
         kit.Solid("Bedroom Floor", new Vector3(-6f, -0.1f, 6f), new Vector3(12f, 0.2f, 6f), Palette.Carpet, t, Surfaces.Carpet);
         kit.Solid("Playroom Floor", new Vector3(6f, -0.1f, 6f), new Vector3(12f, 0.2f, 6f), Palette.FloorMaple, t, Surfaces.Floorboards);
         // No collider: nothing reaches it, and a solid ceiling would be the top surface the walkable mesh is baked on.
-        kit.Decor("Ceiling", PrimitiveShape.Box, new Vector3(0f, HouseLayout.WallHeight + 0.1f, 0f), new Vector3(24.4f, 0.2f, 18.4f), Palette.Ceiling, t, Surfaces.Plaster);
+        kit.Decor("Ceiling", PrimitiveShape.Box, new Vector3(0f, HouseLayout.WallHeight + 0.1f, 0f), new Vector3(24.4f, 0.2f, 18.4f), Palette.Ceiling, t);
 
         // A lawn outside, seen through the windows and the open front door.
         kit.Decor("Lawn", PrimitiveShape.Box, new Vector3(0f, -0.25f, 0f), new Vector3(80f, 0.1f, 80f), Palette.Leaf, t, "grass");
@@ -114,7 +114,7 @@ public static class HouseBuilder
             ("Bedroom Lamp", new Vector3(-6f, 2.7f, 6f)), ("Playroom Lamp", new Vector3(6f, 2.7f, 6f)),
         })
         {
-            kit.Decor(name + " Cord", PrimitiveShape.Cylinder, p + new Vector3(0f, 0.18f, 0f), new Vector3(0.03f, 0.36f, 0.03f), Palette.Metal, t, Surfaces.Metal);
+            kit.Decor(name + " Cord", PrimitiveShape.Cylinder, p + new Vector3(0f, 0.18f, 0f), new Vector3(0.03f, 0.36f, 0.03f), Palette.Metal, t);
             kit.Lamp(name, p, 0.42f, t);
         }
     }

@@ -85,7 +85,7 @@ public static class OfficeBuilder
         kit.Solid("South Floor", new Vector3(-3f, -0.1f, 7f), new Vector3(22f, 0.2f, 6f), OfficePalette.Carpet, t, Surfaces.CarpetTiles);
         kit.Solid("Kitchen Floor", new Vector3(11f, -0.1f, 7f), new Vector3(6f, 0.2f, 6f), OfficePalette.KitchenTile, t, Surfaces.Tiles);
         kit.Decor("Meeting Carpet", PrimitiveShape.Box, new Vector3(-9.5f, 0.005f, -6.5f), new Vector3(8.8f, 0.01f, 6.8f), OfficePalette.CarpetMeeting, t, Surfaces.Carpet);
-        kit.Decor("Ceiling", PrimitiveShape.Box, new Vector3(0f, WallHeight + 0.1f, 0f), new Vector3(28.4f, 0.2f, 20.4f), OfficePalette.Ceiling, t, Surfaces.Plaster);
+        kit.Decor("Ceiling", PrimitiveShape.Box, new Vector3(0f, WallHeight + 0.1f, 0f), new Vector3(28.4f, 0.2f, 20.4f), OfficePalette.Ceiling, t);
         // The city outside the windows, far below the floor's level.
         kit.Decor("Street Below", PrimitiveShape.Box, new Vector3(0f, -6f, 0f), new Vector3(140f, 0.1f, 140f), OfficePalette.CityDark, t);
         foreach (var (x, z, w, h) in new[] { (-30f, -30f, 10f, 20f), (-8f, -34f, 12f, 14f), (14f, -30f, 9f, 24f), (34f, -8f, 10f, 18f), (30f, 20f, 12f, 12f), (-34f, 12f, 10f, 22f), (4f, 32f, 14f, 16f), (-20f, 30f, 9f, 10f) })
