@@ -88,7 +88,7 @@ public static class HouseBuilder
         WallFinish Kitchen(float from, float to) => new(from, to, Palette.WallPeach, Surfaces.Plaster);
         WallFinish Hall(float from, float to) => new(from, to, Palette.WallMint, Surfaces.DiamondPaper);
         WallFinish Bedroom(float from, float to) => new(from, to, Palette.WallLilac, Surfaces.FloweredPaper);
-        WallFinish Playroom(float from, float to) => new(from, to, Palette.WallSky, Surfaces.DottedPaper);
+        WallFinish Playroom(float from, float to) => new(from, to, Palette.Cream, Surfaces.DottedPaper);
 
         var walls = new Walls(kit, t, HouseLayout.WallHeight, Thickness);
         walls.AlongX("North Wall", z0, x0, x1, Outside(x0, x1), [Classroom(x0, 2f), Kitchen(2f, x1)], Opening.Window(-10f), Opening.Window(0f), Opening.Window(5f), Opening.Window(9.5f));
