@@ -39,6 +39,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly BatchSet _world = new();
     private readonly BatchSet _held = new();
     private readonly ViewModel _view = new();
+    private readonly RoomView _rooms = new();
     private readonly List<Outline> _outlines = [];
     private readonly List<DrawItem> _opaque = [];
     private readonly List<DrawItem> _transparent = [];
@@ -134,7 +135,9 @@ internal sealed class SceneRenderer : IDisposable
         _materials.DrawCalls = 0;
         _materials.Vertices = 0;
 
-        Sort(new Frustum(view * projection), eye);
+        var viewProjection = view * projection;
+        _rooms.Update(_static.Rooms, viewProjection, eye, ReachPastEye(camera));
+        Sort(new Frustum(viewProjection), eye);
         DrawItems(_opaque);
         DrawOutlines(-1);
         _shadows.Draw(_static.Tops);
@@ -163,6 +166,14 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _shaders.Dispose();
+    }
+
+    /// <summary>How far the near plane's corners lie from the eye, and a little more: within it of a wall the eye sees past it.</summary>
+    private static float ReachPastEye(EngineCamera camera)
+    {
+        var tan = MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f);
+        var aspect = float.IsFinite(camera.Aspect) ? camera.Aspect : 1f;
+        return (camera.NearPlane * MathF.Sqrt(1f + (tan * tan * (1f + (aspect * aspect))))) + 0.05f;
     }
 
     private FrameLighting Lighting(Vector3 eye, SceneLook look)
@@ -319,7 +330,7 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < chunks.Count; i++)
         {
             var chunk = chunks[i];
-            if (frustum.Intersects(chunk.Bounds))
+            if (_rooms.Sees(chunk.Rooms) && frustum.Intersects(chunk.Bounds))
             {
                 VisibleChunks++;
                 (chunk.Surface.IsTransparent ? _transparent : _opaque).Add(new DrawItem(chunk.Bounds.DistanceTo(eye), i, IsStatic: true));
@@ -330,7 +341,7 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
-            if (batch.Count > 0 && batch.Cull(frustum) > 0)
+            if (batch.Count > 0 && batch.Cull(frustum, _rooms) > 0)
             {
                 (batch.Surface.IsTransparent ? _transparent : _opaque).Add(new DrawItem(batch.Bounds.DistanceTo(eye), i, IsStatic: false));
             }
