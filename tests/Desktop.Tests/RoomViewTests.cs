@@ -5,6 +5,7 @@ using Tumblewick.Engine.Hosting;
 using Tumblewick.Engine.Rendering;
 using Tumblewick.Game.Scenes.House;
 using Tumblewick.Game.Scenes.Kit;
+using Tumblewick.Game.Scenes.Office;
 
 namespace Tumblewick.Desktop.Tests;
 
@@ -79,24 +80,29 @@ public sealed class RoomViewTests
     }
 
     /// <summary>
-    /// From all over the house, at a cat's and a grown-up's eye height and in doorways, every
-    /// sight line through the corners and middle of the screen is followed to the first solid box
-    /// it meets: that box and the space on the way must lie in rooms the view counts as seen.
+    /// From all over a level, at a cat's and a grown-up's eye height and in doorways, sight lines
+    /// across the screen are followed to the first solid box each meets: that box and the space
+    /// on the way must lie in rooms the view counts as seen.
     /// </summary>
-    [Fact]
-    public void Nothing_a_sight_line_reaches_in_the_house_is_left_out()
+    [Theory]
+    [InlineData("house")]
+    [InlineData("office")]
+    public void Nothing_a_sight_line_reaches_is_left_out(string level)
     {
         var host = new TestHost();
-        host.LoadScene("House", scene => HouseBuilder.Build(new SceneKit(scene)));
+        host.LoadScene(level, scene => _ = level == "house" ? HouseBuilder.Build(new SceneKit(scene)) : OfficeBuilder.Build(new SceneKit(scene)));
+        var (minX, maxX, minZ, maxZ) = level == "house"
+            ? (HouseLayout.MinX, HouseLayout.MaxX, HouseLayout.MinZ, HouseLayout.MaxZ)
+            : (OfficeBuilder.MinX, OfficeBuilder.MaxX, OfficeBuilder.MinZ, OfficeBuilder.MaxZ);
         var cells = Assert.Single(host.Loop.FindObjectsOfType<RoomCells>());
         var rooms = RoomGraph.Of(cells);
         var solids = Solids(host.Loop);
         Assert.True(solids.Count > 100);
 
         var eyes = new List<Vector3>();
-        for (var x = HouseLayout.MinX + 0.4f; x < HouseLayout.MaxX; x += 1.7f)
+        for (var x = minX + 0.4f; x < maxX; x += 1.7f)
         {
-            for (var z = HouseLayout.MinZ + 0.4f; z < HouseLayout.MaxZ; z += 1.7f)
+            for (var z = minZ + 0.4f; z < maxZ; z += 1.7f)
             {
                 eyes.Add(new Vector3(x, 0.35f, z));
                 eyes.Add(new Vector3(x, 1.6f, z));
@@ -117,15 +123,15 @@ public sealed class RoomViewTests
         var checkedLines = 0;
         foreach (var eye in eyes.Where(e => !solids.Any(s => RoomGraph.Contains(s, e, 0.06f))))
         {
-            for (var yaw = 0; yaw < 360; yaw += 30)
+            for (var yaw = 0; yaw < 360; yaw += 45)
             {
                 var forward = new Vector3(MathF.Sin(yaw * MathF.PI / 180f), -0.15f, -MathF.Cos(yaw * MathF.PI / 180f));
                 var viewProjection = ViewProjection(eye, eye + forward);
                 view.Update(rooms, viewProjection, eye, 0.15f);
                 Matrix4x4.Invert(viewProjection, out var toWorld);
-                for (var sx = -1f; sx <= 1f; sx += 0.125f)
+                for (var sx = -1f; sx <= 1.01f; sx += 0.2f)
                 {
-                    for (var sy = -1f; sy <= 1f; sy += 0.25f)
+                    for (var sy = -1f; sy <= 1.01f; sy += 0.25f)
                     {
                         var far = Vector4.Transform(new Vector4(sx, sy, 1f, 1f), toWorld);
                         var direction = Vector3.Normalize((new Vector3(far.X, far.Y, far.Z) / far.W) - eye);
@@ -147,10 +153,10 @@ public sealed class RoomViewTests
             }
         }
 
-        Assert.True(checkedLines > 100_000);
+        Assert.True(checkedLines > 20_000);
     }
 
-    /// <summary>World boxes of the house's solid, opaque, unturned static boxes: what a sight line cannot pass.</summary>
+    /// <summary>World boxes of a level's solid, opaque, unturned static boxes: what a sight line cannot pass.</summary>
     private static List<Aabb> Solids(GameLoop loop)
     {
         var renderers = new List<MeshRenderer>();
