@@ -364,7 +364,7 @@ internal sealed class SceneRenderer : IDisposable
             if (item.IsStatic)
             {
                 var chunk = _static.Chunks[item.Index];
-                _materials.Draw(chunk.Mesh, chunk.Surface, Matrix4x4.Identity);
+                _materials.Draw(chunk.Mesh, chunk.Surface, Matrix4x4.Identity, plain: chunk.IsFlat);
             }
             else
             {

@@ -104,9 +104,9 @@ internal sealed class StaticBatches : IDisposable
         var rooms = Rooms;
         var cellSize = rooms is null ? CellSize : float.PositiveInfinity;
         var roomsOf = rooms is null ? null : (Func<MeshRenderer, ulong>)(r => rooms.CellsOf(WorldBox(r)));
-        foreach (var (surface, data, cells) in StaticMerge.Merge(_collected, _meshes.Data, MaxVerticesPerChunk, cellSize, BakeCell, roomsOf))
+        foreach (var (surface, data, cells, isFlat) in StaticMerge.Merge(_collected, _meshes.Data, MaxVerticesPerChunk, cellSize, BakeCell, roomsOf))
         {
-            _chunks.Add(new Chunk(GpuMesh.Upload(data), surface, Aabb.Of(data), cells));
+            _chunks.Add(new Chunk(GpuMesh.Upload(data), surface, Aabb.Of(data), cells, isFlat));
             _bakeInput.Add(surface.IsTransparent ? null : data);
         }
 
@@ -229,7 +229,8 @@ internal sealed class StaticBatches : IDisposable
     }
 
     /// <param name="Rooms">The rooms it may be seen in, a bit each; every bit for a level without rooms.</param>
-    public sealed record Chunk(Mesh Mesh, SurfaceKey Surface, Aabb Bounds, ulong Rooms);
+    /// <param name="IsFlat">Boxes only, whose every face has one normal.</param>
+    public sealed record Chunk(Mesh Mesh, SurfaceKey Surface, Aabb Bounds, ulong Rooms, bool IsFlat);
 
     private sealed record Source(MeshRenderer Renderer, EngineMaterial Material, int MaterialVersion);
 }

@@ -32,9 +32,14 @@ internal static class StaticMerge
     /// with others of the same rooms, so a chunk can be skipped with the rooms it lies in.
     /// See-through chunks are seen in every room.
     /// </param>
-    public static List<(SurfaceKey Surface, MeshData Mesh, ulong Rooms)> Merge(IEnumerable<MeshRenderer> renderers, Func<MeshKey, MeshData> unitMesh, int maxVertices, float cellSize = float.PositiveInfinity, float bakeCell = 0f, Func<MeshRenderer, ulong>? roomsOf = null)
+    /// <remarks>
+    /// Objects keep the level's order within a chunk: a poster flush on a wall comes after the
+    /// wall and so wins the tie in depth. A chunk of boxes only is flat: every face keeps one
+    /// normal, so it can be lit per corner.
+    /// </remarks>
+    public static List<(SurfaceKey Surface, MeshData Mesh, ulong Rooms, bool IsFlat)> Merge(IEnumerable<MeshRenderer> renderers, Func<MeshKey, MeshData> unitMesh, int maxVertices, float cellSize = float.PositiveInfinity, float bakeCell = 0f, Func<MeshRenderer, ulong>? roomsOf = null)
     {
-        var chunks = new List<(SurfaceKey, MeshData, ulong)>();
+        var chunks = new List<(SurfaceKey, MeshData, ulong, bool)>();
         var groups = renderers
             .Select(r => (Renderer: r, World: MeshKey.LocalMatrix(r) * r.Transform.LocalToWorld))
             .Select(e => (e.Renderer, e.World, Merging: SurfaceKey.Of(e.Renderer.Material).ForMerging()))
@@ -45,22 +50,25 @@ internal static class StaticMerge
         foreach (var group in groups)
         {
             var data = new MeshData();
+            var flat = true;
             foreach (var (renderer, world, (_, color)) in group)
             {
                 var key = MeshKey.Of(renderer);
                 var unit = bakeCell > 0f && key.Shape == PrimitiveShape.Box && !group.Key.Surface.IsTransparent ? Grid(world, bakeCell) : unitMesh(key);
                 if (data.VertexCount > 0 && data.VertexCount + unit.VertexCount > maxVertices)
                 {
-                    chunks.Add((group.Key.Surface, data, group.Key.Rooms));
+                    chunks.Add((group.Key.Surface, data, group.Key.Rooms, flat));
                     data = new MeshData();
+                    flat = true;
                 }
 
                 data.Append(unit, world, color);
+                flat &= key.Shape == PrimitiveShape.Box;
             }
 
             if (data.VertexCount > 0)
             {
-                chunks.Add((group.Key.Surface, data, group.Key.Rooms));
+                chunks.Add((group.Key.Surface, data, group.Key.Rooms, flat));
             }
         }
 

@@ -12,7 +12,7 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
 {
     private readonly LitShaderSet _shaders;
     private readonly TextureLibrary _textures;
-    private readonly Dictionary<(string? Texture, bool Instanced), Raylib_cs.Material> _materials = [];
+    private readonly Dictionary<(string? Texture, bool Instanced, bool Plain), Raylib_cs.Material> _materials = [];
 
     public SurfaceMaterials(LitShaderSet shaders, TextureLibrary textures)
     {
@@ -34,11 +34,13 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
         Recorder?.Frame(lighting);
     }
 
-    public void Draw(Mesh mesh, SurfaceKey surface, in Matrix4x4 transposed, bool unlit = false)
+    /// <param name="plain">Lit by the sun and the sky per corner: for flat faces without a texture, where that is the same.</param>
+    public void Draw(Mesh mesh, SurfaceKey surface, in Matrix4x4 transposed, bool unlit = false, bool plain = false)
     {
-        var material = Prepare(surface, instanced: false, unlit);
+        plain &= surface.Texture is null && !unlit;
+        var material = Prepare(surface, instanced: false, unlit, plain);
         Raylib.DrawMesh(mesh, material, transposed);
-        Recorder?.Draw(mesh, material, _shaders.For(false, surface.Texture is not null), surface.EmissionVector, unlit, new ReadOnlySpan<Matrix4x4>(in transposed), instanced: false);
+        Recorder?.Draw(mesh, material, plain ? _shaders.Plain : _shaders.For(false, surface.Texture is not null), surface.EmissionVector, unlit, new ReadOnlySpan<Matrix4x4>(in transposed), instanced: false);
         DrawCalls++;
         Vertices += mesh.VertexCount;
     }
@@ -71,10 +73,10 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
         _materials.Clear();
     }
 
-    private Raylib_cs.Material Prepare(SurfaceKey surface, bool instanced, bool unlit)
+    private Raylib_cs.Material Prepare(SurfaceKey surface, bool instanced, bool unlit, bool plain = false)
     {
-        var shader = _shaders.For(instanced, surface.Texture is not null);
-        if (!_materials.TryGetValue((surface.Texture, instanced), out var material))
+        var shader = plain ? _shaders.Plain : _shaders.For(instanced, surface.Texture is not null);
+        if (!_materials.TryGetValue((surface.Texture, instanced, plain), out var material))
         {
             material = Raylib.LoadMaterialDefault();
             material.Shader = shader.Shader;
@@ -83,7 +85,7 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
                 material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(surface.Texture);
             }
 
-            _materials[(surface.Texture, instanced)] = material;
+            _materials[(surface.Texture, instanced, plain)] = material;
         }
 
         material.Maps[(int)MaterialMapIndex.Albedo].Color = surface.DiffuseBytes;
