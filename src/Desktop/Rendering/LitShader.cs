@@ -7,7 +7,7 @@ namespace Tumblewick.Desktop.Rendering;
 /// Our one lit shader: vertex colours (white unless the mesh has them) times the material's, a sun with soft wrapped diffuse and a little specular, a sky/ground
 /// hemisphere ambient, exp² distance fog from the squared distance, optional emission, and world-projected textures so
 /// merged and stretched meshes keep an even texel size. Built four times: plain or instanced,
-/// with or without a texture.
+/// with or without a texture; and once more, plain, lit by the sun and the sky per vertex, for flat faces.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -56,6 +56,8 @@ internal sealed class LitShader : IDisposable
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
         #ifdef VERTEX_LIT
+            // For flat faces only: a face has one normal, so its light at the corners is its
+            // light everywhere, and the back faces that would flip it are culled.
             vec3 vn = normalize(fragNormal);
             fragLight = mix(ambientGround, ambientSky, vn.y * 0.5 + 0.5) * 0.75 + sunColor * clamp((dot(vn, -sunDirection) + 0.35) / 1.35, 0.0, 1.0) * 0.8;
         #endif
