@@ -10,7 +10,8 @@ namespace Tumblewick.Desktop.Rendering;
 
 /// <summary>
 /// Draws the loaded scenes from the main camera: merged static geometry by cell, moving objects
-/// grouped into instanced batches, both cut to what the camera sees and drawn nearest first;
+/// grouped into instanced batches, both cut to what the camera sees (in view, and in a room it
+/// sees into through the doors and windows) and drawn nearest first;
 /// outlines as inverted hulls, soft contact shadows under what moves, the sky where no roof hides
 /// it, particles as billboards, and what hangs from the camera in a pass of its own. After the first frames of a scene it allocates nothing: batches, lists and meshes
 /// are all reused.
