@@ -82,7 +82,28 @@ public sealed class UiScaleShapeTests
 
         // Past the panels' slide in.
         run.Advance(1.5);
+        if (screen is "house" or "office" or "outdoor")
+        {
+            ShowEveryOptionalControl(run);
+        }
+
         return run;
+    }
+
+    /// <summary>
+    /// The play controls that come and go, all at once as they can be: the pick-up button by a
+    /// prop, the glove and the gun once learnt, and the places bar opened by its key.
+    /// </summary>
+    private static void ShowEveryOptionalControl(FlowHost run)
+    {
+        foreach (var name in new[] { "Pick Button", "Punch Button", "Gun Button" })
+        {
+            run.Loop.Scenes.LoadedScenes.SelectMany(s => s.AllObjects()).First(g => g.Name == name).SetActive(true);
+        }
+
+        run.Host.Press(Key.P);
+        run.Host.Frames(2);
+        Assert.True(run.Loop.Find("Env Bar")!.ActiveInHierarchy, "the places bar did not open");
     }
 
     /// <summary>What the pointer can press now: click targets on top where they stand, leaving out the backdrops that take a click anywhere.</summary>
@@ -141,7 +162,7 @@ public sealed class UiScaleShapeTests
         {
             // The top row, the granny marker, the items button's key and the walking keys take no
             // press, but they must keep to the screen and off the rest too.
-            var shown = new[] { "Counters", "Hit Meter", "Granny Marker", ActionTablePanel.ToggleButtonName + " Key", "Move Hint", "Touch Pad" }
+            var shown = new[] { "Counters", "Hit Meter", "Granny Marker", ActionTablePanel.ToggleButtonName + " Key", "Move Hint", "Touch Pad", "Pick Button Caption", "Pick Button Key", "Punch Button Key", "Gun Button Key", "Jump Key" }
                 .Select(n => run.Loop.Find(n)).OfType<GameObject>().Where(g => g.ActiveInHierarchy).Append(quest);
             controls.AddRange(shown.Select(g => (g, g.GetComponent<RectTransform>()!.ScreenRect)));
         }
@@ -157,7 +178,20 @@ public sealed class UiScaleShapeTests
                 Assert.False(overlap && !Within(go, other) && !Within(other, go), $"{go.Name} at {r} covers {other.Name} at {o} ({screen}, {scale}%, {width}x{height})");
             }
         }
+
+        // The play screens take the whole scale asked for at every shape: their parts reflow rather than stop short.
+        var fitted = Fitted(run.Loop.ScreenSize);
+        foreach (var canvas in PlayCanvases(run))
+        {
+            Assert.True(MathF.Abs((fitted * scale / 100f) - canvas.ScaleFactor) < 1e-4f, $"{canvas.GameObject.Name} is at {canvas.ScaleFactor / fitted:P1} of the window's scale, not {scale}% ({screen}, {width}x{height})");
+        }
     }
+
+    /// <summary>What the canvas's scale is at 100 %: the window against the 1920×1080 reference, width and height alike.</summary>
+    private static float Fitted(Vector2 window) => MathF.Sqrt(window.X / 1920f * (window.Y / 1080f));
+
+    private static IEnumerable<Canvas> PlayCanvases(FlowHost run) =>
+        run.Loop.FindObjectsOfType<Canvas>().Where(c => c.GameObject.ActiveInHierarchy && c.GameObject.Name is "HUD" or "Player Controls" or "Tutorial" or "Message Box" or "Action Table Canvas" or "Pause");
 
     /// <summary>The window, the scale asked for, and how much larger than at 100 % a control and its text come out.</summary>
     [Theory]

@@ -27,6 +27,14 @@ public static class HudZones
     public const float HintHeight = 60f;
     public const float Gap = 10f;
 
+    /// <summary>The room a tutorial card keeps around it on a canvas <paramref name="height"/> tall.</summary>
+    public static Padding LessonPadding(float height, float cardHeight)
+    {
+        var top = Math.Clamp(height - BottomBand - Gap - cardHeight, Margin, TopBand);
+        var bottom = Math.Clamp(height - top - cardHeight, Margin, BottomBand + Gap);
+        return new Padding(Margin, top, Margin, bottom);
+    }
+
     /// <summary>
     /// Keeps <paramref name="element"/>, a child of a full-screen parent, in <paramref name="zone"/>
     /// whatever the window's shape: it goes into a frame over its parent whose container centres it
@@ -45,7 +53,7 @@ public static class HudZones
         {
             element.Transform.SetParent(frame.Transform, keepWorldPose: false);
             rect.Stretch();
-            return frame.AddComponent(new ColumnLayout
+            var column = frame.AddComponent(new ColumnLayout
             {
                 Padding = zone == HudZone.Centre
                     ? new Padding(Margin, Margin, Margin, BottomBand + Gap)
@@ -54,6 +62,15 @@ public static class HudZones
                 Justify = zone == HudZone.Centre ? LayoutJustify.Center : LayoutJustify.Start,
                 CrossAlign = LayoutAlign.Center,
             });
+            if (zone == HudZone.Lesson)
+            {
+                // A card that the room under the top row cannot hold rises over the row, and then
+                // over the controls' band, so its button always stays on the screen. It is modal:
+                // what it covers waits for it.
+                frame.AddComponent(new CanvasReflow { Arrange = size => column.Padding = LessonPadding(size.Y, element.SizeDelta.Y) });
+            }
+
+            return column;
         }
 
         // The bottom band, the notices above the help line. Between the corners' controls, the
