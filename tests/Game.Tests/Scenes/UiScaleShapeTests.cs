@@ -15,7 +15,7 @@ public sealed class UiScaleShapeTests
 
     private static readonly (float Width, float Height)[] Shapes = [(1280f, 720f), (1024f, 768f), (1680f, 720f)];
 
-    private static readonly string[] Screens = ["menu", "menu settings", "menu controls", "cats", "grannies", "house", "house paused", "paused controls", "office", "outdoor"];
+    private static readonly string[] Screens = ["menu", "menu settings", "menu controls", "cats", "grannies", "house", "house paused", "paused controls", "office", "outdoor", "house welcome", "house walking"];
 
     public static TheoryData<string, int, float, float> Cases()
     {
@@ -40,10 +40,21 @@ public sealed class UiScaleShapeTests
         {
             "office" => GameScenes.Office,
             "outdoor" => GameScenes.Outdoor,
-            "house" or "house paused" or "paused controls" => GameScenes.Home,
+            "house" or "house paused" or "paused controls" or "house welcome" or "house walking" => GameScenes.Home,
             _ => GameScenes.MainMenu,
         };
-        var run = FlowHost.Start(scene, saved: p => p.SetInt(SettingKeys.UiScale, scale));
+        var run = FlowHost.Start(scene, saved: p =>
+        {
+            p.SetInt(SettingKeys.UiScale, scale);
+            if (screen is "house welcome" or "house walking")
+            {
+                // A returning player who has not finished the tutorial: its welcome card, or past
+                // it, its skip button and walking keys beside the controls.
+                p.SetInt(SavedKeys.GameTut, 0);
+                p.SetInt(SavedKeys.FirstOpen, 1);
+                p.SetInt(SavedKeys.StartPanel, screen == "house walking" ? 1 : 0);
+            }
+        });
         // As the window's host does each frame.
         run.Loop.UiScale = PlayerSettings.UiScaleFactor(run.Loop.Prefs);
         run.Loop.ScreenSize = window;
@@ -67,6 +78,10 @@ public sealed class UiScaleShapeTests
         {
             run.Host.Press(Key.Escape);
         }
+        else if (screen == "house walking")
+        {
+            run.Click("Tutorial Start");
+        }
 
         if (screen.EndsWith(" controls", StringComparison.Ordinal))
         {
@@ -82,7 +97,7 @@ public sealed class UiScaleShapeTests
 
         // Past the panels' slide in.
         run.Advance(1.5);
-        if (screen is "house" or "office" or "outdoor")
+        if (screen is "house" or "office" or "outdoor" or "house walking")
         {
             ShowEveryOptionalControl(run);
         }
@@ -101,9 +116,13 @@ public sealed class UiScaleShapeTests
             run.Loop.Scenes.LoadedScenes.SelectMany(s => s.AllObjects()).First(g => g.Name == name).SetActive(true);
         }
 
-        run.Host.Press(Key.P);
-        run.Host.Frames(2);
-        Assert.True(run.Loop.Find("Env Bar")!.ActiveInHierarchy, "the places bar did not open");
+        // The places button waits for the tutorial's end.
+        if (run.Shown("Places Button"))
+        {
+            run.Host.Press(Key.P);
+            run.Host.Frames(2);
+            Assert.True(run.Shown("Env Bar"), "the places bar did not open");
+        }
     }
 
     /// <summary>What the pointer can press now: click targets on top where they stand, leaving out the backdrops that take a click anywhere.</summary>
@@ -222,8 +241,9 @@ public sealed class UiScaleShapeTests
     }
 
     /// <summary>
-    /// The screens that reflow take the whole scale at every common shape; the play controls,
-    /// whose corners have a least size, grow as far as it allows, all alike, and never less than unscaled.
+    /// The screens that reflow take the whole scale at every common shape; the pop-ups over play,
+    /// which keep one arrangement and have a least size, grow as far as it allows, and never less
+    /// than unscaled; the play controls' canvases all grow alike.
     /// </summary>
     [Theory]
     [InlineData("menu settings", 1024f, 768f)]

@@ -29,8 +29,11 @@ public sealed class GrannyMarker : Behaviour
     /// <summary>Canvas units from the top kept for the counters, the items button and its key.</summary>
     private const float BelowItems = 296f;
 
-    /// <summary>Canvas units from the bottom kept for the tutorial's walking keys and the jump button.</summary>
-    private const float AboveWalking = 400f;
+    /// <summary>Canvas units from the bottom kept for the tutorial's skip button, the walking keys and the jump button.</summary>
+    private const float AboveWalking = 500f;
+
+    /// <summary>Where the tutorial's skip button and the key beside it end, at most, in canvas units from the left.</summary>
+    private const float SkipKeyRight = 60f + 300f + 10f + 90f + HudZones.Gap;
 
     private Canvas? _canvas;
     private RectTransform? _meter;
@@ -112,7 +115,9 @@ public sealed class GrannyMarker : Behaviour
         var meter = _meter?.CanvasRect ?? new Rect(0f, 30f, 0f, 110f);
         Marker.AnchorMin = Marker.AnchorMax = Vector2.Zero;
         Marker.Pivot = new Vector2(0.5f, 0.5f);
-        Marker.AnchoredPosition = new Vector2(meter.Center.X, meter.YMax + HudZones.Gap + half);
+        // Right of the tutorial's skip button and its key, should the meter stand under the counters.
+        var under = meter.Y > HudZones.TopRowMeterTop ? MathF.Max(meter.Center.X, SkipKeyRight + (Marker.SizeDelta.X / 2f)) : meter.Center.X;
+        Marker.AnchoredPosition = new Vector2(under, meter.YMax + HudZones.Gap + half);
     }
 
     /// <summary>Heights on her figure that are looked for: feet, chest and head.</summary>

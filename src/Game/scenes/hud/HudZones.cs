@@ -24,6 +24,9 @@ public static class HudZones
     /// <summary>The top row's height: the counters, the meter and the quest panel, and a gap under them.</summary>
     public const float TopBand = 270f;
 
+    /// <summary>Where the top row's panels start; the hit meter below it has left the row.</summary>
+    public const float TopRowMeterTop = 30f;
+
     public const float HintHeight = 60f;
     public const float Gap = 10f;
 
