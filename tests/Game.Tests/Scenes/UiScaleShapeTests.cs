@@ -11,7 +11,7 @@ namespace Tumblewick.Game.Tests.Scenes;
 /// <summary>Every screen's controls at every interface scale and window shape: all on the screen, none over another, and grown by the scale.</summary>
 public sealed class UiScaleShapeTests
 {
-    private static readonly int[] Scales = [75, 100, 125, 150];
+    private static readonly int[] Scales = [75, 90, 100, 110, 125, 150];
 
     private static readonly (float Width, float Height)[] Shapes = [(1280f, 720f), (1024f, 768f), (1680f, 720f)];
 

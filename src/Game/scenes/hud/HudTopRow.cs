@@ -118,12 +118,8 @@ public static class HudTopRow
         parts.Keys.AnchoredPosition = parts.Keys.AnchoredPosition with { X = compact ? 334f : tight ? 356f : 388f };
         parts.Keys.SizeDelta = parts.Keys.SizeDelta with { X = compact ? 40f : tight ? 80f : 120f };
 
-        var questWidth = form switch
-        {
-            Form.MeterBelow => 480f,
-            Form.Compact => 520f,
-            _ => 560f,
-        };
+        // Narrower than this, the mission's text runs onto the quest's bar.
+        var questWidth = compact ? 520f : 560f;
         parts.Quest.SizeDelta = parts.Quest.SizeDelta with { X = questWidth };
         parts.Mission.SizeDelta = parts.Mission.SizeDelta with { X = questWidth - 60f };
         parts.QuestBar.SizeDelta = parts.QuestBar.SizeDelta with { X = questWidth - 180f };

@@ -21,6 +21,9 @@ public static class HudZones
     public const float LeftControls = 300f;
     public const float RightControls = 480f;
 
+    /// <summary>The width kept at the left on a short canvas: the jump button with its key beside it.</summary>
+    public const float ShortLeftControls = 60f + 220f + 10f + 90f + Gap;
+
     /// <summary>The top row's height: the counters, the meter and the quest panel, and a gap under them.</summary>
     public const float TopBand = 270f;
 
@@ -89,7 +92,9 @@ public static class HudZones
         var above = zone == HudZone.Hint ? BottomBand - Margin - HintHeight : 0f;
         var row = frame.AddComponent(new RowLayout { Padding = new Padding(0f, above, 0f, below), CrossAlign = LayoutAlign.Center });
         var balance = RightControls - LeftControls;
-        UiKit.Spacer(frame.Transform, element.GameObject.Name + " Left Keep", 1f, LeftControls);
+        var leftKeep = UiKit.Spacer(frame.Transform, element.GameObject.Name + " Left Keep", 1f, LeftControls).GetComponent<LayoutElement>()!;
+        // On a short canvas the jump button prints its key beside it, and the strip starts after the key.
+        frame.AddComponent(new CanvasReflow { Arrange = size => leftKeep.MinSize = leftKeep.MinSize with { X = ActionLayout.ShortLeft(size.Y) ? ShortLeftControls : LeftControls } });
         UiKit.Spacer(frame.Transform, element.GameObject.Name + " Balance", UiKit.FillsFirst, max: balance);
         element.Transform.SetParent(frame.Transform, keepWorldPose: false);
         UiKit.Spacer(frame.Transform, element.GameObject.Name + " Right Keep", 1f, RightControls);
