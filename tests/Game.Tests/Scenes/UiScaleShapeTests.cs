@@ -157,6 +157,45 @@ public sealed class UiScaleShapeTests
         return found;
     }
 
+    /// <summary>The buttons on the screen that an open modal panel keeps from the pointer.</summary>
+    private static IEnumerable<(GameObject Go, Rect Rect)> HeldBack(FlowHost run) =>
+        run.Loop.FindObjectsOfType<Button>()
+            .Where(b => b.IsActiveAndEnabled && !run.Loop.Events.Reaches(b.GameObject) && b.GameObject.Components.OfType<Graphic>().Any(g => g.IsActiveAndEnabled && g.Color.A > 0.01f))
+            .Select(b => (b.GameObject, b.GetComponent<RectTransform>()!.ScreenRect))
+            .Where(p => p.Item2.Width > 0f && p.Item2.Height > 0f);
+
+    /// <summary>Whether <paramref name="a"/> is painted after <paramref name="b"/>: a higher canvas, else later in the hierarchy.</summary>
+    private static bool DrawnAfter(GameObject a, GameObject b)
+    {
+        int Sort(GameObject g) => g.GetComponent<RectTransform>()!.Canvas?.SortOrder ?? 0;
+        static List<int> Path(GameObject g)
+        {
+            var path = new List<int>();
+            for (var t = g.Transform; t is not null; t = t.Parent)
+            {
+                path.Insert(0, t.GetSiblingIndex());
+            }
+
+            return path;
+        }
+
+        if (Sort(a) != Sort(b))
+        {
+            return Sort(a) > Sort(b);
+        }
+
+        var (pa, pb) = (Path(a), Path(b));
+        for (var i = 0; i < Math.Min(pa.Count, pb.Count); i++)
+        {
+            if (pa[i] != pb[i])
+            {
+                return pa[i] > pb[i];
+            }
+        }
+
+        return pa.Count > pb.Count;
+    }
+
     private static bool Within(GameObject go, GameObject ancestor)
     {
         for (var t = go.Transform.Parent; t is not null; t = t.Parent)
@@ -177,6 +216,16 @@ public sealed class UiScaleShapeTests
         var run = Open(screen, scale, new Vector2(width, height));
         var controls = Clickable(run);
         Assert.NotEmpty(controls);
+        // A control that an open modal card holds back must not be drawn over the card's own.
+        foreach (var (held, h) in HeldBack(run))
+        {
+            foreach (var (go, r) in controls)
+            {
+                var overlap = h.X < r.XMax - 0.5f && r.X < h.XMax - 0.5f && h.Y < r.YMax - 0.5f && r.Y < h.YMax - 0.5f;
+                Assert.False(overlap && DrawnAfter(held, go), $"{held.Name} at {h} is drawn over {go.Name} at {r} ({screen}, {scale}%, {width}x{height})");
+            }
+        }
+
         if (run.Loop.Find("Quest") is { } quest && run.Loop.Events.Reaches(quest))
         {
             // The top row, the granny marker, the items button's key and the walking keys take no

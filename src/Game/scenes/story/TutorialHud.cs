@@ -29,6 +29,14 @@ public static class TutorialHud
         var tutorial = canvas.GameObject.AddComponent<Tumblewick.Game.Story.Tutorial>();
         tutorial.MainPlayer = motor.Transform;
 
+        // Made before the cards, so a card drawn over it on a short screen hides it: a card is modal, and the skip waits for it.
+        var others = UiKit.Element(root, "Others Btns", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        others.GetComponent<RectTransform>()!.Stretch();
+        // Above the movement hint, clear of the counters and the items button at the top.
+        var skip = UiKit.TextButton(others.Transform, "Tutorial Skip", "Skip tutorial", new Vector2(0f, 1f), new Vector2(60f, -410f), new Vector2(300f, 80f), UiKit.PanelColor, new Vector2(0f, 1f));
+        skip.OnClick.AddListener(manager.StartPlay);
+        // Beside it: the movement hint takes the line under it.
+        HudKeys.Right(skip, "K", Engine.Input.Key.K);
         var start = Card(root, "Tutorial Start Panel", "<b>Welcome to the house!</b>\nThe granny is teaching. You are the cat. Time for some pranks.", "Tutorial Start", "Let's go", out var startButton);
         startButton.OnClick.AddListener(() =>
         {
@@ -53,13 +61,6 @@ public static class TutorialHud
         tutorial.touchPad = MoveHint(root, "Touch Pad");
         tutorial.touchPad.SetActive(false);
 
-        var others = UiKit.Element(root, "Others Btns", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        others.GetComponent<RectTransform>()!.Stretch();
-        // Above the movement hint, clear of the counters and the items button at the top.
-        var skip = UiKit.TextButton(others.Transform, "Tutorial Skip", "Skip tutorial", new Vector2(0f, 1f), new Vector2(60f, -410f), new Vector2(300f, 80f), UiKit.PanelColor, new Vector2(0f, 1f));
-        skip.OnClick.AddListener(manager.StartPlay);
-        // Beside it: the movement hint takes the line under it.
-        HudKeys.Right(skip, "K", Engine.Input.Key.K);
         var pad = tutorial.touchPad.GetComponent<RectTransform>()!;
         var skipRect = skip.GetComponent<RectTransform>()!;
         canvas.GameObject.AddComponent(new CanvasReflow
