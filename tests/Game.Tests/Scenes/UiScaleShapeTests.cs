@@ -230,8 +230,8 @@ public sealed class UiScaleShapeTests
         {
             // The top row, the granny marker, the items button's key and the walking keys take no
             // press, but they must keep to the screen and off the rest too.
-            var shown = new[] { "Counters", "Hit Meter", "Granny Marker", ActionTablePanel.ToggleButtonName + " Key", "Move Hint", "Touch Pad", "Pick Button Caption", "Pick Button Key", "Punch Button Key", "Gun Button Key", "Jump Key" }
-                .Select(n => run.Loop.Find(n)).OfType<GameObject>().Where(g => g.ActiveInHierarchy).Append(quest);
+            var shown = new[] { "Counters", "Hit Meter", "Granny Marker", ActionTablePanel.ToggleButtonName + " Key", "Move Hint", "Touch Pad", "Pick Button Caption", "Pick Button Key", "Punch Button Key", "Gun Button Key", "Jump Key", "Look Hint" }
+                .Select(n => run.Loop.Find(n)).OfType<GameObject>().Where(g => g.ActiveInHierarchy && g.GetComponent<Image>() is not { Enabled: false }).Append(quest);
             controls.AddRange(shown.Select(g => (g, g.GetComponent<RectTransform>()!.ScreenRect)));
         }
 
@@ -260,6 +260,21 @@ public sealed class UiScaleShapeTests
 
     private static IEnumerable<Canvas> PlayCanvases(FlowHost run) =>
         run.Loop.FindObjectsOfType<Canvas>().Where(c => c.GameObject.ActiveInHierarchy && c.GameObject.Name is "HUD" or "Player Controls" or "Tutorial" or "Message Box" or "Action Table Canvas" or "Pause");
+
+    /// <summary>The help line at the bottom shows where the strip between the corners holds it, and stands down where it would lie over their buttons.</summary>
+    [Theory]
+    [InlineData(1920f, 1080f, 100, true)]
+    [InlineData(1680f, 720f, 100, true)]
+    [InlineData(1024f, 768f, 90, true)]
+    [InlineData(1280f, 720f, 150, false)]
+    [InlineData(1024f, 768f, 150, false)]
+    public void The_help_line_shows_only_where_the_strip_holds_it(float width, float height, int scale, bool shown)
+    {
+        var run = Open("house", scale, new Vector2(width, height));
+        run.Loop.Input.PointerCaptured = false;
+        run.Host.Frames(2);
+        Assert.Equal(shown, run.Loop.Find("Look Hint")!.GetComponent<Image>()!.Enabled);
+    }
 
     /// <summary>The window, the scale asked for, and how much larger than at 100 % a control and its text come out.</summary>
     [Theory]

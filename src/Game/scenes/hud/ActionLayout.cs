@@ -35,7 +35,7 @@ public static class ActionLayout
     private const float WalkingKeysRight = 60f + 350f + 20f;
 
     /// <summary>How far left of the right edge the action buttons reach beside the column, the gun's key included.</summary>
-    private const float BesideReach = 756f;
+    public const float BesideReach = 756f;
 
     /// <summary>Where the gun stands over the pick-up button's caption, when beside the column there is no room to the left for it over the glove's.</summary>
     private static readonly Vector2 GunOverPick = new(-90f, -322f);

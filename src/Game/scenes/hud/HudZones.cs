@@ -33,6 +33,17 @@ public static class HudZones
     public const float HintHeight = 60f;
     public const float Gap = 10f;
 
+    /// <summary>The width of the strip between the bottom corners' controls on a canvas of this size, as they stand there.</summary>
+    public static float StripWidth(Vector2 canvas)
+    {
+        var (left, right) = Keeps(canvas);
+        return canvas.X - left - right;
+    }
+
+    /// <summary>The widths the corners' controls take at the bottom left and right.</summary>
+    public static (float Left, float Right) Keeps(Vector2 canvas) =>
+        (ActionLayout.ShortLeft(canvas.Y) ? ShortLeftControls : LeftControls, ActionLayout.Beside(canvas.Y) ? ActionLayout.BesideReach : RightControls);
+
     /// <summary>The room a tutorial card keeps around it on a canvas <paramref name="height"/> tall.</summary>
     public static Padding LessonPadding(float height, float cardHeight)
     {
@@ -91,13 +102,22 @@ public static class HudZones
         var below = zone == HudZone.Hint ? Margin : Margin + HintHeight + Gap;
         var above = zone == HudZone.Hint ? BottomBand - Margin - HintHeight : 0f;
         var row = frame.AddComponent(new RowLayout { Padding = new Padding(0f, above, 0f, below), CrossAlign = LayoutAlign.Center });
-        var balance = RightControls - LeftControls;
         var leftKeep = UiKit.Spacer(frame.Transform, element.GameObject.Name + " Left Keep", 1f, LeftControls).GetComponent<LayoutElement>()!;
-        // On a short canvas the jump button prints its key beside it, and the strip starts after the key.
-        frame.AddComponent(new CanvasReflow { Arrange = size => leftKeep.MinSize = leftKeep.MinSize with { X = ActionLayout.ShortLeft(size.Y) ? ShortLeftControls : LeftControls } });
-        UiKit.Spacer(frame.Transform, element.GameObject.Name + " Balance", UiKit.FillsFirst, max: balance);
+        var balance = UiKit.Spacer(frame.Transform, element.GameObject.Name + " Balance", UiKit.FillsFirst, max: RightControls - LeftControls).GetComponent<LayoutElement>()!;
         element.Transform.SetParent(frame.Transform, keepWorldPose: false);
-        UiKit.Spacer(frame.Transform, element.GameObject.Name + " Right Keep", 1f, RightControls);
+        var rightKeep = UiKit.Spacer(frame.Transform, element.GameObject.Name + " Right Keep", 1f, RightControls).GetComponent<LayoutElement>()!;
+        // The corners' controls take more room on a short canvas: the jump button's key beside it,
+        // the action buttons beside the round column.
+        frame.AddComponent(new CanvasReflow
+        {
+            Arrange = size =>
+            {
+                var (left, right) = Keeps(size);
+                leftKeep.MinSize = leftKeep.MinSize with { X = left };
+                rightKeep.MinSize = rightKeep.MinSize with { X = right };
+                balance.MaxSize = balance.MaxSize with { X = right - left };
+            },
+        });
         return row;
     }
 }
