@@ -47,7 +47,9 @@ public static class HudZones
     /// <summary>The room a tutorial card keeps around it on a canvas <paramref name="height"/> tall.</summary>
     public static Padding LessonPadding(float height, float cardHeight)
     {
-        var top = Math.Clamp(height - BottomBand - Gap - cardHeight, Margin, TopBand);
+        // Under the top row while the whole card fits on the screen there, over the controls' band if
+        // need be (it is modal); else as low as keeps it on the screen.
+        var top = height - TopBand - cardHeight >= Margin ? TopBand : Math.Max(Margin, height - Margin - cardHeight);
         var bottom = Math.Clamp(height - top - cardHeight, Margin, BottomBand + Gap);
         return new Padding(Margin, top, Margin, bottom);
     }
@@ -81,9 +83,8 @@ public static class HudZones
             });
             if (zone == HudZone.Lesson)
             {
-                // A card that the room under the top row cannot hold rises over the row, and then
-                // over the controls' band, so its button always stays on the screen. It is modal:
-                // what it covers waits for it.
+                // A card that the screen under the top row cannot hold rises over the row, so its
+                // button always stays on the screen. It is modal: what it covers waits for it.
                 frame.AddComponent(new CanvasReflow { Arrange = size => column.Padding = LessonPadding(size.Y, element.SizeDelta.Y) });
             }
 

@@ -29,7 +29,10 @@ public static class TutorialHud
         var tutorial = canvas.GameObject.AddComponent<Tumblewick.Game.Story.Tutorial>();
         tutorial.MainPlayer = motor.Transform;
 
-        // Made before the cards, so a card drawn over it on a short screen hides it: a card is modal, and the skip waits for it.
+        // Made before the cards, so a card drawn over them on a short screen hides them: a card is
+        // modal, and the skip button waits for it.
+        tutorial.touchPad = MoveHint(root, "Touch Pad");
+        tutorial.touchPad.SetActive(false);
         var others = UiKit.Element(root, "Others Btns", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         others.GetComponent<RectTransform>()!.Stretch();
         // Above the movement hint, clear of the counters and the items button at the top.
@@ -58,8 +61,6 @@ public static class TutorialHud
         look.GameObject.SetActive(false);
         tutorial.lookPanel = look.GameObject;
 
-        tutorial.touchPad = MoveHint(root, "Touch Pad");
-        tutorial.touchPad.SetActive(false);
 
         var pad = tutorial.touchPad.GetComponent<RectTransform>()!;
         var skipRect = skip.GetComponent<RectTransform>()!;
