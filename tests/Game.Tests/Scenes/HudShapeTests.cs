@@ -126,9 +126,11 @@ public sealed class HudShapeTests
         Assert.Equal(meter.Width - 250f, At("Hit Bar").Width, 0.5f);
 
         // The help line is centred on the screen between the corners' controls when it fits there, and keeps to the strip between them when not.
+        // The corners take more on a shorter canvas, where the action buttons stand beside the round column.
         var hint = At("Look Hint");
-        var centred = middle - (hint.Width / 2f) >= HudZones.LeftControls && middle + (hint.Width / 2f) <= canvas.X - HudZones.RightControls;
-        Assert.Equal(centred ? middle : MathF.Min(middle, canvas.X - HudZones.RightControls - (hint.Width / 2f)), hint.Center.X, 0.5f);
-        Assert.True(hint.X >= HudZones.LeftControls - 0.5f, $"the help line at {hint} reaches into the left controls' corner");
+        var (left, right) = HudZones.Keeps(canvas);
+        var centred = middle - (hint.Width / 2f) >= left && middle + (hint.Width / 2f) <= canvas.X - right;
+        Assert.Equal(centred ? middle : MathF.Min(middle, canvas.X - right - (hint.Width / 2f)), hint.Center.X, 0.5f);
+        Assert.True(hint.X >= left - 0.5f, $"the help line at {hint} reaches into the left controls' corner");
     }
 }

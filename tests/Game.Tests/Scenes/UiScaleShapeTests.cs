@@ -11,11 +11,11 @@ namespace Tumblewick.Game.Tests.Scenes;
 /// <summary>Every screen's controls at every interface scale and window shape: all on the screen, none over another, and grown by the scale.</summary>
 public sealed class UiScaleShapeTests
 {
-    private static readonly int[] Scales = [75, 100, 125, 150];
+    private static readonly int[] Scales = [75, 90, 100, 110, 125, 150];
 
     private static readonly (float Width, float Height)[] Shapes = [(1280f, 720f), (1024f, 768f), (1680f, 720f)];
 
-    private static readonly string[] Screens = ["menu", "menu settings", "menu controls", "cats", "grannies", "house", "house paused", "paused controls", "office", "outdoor"];
+    private static readonly string[] Screens = ["menu", "menu settings", "menu controls", "cats", "grannies", "house", "house paused", "paused controls", "office", "outdoor", "house welcome", "house walking"];
 
     public static TheoryData<string, int, float, float> Cases()
     {
@@ -40,10 +40,21 @@ public sealed class UiScaleShapeTests
         {
             "office" => GameScenes.Office,
             "outdoor" => GameScenes.Outdoor,
-            "house" or "house paused" or "paused controls" => GameScenes.Home,
+            "house" or "house paused" or "paused controls" or "house welcome" or "house walking" => GameScenes.Home,
             _ => GameScenes.MainMenu,
         };
-        var run = FlowHost.Start(scene, saved: p => p.SetInt(SettingKeys.UiScale, scale));
+        var run = FlowHost.Start(scene, saved: p =>
+        {
+            p.SetInt(SettingKeys.UiScale, scale);
+            if (screen is "house welcome" or "house walking")
+            {
+                // A returning player who has not finished the tutorial: its welcome card, or past
+                // it, its skip button and walking keys beside the controls.
+                p.SetInt(SavedKeys.GameTut, 0);
+                p.SetInt(SavedKeys.FirstOpen, 1);
+                p.SetInt(SavedKeys.StartPanel, screen == "house walking" ? 1 : 0);
+            }
+        });
         // As the window's host does each frame.
         run.Loop.UiScale = PlayerSettings.UiScaleFactor(run.Loop.Prefs);
         run.Loop.ScreenSize = window;
@@ -67,6 +78,10 @@ public sealed class UiScaleShapeTests
         {
             run.Host.Press(Key.Escape);
         }
+        else if (screen == "house walking")
+        {
+            run.Click("Tutorial Start");
+        }
 
         if (screen.EndsWith(" controls", StringComparison.Ordinal))
         {
@@ -82,7 +97,32 @@ public sealed class UiScaleShapeTests
 
         // Past the panels' slide in.
         run.Advance(1.5);
+        if (screen is "house" or "office" or "outdoor" or "house walking")
+        {
+            ShowEveryOptionalControl(run);
+        }
+
         return run;
+    }
+
+    /// <summary>
+    /// The play controls that come and go, all at once as they can be: the pick-up button by a
+    /// prop, the glove and the gun once learnt, and the places bar opened by its key.
+    /// </summary>
+    private static void ShowEveryOptionalControl(FlowHost run)
+    {
+        foreach (var name in new[] { "Pick Button", "Punch Button", "Gun Button" })
+        {
+            run.Loop.Scenes.LoadedScenes.SelectMany(s => s.AllObjects()).First(g => g.Name == name).SetActive(true);
+        }
+
+        // The places button waits for the tutorial's end.
+        if (run.Shown("Places Button"))
+        {
+            run.Host.Press(Key.P);
+            run.Host.Frames(2);
+            Assert.True(run.Shown("Env Bar"), "the places bar did not open");
+        }
     }
 
     /// <summary>What the pointer can press now: click targets on top where they stand, leaving out the backdrops that take a click anywhere.</summary>
@@ -117,6 +157,45 @@ public sealed class UiScaleShapeTests
         return found;
     }
 
+    /// <summary>The buttons on the screen that an open modal panel keeps from the pointer.</summary>
+    private static IEnumerable<(GameObject Go, Rect Rect)> HeldBack(FlowHost run) =>
+        run.Loop.FindObjectsOfType<Button>()
+            .Where(b => b.IsActiveAndEnabled && !run.Loop.Events.Reaches(b.GameObject) && b.GameObject.Components.OfType<Graphic>().Any(g => g.IsActiveAndEnabled && g.Color.A > 0.01f))
+            .Select(b => (b.GameObject, b.GetComponent<RectTransform>()!.ScreenRect))
+            .Where(p => p.Item2.Width > 0f && p.Item2.Height > 0f);
+
+    /// <summary>Whether <paramref name="a"/> is painted after <paramref name="b"/>: a higher canvas, else later in the hierarchy.</summary>
+    private static bool DrawnAfter(GameObject a, GameObject b)
+    {
+        int Sort(GameObject g) => g.GetComponent<RectTransform>()!.Canvas?.SortOrder ?? 0;
+        static List<int> Path(GameObject g)
+        {
+            var path = new List<int>();
+            for (var t = g.Transform; t is not null; t = t.Parent)
+            {
+                path.Insert(0, t.GetSiblingIndex());
+            }
+
+            return path;
+        }
+
+        if (Sort(a) != Sort(b))
+        {
+            return Sort(a) > Sort(b);
+        }
+
+        var (pa, pb) = (Path(a), Path(b));
+        for (var i = 0; i < Math.Min(pa.Count, pb.Count); i++)
+        {
+            if (pa[i] != pb[i])
+            {
+                return pa[i] > pb[i];
+            }
+        }
+
+        return pa.Count > pb.Count;
+    }
+
     private static bool Within(GameObject go, GameObject ancestor)
     {
         for (var t = go.Transform.Parent; t is not null; t = t.Parent)
@@ -137,12 +216,22 @@ public sealed class UiScaleShapeTests
         var run = Open(screen, scale, new Vector2(width, height));
         var controls = Clickable(run);
         Assert.NotEmpty(controls);
+        // A control that an open modal card holds back must not be drawn over the card's own.
+        foreach (var (held, h) in HeldBack(run))
+        {
+            foreach (var (go, r) in controls)
+            {
+                var overlap = h.X < r.XMax - 0.5f && r.X < h.XMax - 0.5f && h.Y < r.YMax - 0.5f && r.Y < h.YMax - 0.5f;
+                Assert.False(overlap && DrawnAfter(held, go), $"{held.Name} at {h} is drawn over {go.Name} at {r} ({screen}, {scale}%, {width}x{height})");
+            }
+        }
+
         if (run.Loop.Find("Quest") is { } quest && run.Loop.Events.Reaches(quest))
         {
             // The top row, the granny marker, the items button's key and the walking keys take no
             // press, but they must keep to the screen and off the rest too.
-            var shown = new[] { "Counters", "Hit Meter", "Granny Marker", ActionTablePanel.ToggleButtonName + " Key", "Move Hint", "Touch Pad" }
-                .Select(n => run.Loop.Find(n)).OfType<GameObject>().Where(g => g.ActiveInHierarchy).Append(quest);
+            var shown = new[] { "Counters", "Hit Meter", "Granny Marker", ActionTablePanel.ToggleButtonName + " Key", "Move Hint", "Touch Pad", "Pick Button Caption", "Pick Button Key", "Punch Button Key", "Gun Button Key", "Jump Key", "Look Hint" }
+                .Select(n => run.Loop.Find(n)).OfType<GameObject>().Where(g => g.ActiveInHierarchy && g.GetComponent<Image>() is not { Enabled: false }).Append(quest);
             controls.AddRange(shown.Select(g => (g, g.GetComponent<RectTransform>()!.ScreenRect)));
         }
 
@@ -157,6 +246,34 @@ public sealed class UiScaleShapeTests
                 Assert.False(overlap && !Within(go, other) && !Within(other, go), $"{go.Name} at {r} covers {other.Name} at {o} ({screen}, {scale}%, {width}x{height})");
             }
         }
+
+        // The play screens take the whole scale asked for at every shape: their parts reflow rather than stop short.
+        var fitted = Fitted(run.Loop.ScreenSize);
+        foreach (var canvas in PlayCanvases(run))
+        {
+            Assert.True(MathF.Abs((fitted * scale / 100f) - canvas.ScaleFactor) < 1e-4f, $"{canvas.GameObject.Name} is at {canvas.ScaleFactor / fitted:P1} of the window's scale, not {scale}% ({screen}, {width}x{height})");
+        }
+    }
+
+    /// <summary>What the canvas's scale is at 100 %: the window against the 1920×1080 reference, width and height alike.</summary>
+    private static float Fitted(Vector2 window) => MathF.Sqrt(window.X / 1920f * (window.Y / 1080f));
+
+    private static IEnumerable<Canvas> PlayCanvases(FlowHost run) =>
+        run.Loop.FindObjectsOfType<Canvas>().Where(c => c.GameObject.ActiveInHierarchy && c.GameObject.Name is "HUD" or "Player Controls" or "Tutorial" or "Message Box" or "Action Table Canvas" or "Pause");
+
+    /// <summary>The help line at the bottom shows where the strip between the corners holds it, and stands down where it would lie over their buttons.</summary>
+    [Theory]
+    [InlineData(1920f, 1080f, 100, true)]
+    [InlineData(1680f, 720f, 100, true)]
+    [InlineData(1024f, 768f, 90, true)]
+    [InlineData(1280f, 720f, 150, false)]
+    [InlineData(1024f, 768f, 150, false)]
+    public void The_help_line_shows_only_where_the_strip_holds_it(float width, float height, int scale, bool shown)
+    {
+        var run = Open("house", scale, new Vector2(width, height));
+        run.Loop.Input.PointerCaptured = false;
+        run.Host.Frames(2);
+        Assert.Equal(shown, run.Loop.Find("Look Hint")!.GetComponent<Image>()!.Enabled);
     }
 
     /// <summary>The window, the scale asked for, and how much larger than at 100 % a control and its text come out.</summary>
@@ -188,8 +305,9 @@ public sealed class UiScaleShapeTests
     }
 
     /// <summary>
-    /// The screens that reflow take the whole scale at every common shape; the play controls,
-    /// whose corners have a least size, grow as far as it allows, all alike, and never less than unscaled.
+    /// The screens that reflow take the whole scale at every common shape; the pop-ups over play,
+    /// which keep one arrangement and have a least size, grow as far as it allows, and never less
+    /// than unscaled; the play controls' canvases all grow alike.
     /// </summary>
     [Theory]
     [InlineData("menu settings", 1024f, 768f)]

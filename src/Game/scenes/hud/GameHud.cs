@@ -15,25 +15,6 @@ namespace Tumblewick.Game.Scenes.Hud;
 /// </summary>
 public static class GameHud
 {
-    /// <summary>The meter's full width, and the least it narrows to.</summary>
-    private const float MeterWidth = 700f;
-    private const float MinMeterWidth = 400f;
-    private const float NarrowMeterWidth = 340f;
-
-    /// <summary>The meter's parts beside its bar: the icon on the left, the count on the right.</summary>
-    private const float MeterBesideBar = 250f;
-
-    private const float TopRowHeight = 260f;
-
-    /// <summary>
-    /// The least room between the meter and its neighbours: the counters and the quest panel keep
-    /// 36 from the screen's edges, the meter 4 more from them.
-    /// </summary>
-    private const float MeterGap = 4f;
-
-    /// <summary>How much wider the quest panel is than the counters.</summary>
-    private const float Balance = 40f;
-
     /// <summary>The pause panel's buttons: Retry and Home either side of Resume, and the box's least width for them.</summary>
     private const float PauseSideWidth = 280f;
     private const float PauseSpread = (340f / 2f) + 24f + (PauseSideWidth / 2f);
@@ -50,133 +31,31 @@ public static class GameHud
         var canvas = UiKit.Canvas(scene, "HUD", least: LeastHud);
         canvas.GameObject.AddComponent<PointerFreeKey>();
         var root = canvas.Transform;
-        var (counters, quest) = BuildTopRow(root);
+        var (counters, quest, questPanel) = HudTopRow.Build(root);
         manager.Currencies.Show(counters);
         manager.Quests.Show(quest);
         // Pop-up panels sit on a canvas of their own, above the controls and the crosshair.
-        var panels = UiKit.Canvas(scene, "Panels", sortOrder: 10, least: LeastHud);
+        var panels = UiKit.Canvas(scene, "Panels", sortOrder: 10, least: LeastPopUps);
         // The pause panel reflows into columns and pages, so it alone takes the whole interface
         // size on any shape; the pop-ups beside it keep the controls' least.
         var pause = UiKit.Canvas(scene, "Pause", sortOrder: 11);
-        var (hitPanel, playPanels) = BuildPanels(panels.Transform, pause.Transform, root, manager, paused);
+        var (hitPanel, playPanels) = BuildPanels(panels.Transform, pause.Transform, root, questPanel, manager, paused);
         manager.Cues.UseHitPanel(hitPanel);
         manager.Flow.Use(playPanels);
         return new Canvases(canvas, panels);
     }
 
     /// <summary>
-    /// The top row: the counters keep the left corner (the items button under them) and the quest
-    /// panel the right; the hit meter takes the gap between them, narrowing where the window is
-    /// narrow (4:3, 16:10), and the survival timer stays just under the meter.
+    /// The least canvas of the play controls. Every canvas of play keeps it, so the parts of the
+    /// screen grow alike: the top row tightens down to its width and the columns at the sides
+    /// close up down to its height.
     /// </summary>
-    private static (HudCounters Counters, QuestHud Quest) BuildTopRow(Transform root)
-    {
-        var top = new Vector2(0f, 0f);
+    public static Vector2 LeastHud => UiKit.LeastCanvas;
 
-        var row = TopRow(root);
-        var counters = UiKit.Panel(row, "Counters", top, Vector2.Zero, new Vector2(520f, 110f), roundness: 0.5f);
-        UiKit.Icon(counters.Transform, "coin", new Vector2(0f, 0.5f), new Vector2(24f, 0f), 78f, pivot: new Vector2(0f, 0.5f));
-        var coins = UiKit.Label(counters.Transform, "Coins", "0", new Vector2(0f, 0.5f), new Vector2(112f, 0f), new Vector2(180f, 80f), 56f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
-        var keyIcon = UiKit.Icon(counters.Transform, "key", new Vector2(0f, 0.5f), new Vector2(300f, 0f), 78f, UiKit.Gold, pivot: new Vector2(0f, 0.5f));
-        var keys = UiKit.Label(counters.Transform, "Keys", "0", new Vector2(0f, 0.5f), new Vector2(388f, 0f), new Vector2(120f, 80f), 56f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
+    /// <summary>The least canvas of the pop-up panels over play, which keep their one arrangement and stop growing where it would no longer fit.</summary>
+    public static Vector2 LeastPopUps => new(1420f, 790f);
 
-        // The meter fills its gap up to its full width; then a balance makes up the difference
-        // between the counters' and the quest panel's widths, so the meter sits on the screen's
-        // middle line, and what is left goes to both sides alike.
-        var columnSize = new Vector2(MeterWidth, 110f + HudZones.Gap + 90f);
-        UiKit.Spacer(row, "Hit Meter Left", 1f, MeterGap);
-        var slot = UiKit.Spacer(row, "Hit Meter Slot", UiKit.FillsFirst, MinMeterWidth, MeterWidth + Balance);
-        slot.GetComponent<RectTransform>()!.SizeDelta = columnSize;
-        slot.AddComponent(new RowLayout { CrossAlign = LayoutAlign.Start });
-        UiKit.Spacer(row, "Hit Meter Right", 1f, MeterGap);
-        UiKit.Spacer(slot.Transform, "Hit Meter Balance", 1f, max: Balance);
-        var meterColumn = UiKit.Spacer(slot.Transform, "Hit Meter Column", UiKit.FillsFirst, MinMeterWidth, MeterWidth);
-        meterColumn.GetComponent<RectTransform>()!.SizeDelta = columnSize;
-        meterColumn.AddComponent(new ColumnLayout { Spacing = HudZones.Gap, CrossAlign = LayoutAlign.Center });
-        var hits = UiKit.Panel(meterColumn.Transform, "Hit Meter", top, Vector2.Zero, new Vector2(MeterWidth, 110f), roundness: 0.5f);
-        hits.GameObject.AddComponent(new LayoutElement { AlignX = LayoutAlign.Stretch });
-        UiKit.Icon(hits.Transform, "hit", new Vector2(0f, 0.5f), new Vector2(20f, 0f), 84f, pivot: new Vector2(0f, 0.5f));
-        var hitFill = UiKit.Bar(hits.Transform, "Hit Bar", new Vector2(0f, 0.5f), new Vector2(120f, 20f), new Vector2(MeterWidth - MeterBesideBar, 34f), Color.FromBytes(255, 120, 60), pivot: new Vector2(0f, 0.5f));
-        // The bar narrows with the meter; the icon and the count beside it keep their size.
-        UiKit.Across(hitFill.Transform.Parent!.GameObject.GetComponent<RectTransform>()!, MeterBesideBar);
-        UiKit.Across(hitFill.RectTransform, 0f);
-        UiKit.Label(hits.Transform, "Hits Caption", "Hits", new Vector2(0f, 0.5f), new Vector2(120f, -22f), new Vector2(200f, 44f), 34f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
-        var hitCount = UiKit.Label(hits.Transform, "Hits", "0", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(110f, 80f), 52f, TextAlignment.Right, UiKit.Gold, pivot: new Vector2(1f, 0.5f));
-
-        var survival = UiKit.Label(meterColumn.Transform, "Survival", "", top, Vector2.Zero, new Vector2(400f, 90f), 72f, TextAlignment.Center, Color.FromBytes(255, 110, 90));
-        survival.Bold = true;
-        var quest = BuildQuest(row, root, survival);
-        var narrow = new TopRowParts(counters.RectTransform, coins.RectTransform, keys.RectTransform, keyIcon.RectTransform, slot.GetComponent<LayoutElement>()!, meterColumn.GetComponent<LayoutElement>()!);
-        row.GameObject.AddComponent(new CanvasReflow { Arrange = size => Narrow(narrow, size.X < WideRow) });
-        return (new HudCounters { Coins = coins, Keys = keys, Hits = hitCount, HitFill = hitFill }, quest);
-    }
-
-    /// <summary>
-    /// The least canvas of the play controls: the top row with the counters closed up and the meter
-    /// at its narrowest, and the left column from the items button's key past the granny marker
-    /// down to the tutorial's walking keys and the jump button. Every canvas of play keeps it, so
-    /// the parts of the screen grow alike; only the pause panel, which reflows, goes past it.
-    /// </summary>
-    public static Vector2 LeastHud => new(72f + 440f + NarrowMeterWidth + 560f + (2f * MeterGap), 790f);
-
-    /// <summary>The parts of the top row that a narrow canvas tightens.</summary>
-    private sealed record TopRowParts(RectTransform Counters, RectTransform Coins, RectTransform Keys, RectTransform KeyIcon, LayoutElement Slot, LayoutElement Column);
-
-    /// <summary>The least width of the top row with the counters and the meter at full size.</summary>
-    private const float WideRow = 72f + 520f + MinMeterWidth + 560f + (2f * MeterGap);
-
-    /// <summary>
-    /// On a narrow canvas the counters close up and the meter narrows further, so the row still
-    /// holds all three at a larger interface size (21:9 at 150 %).
-    /// </summary>
-    private static void Narrow(TopRowParts parts, bool narrow)
-    {
-        parts.Counters.SizeDelta = parts.Counters.SizeDelta with { X = narrow ? 440f : 520f };
-        // Room for four digits of coins; keys come a few at a time.
-        parts.Coins.SizeDelta = parts.Coins.SizeDelta with { X = narrow ? 150f : 180f };
-        parts.KeyIcon.AnchoredPosition = parts.KeyIcon.AnchoredPosition with { X = narrow ? 268f : 300f };
-        parts.Keys.AnchoredPosition = parts.Keys.AnchoredPosition with { X = narrow ? 356f : 388f };
-        parts.Keys.SizeDelta = parts.Keys.SizeDelta with { X = narrow ? 80f : 120f };
-        var least = narrow ? NarrowMeterWidth : MinMeterWidth;
-        parts.Slot.MinSize = parts.Slot.MinSize with { X = least };
-        parts.Column.MinSize = parts.Column.MinSize with { X = least };
-    }
-
-    /// <summary>The counters, the meter and the quest panel, spread across the top of the screen.</summary>
-    private static Transform TopRow(Transform root)
-    {
-        var row = UiKit.Element(root, "Top Row", Vector2.Zero, Vector2.Zero, new Vector2(0f, TopRowHeight), Vector2.Zero);
-        var rect = row.GetComponent<RectTransform>()!;
-        rect.AnchorMax = new Vector2(1f, 0f);
-        rect.SizeDelta = new Vector2(0f, TopRowHeight);
-        row.AddComponent(new RowLayout { Padding = new Padding(36f, 30f, 36f, 0f), CrossAlign = LayoutAlign.Start });
-        return row.Transform;
-    }
-
-    private static QuestHud BuildQuest(Transform row, Transform root, Text survival)
-    {
-        var quest = UiKit.Panel(row, "Quest", new Vector2(1f, 0f), Vector2.Zero, new Vector2(560f, 230f), roundness: 0.25f);
-        var q = quest.Transform;
-        var title = UiKit.Label(q, "Quest Title", "Quest 1", new Vector2(0f, 0f), new Vector2(28f, 18f), new Vector2(300f, 54f), 42f, TextAlignment.TopLeft, UiKit.Gold, new Vector2(0f, 0f));
-        title.Bold = true;
-        var mission = UiKit.Label(q, "Mission", "", new Vector2(0f, 0f), new Vector2(28f, 74f), new Vector2(500f, 80f), 32f, TextAlignment.TopLeft, pivot: new Vector2(0f, 0f));
-        var bar = UiKit.Bar(q, "Quest Bar", new Vector2(0f, 1f), new Vector2(28f, -34f), new Vector2(380f, 28f), Color.FromBytes(110, 210, 120), pivot: new Vector2(0f, 0.5f));
-        var targets = UiKit.Label(q, "Targets", "0 / 0", new Vector2(1f, 1f), new Vector2(-28f, -34f), new Vector2(130f, 44f), 36f, TextAlignment.Right, pivot: new Vector2(1f, 0.5f));
-        var achieved = UiKit.Icon(q, "check", new Vector2(1f, 0f), new Vector2(-24f, 18f), 64f, Color.FromBytes(110, 210, 120), new Vector2(1f, 0f)).GameObject;
-        achieved.SetActive(false);
-
-        var levelUp = UiKit.Panel(root, "Level Up", new Vector2(0.5f, 0.35f), Vector2.Zero, new Vector2(760f, 200f), Color.FromBytes(255, 196, 61), 0.5f);
-        UiKit.Icon(levelUp.Transform, "star", new Vector2(0f, 0.5f), new Vector2(40f, 0f), 130f, Color.White, new Vector2(0f, 0.5f));
-        UiKit.Label(levelUp.Transform, "Level Up Caption", "<b>Quest complete!</b>", new Vector2(0.5f, 0.5f), new Vector2(60f, 0f), new Vector2(560f, 120f), 68f, TextAlignment.Center, Color.FromBytes(60, 40, 20));
-        levelUp.GameObject.SetActive(false);
-
-        var unlocked = UiKit.Panel(root, "Quest Unlocked", new Vector2(0.5f, 0.35f), Vector2.Zero, new Vector2(760f, 170f), Color.FromBytes(110, 190, 250), 0.5f);
-        UiKit.Label(unlocked.Transform, "Unlocked Caption", "<b>New quest unlocked</b>", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 110f), 60f, TextAlignment.Center, Color.FromBytes(20, 40, 70));
-        unlocked.GameObject.SetActive(false);
-        return new QuestHud { Title = title, Mission = mission, Bar = bar, Targets = targets, Achieved = achieved, LevelUp = levelUp.GameObject, Unlocked = unlocked.GameObject, Survival = survival };
-    }
-
-    private static (GameObject HitPanel, PlayPanels Panels) BuildPanels(Transform root, Transform pauseRoot, Transform hud, GameManager manager, Action<bool>? paused)
+    private static (GameObject HitPanel, PlayPanels Panels) BuildPanels(Transform root, Transform pauseRoot, Transform hud, RectTransform quest, GameManager manager, Action<bool>? paused)
     {
         var hit = UiKit.Panel(root, "Hit Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 500f), Color.FromBytes(232, 86, 78), 0.25f);
         HudZones.Place(hit.RectTransform, HudZone.Centre);
@@ -228,7 +107,7 @@ public static class GameHud
         });
         HudKeys.Left(pause, InputAction.Pause);
 
-        var envBar = PlayFlow.EnvBar(hud, manager);
+        var envBar = PlayFlow.EnvBar(hud, quest, manager);
         var (closeSkins, skins) = PlayFlow.SkinPanel(hud, root, manager, paused);
         ShortColumn(hud, pause.GetComponent<RectTransform>()!);
         var unavailable = FlowPanels.Unavailable(root, manager, () => manager.granny?.SetGrannyState(true));
@@ -238,24 +117,23 @@ public static class GameHud
     }
 
     /// <summary>
-    /// The round buttons down the right under the quest panel: settings, places (its bar opens
-    /// beside it) and skins. On a short canvas they close up, so the last one stays on the screen.
+    /// The round buttons down the right under the quest panel: settings, places and skins. On a
+    /// short canvas they close up, so the last one stays on the screen.
     /// </summary>
     private static void ShortColumn(Transform hud, RectTransform settings)
     {
         RectTransform? Part(string name) => hud.Find(name)?.GameObject.GetComponent<RectTransform>();
-        var parts = new[] { settings, Part("Places Button"), Part("Env Bar"), Part("Skins Button") };
+        var parts = new[] { settings, Part("Places Button"), Part("Skins Button") };
         hud.GameObject.AddComponent(new CanvasReflow
         {
             Arrange = size =>
             {
                 var tight = size.Y < TallColumn;
-                float[] tops = tight ? [272f, 388f, 388f, 504f] : [290f, 420f, 420f, 550f];
                 for (var i = 0; i < parts.Length; i++)
                 {
                     if (parts[i] is { } part)
                     {
-                        part.AnchoredPosition = part.AnchoredPosition with { Y = tops[i] };
+                        part.AnchoredPosition = part.AnchoredPosition with { Y = (tight ? 272f : 290f) + (i * (tight ? 116f : 130f)) };
                     }
                 }
             },
@@ -264,6 +142,9 @@ public static class GameHud
 
     /// <summary>The least canvas height for the right column at its full spacing, with a margin under the last button.</summary>
     private const float TallColumn = 700f;
+
+    /// <summary>Where the right column of round buttons ends on a canvas this tall, in canvas units from the top.</summary>
+    public static float ColumnBottom(float canvasHeight) => canvasHeight < TallColumn ? 272f + (2f * 116f) + 110f : 290f + (2f * 130f) + 110f;
 
     private static GameObject Notice(Transform root, string name, string text, Color color)
     {

@@ -17,16 +17,26 @@ public sealed class GrannyMarker : Behaviour
     /// <summary>Half the angle, in degrees, within which she counts as ahead.</summary>
     public const float AheadDegrees = 22f;
 
-    /// <summary>How far in from the right edge the marker stays, clear of the column of round buttons there.</summary>
-    public const float RightKeep = ActionTablePanel.RightKeep;
+    /// <summary>How far in from the right edge the marker stays, clear of the column of round buttons there and their keys.</summary>
+    public const float RightKeep = 256f;
+
+    /// <summary>Canvas units from the top kept at the right for the quest panel and the goal lines under it.</summary>
+    private const float BelowGoals = 394f;
+
+    /// <summary>Canvas units from the bottom kept at the right for the gun button over the glove's.</summary>
+    private const float AboveActions = 412f;
 
     /// <summary>Canvas units from the top kept for the counters, the items button and its key.</summary>
     private const float BelowItems = 296f;
 
-    /// <summary>Canvas units from the bottom kept for the tutorial's walking keys and the jump button.</summary>
-    private const float AboveWalking = 400f;
+    /// <summary>Canvas units from the bottom kept for the tutorial's skip button, the walking keys and the jump button.</summary>
+    private const float AboveWalking = 500f;
+
+    /// <summary>Where the tutorial's skip button and the key beside it end, at most, in canvas units from the left.</summary>
+    private const float SkipKeyRight = 60f + 300f + 10f + 90f + HudZones.Gap;
 
     private Canvas? _canvas;
+    private RectTransform? _meter;
 
     public Camera? View { get; set; }
 
@@ -90,7 +100,24 @@ public sealed class GrannyMarker : Behaviour
         Marker.AnchorMin = Marker.AnchorMax = new Vector2(x, 0f);
         Marker.Pivot = new Vector2(x, 0.5f);
         _canvas ??= Marker.Canvas;
-        Marker.AnchoredPosition = new Vector2(ahead ? 0f : right ? -RightKeep : HudZones.Margin, Middle(_canvas?.CanvasSize.Y ?? 1080f, Marker.SizeDelta.Y));
+        var height = _canvas?.CanvasSize.Y ?? 1080f;
+        var half = Marker.SizeDelta.Y / 2f;
+        var (above, below) = right ? (BelowGoals, AboveActions) : (BelowItems, AboveWalking);
+        if (ahead || height - below - above >= Marker.SizeDelta.Y)
+        {
+            Marker.AnchoredPosition = new Vector2(ahead ? 0f : right ? -RightKeep : HudZones.Margin, Middle(height, Marker.SizeDelta.Y, above, below));
+            return;
+        }
+
+        // A short canvas has no room at that side between its controls: under the hit meter there
+        // is, and the arrow still shows which way to turn.
+        _meter ??= Loop.Find("Hit Meter")?.GetComponent<RectTransform>();
+        var meter = _meter?.CanvasRect ?? new Rect(0f, 30f, 0f, 110f);
+        Marker.AnchorMin = Marker.AnchorMax = Vector2.Zero;
+        Marker.Pivot = new Vector2(0.5f, 0.5f);
+        // Right of the tutorial's skip button and its key, should the meter stand under the counters.
+        var under = meter.Y > HudZones.TopRowMeterTop ? MathF.Max(meter.Center.X, SkipKeyRight + (Marker.SizeDelta.X / 2f)) : meter.Center.X;
+        Marker.AnchoredPosition = new Vector2(under, meter.YMax + HudZones.Gap + half);
     }
 
     /// <summary>Heights on her figure that are looked for: feet, chest and head.</summary>
@@ -98,11 +125,11 @@ public sealed class GrannyMarker : Behaviour
     /// How far down the canvas the marker's middle sits: at its share of the height where there is
     /// room, kept between the items button's key above and the walking keys below on a short canvas.
     /// </summary>
-    public static float Middle(float canvasHeight, float markerHeight)
+    public static float Middle(float canvasHeight, float markerHeight, float above = BelowItems, float below = AboveWalking)
     {
         var half = markerHeight / 2f;
-        var highest = BelowItems + half;
-        var lowest = canvasHeight - AboveWalking - half;
+        var highest = above + half;
+        var lowest = canvasHeight - below - half;
         return lowest < highest ? (highest + lowest) / 2f : Math.Clamp(canvasHeight * 0.42f, highest, lowest);
     }
 

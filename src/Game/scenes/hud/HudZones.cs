@@ -21,11 +21,38 @@ public static class HudZones
     public const float LeftControls = 300f;
     public const float RightControls = 480f;
 
+    /// <summary>The width kept at the left on a short canvas: the jump button with its key beside it.</summary>
+    public const float ShortLeftControls = 60f + 220f + 10f + 90f + Gap;
+
     /// <summary>The top row's height: the counters, the meter and the quest panel, and a gap under them.</summary>
     public const float TopBand = 270f;
 
+    /// <summary>Where the top row's panels start; the hit meter below it has left the row.</summary>
+    public const float TopRowMeterTop = 30f;
+
     public const float HintHeight = 60f;
     public const float Gap = 10f;
+
+    /// <summary>The width of the strip between the bottom corners' controls on a canvas of this size, as they stand there.</summary>
+    public static float StripWidth(Vector2 canvas)
+    {
+        var (left, right) = Keeps(canvas);
+        return canvas.X - left - right;
+    }
+
+    /// <summary>The widths the corners' controls take at the bottom left and right.</summary>
+    public static (float Left, float Right) Keeps(Vector2 canvas) =>
+        (ActionLayout.ShortLeft(canvas.Y) ? ShortLeftControls : LeftControls, ActionLayout.Beside(canvas.Y) ? ActionLayout.BesideReach : RightControls);
+
+    /// <summary>The room a tutorial card keeps around it on a canvas <paramref name="height"/> tall.</summary>
+    public static Padding LessonPadding(float height, float cardHeight)
+    {
+        // Under the top row while the whole card fits on the screen there, over the controls' band if
+        // need be (it is modal); else as low as keeps it on the screen.
+        var top = height - TopBand - cardHeight >= Margin ? TopBand : Math.Max(Margin, height - Margin - cardHeight);
+        var bottom = Math.Clamp(height - top - cardHeight, Margin, BottomBand + Gap);
+        return new Padding(Margin, top, Margin, bottom);
+    }
 
     /// <summary>
     /// Keeps <paramref name="element"/>, a child of a full-screen parent, in <paramref name="zone"/>
@@ -45,7 +72,7 @@ public static class HudZones
         {
             element.Transform.SetParent(frame.Transform, keepWorldPose: false);
             rect.Stretch();
-            return frame.AddComponent(new ColumnLayout
+            var column = frame.AddComponent(new ColumnLayout
             {
                 Padding = zone == HudZone.Centre
                     ? new Padding(Margin, Margin, Margin, BottomBand + Gap)
@@ -54,6 +81,14 @@ public static class HudZones
                 Justify = zone == HudZone.Centre ? LayoutJustify.Center : LayoutJustify.Start,
                 CrossAlign = LayoutAlign.Center,
             });
+            if (zone == HudZone.Lesson)
+            {
+                // A card that the screen under the top row cannot hold rises over the row, so its
+                // button always stays on the screen. It is modal: what it covers waits for it.
+                frame.AddComponent(new CanvasReflow { Arrange = size => column.Padding = LessonPadding(size.Y, element.SizeDelta.Y) });
+            }
+
+            return column;
         }
 
         // The bottom band, the notices above the help line. Between the corners' controls, the
@@ -68,11 +103,22 @@ public static class HudZones
         var below = zone == HudZone.Hint ? Margin : Margin + HintHeight + Gap;
         var above = zone == HudZone.Hint ? BottomBand - Margin - HintHeight : 0f;
         var row = frame.AddComponent(new RowLayout { Padding = new Padding(0f, above, 0f, below), CrossAlign = LayoutAlign.Center });
-        var balance = RightControls - LeftControls;
-        UiKit.Spacer(frame.Transform, element.GameObject.Name + " Left Keep", 1f, LeftControls);
-        UiKit.Spacer(frame.Transform, element.GameObject.Name + " Balance", UiKit.FillsFirst, max: balance);
+        var leftKeep = UiKit.Spacer(frame.Transform, element.GameObject.Name + " Left Keep", 1f, LeftControls).GetComponent<LayoutElement>()!;
+        var balance = UiKit.Spacer(frame.Transform, element.GameObject.Name + " Balance", UiKit.FillsFirst, max: RightControls - LeftControls).GetComponent<LayoutElement>()!;
         element.Transform.SetParent(frame.Transform, keepWorldPose: false);
-        UiKit.Spacer(frame.Transform, element.GameObject.Name + " Right Keep", 1f, RightControls);
+        var rightKeep = UiKit.Spacer(frame.Transform, element.GameObject.Name + " Right Keep", 1f, RightControls).GetComponent<LayoutElement>()!;
+        // The corners' controls take more room on a short canvas: the jump button's key beside it,
+        // the action buttons beside the round column.
+        frame.AddComponent(new CanvasReflow
+        {
+            Arrange = size =>
+            {
+                var (left, right) = Keeps(size);
+                leftKeep.MinSize = leftKeep.MinSize with { X = left };
+                rightKeep.MinSize = rightKeep.MinSize with { X = right };
+                balance.MaxSize = balance.MaxSize with { X = right - left };
+            },
+        });
         return row;
     }
 }

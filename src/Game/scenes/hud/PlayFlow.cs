@@ -21,7 +21,9 @@ public static class PlayFlow
     /// <summary>The places bar's keys run from F1 in the bar's order (the digits belong to the items), up to this many.</summary>
     private const int PlaceKeys = 8;
 
-    private const float BarHeight = 150f;
+    /// <summary>A place's button, narrow enough for three in the narrowest quest panel, and the room between them.</summary>
+    private const float PlaceWidth = 150f;
+    private const float PlaceGap = 12f;
 
     /// <summary>Retry and home side by side, at <paramref name="y"/> from the bottom of <paramref name="parent"/>.</summary>
     public static void RetryAndHome(Transform parent, GameManager manager, string prefix, float y, float spread, float width = 300f)
@@ -54,14 +56,22 @@ public static class PlayFlow
         return go;
     }
 
-    /// <summary>The round button that shows and hides the bar of places, and the bar: each level of the run switches the scene to it.</summary>
-    public static GameObject EnvBar(Transform hud, GameManager manager)
+    /// <summary>
+    /// The round button that shows and hides the bar of places, and the bar: each level of the run
+    /// switches the scene to it. The bar opens in the quest panel's place, its text standing down
+    /// meanwhile, so it takes no room that another control needs on any shape of screen.
+    /// </summary>
+    public static GameObject EnvBar(Transform hud, RectTransform quest, GameManager manager)
     {
+        ArgumentNullException.ThrowIfNull(quest);
         var toggle = UiKit.RoundButton(hud, "Places Button", "tree", new Vector2(1f, 0f), new Vector2(-36f, 420f), 110f, UiKit.PanelColor, new Vector2(1f, 0f));
         toggle.OnClick.AddListener(manager.ToogleEnvBar);
         HudKeys.Left(toggle, InputAction.Places);
         var places = Game.Levels.For(hud.GameObject.Loop).All;
-        var bar = UiKit.Panel(hud, "Env Bar", new Vector2(1f, 0f), new Vector2(-170f, 420f), new Vector2(22f + (places.Count * 246f), BarHeight), UiKit.PanelColor, 0.4f, new Vector2(1f, 0f));
+        var bar = UiKit.Element(quest.Transform, "Env Bar", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        bar.GetComponent<RectTransform>()!.Stretch();
+        // The keys under the buttons count in the row's height: the padding under it keeps the pair centred.
+        bar.AddComponent(new RowLayout { Spacing = PlaceGap, Justify = LayoutJustify.Center, CrossAlign = LayoutAlign.Center, Padding = new Padding(0f, 0f, 0f, 42f) });
         var here = hud.GameObject.Scene.Name;
         for (var i = 0; i < places.Count; i++)
         {
@@ -69,7 +79,8 @@ public static class PlayFlow
             var place = places[i].Place;
             var current = places[i].Name == here;
             // The place the cat is in is marked; pressing it starts the place over.
-            var button = UiKit.TextButton(bar.Transform, place.Name, place.Caption, new Vector2(0f, 0.5f), new Vector2(20f + (i * 246f), -18f), new Vector2(230f, 80f), current ? UiKit.Gold : HomeColor, new Vector2(0f, 0.5f));
+            var look = UiKit.WideLook(current ? UiKit.Gold : HomeColor, 80f);
+            var button = UiKit.TextButton(bar.Transform, place.Name, place.Caption, Anchored.Sized(new Vector2(PlaceWidth, 80f)), look with { Caption = look.Caption with { FontSize = 32f } });
             if (current)
             {
                 button.GameObject.GetComponentInChildren<Text>()!.Color = HereText;
@@ -87,10 +98,27 @@ public static class PlayFlow
             }
         }
 
-        bar.GameObject.SetActive(false);
+        bar.AddComponent(new StandIn { Away = quest.Transform.Find(HudTopRow.QuestContent)?.GameObject });
+        bar.SetActive(false);
         // Shown while the cat looks around (P), the bar's places could not be clicked: free the pointer for them.
-        toggle.OnClick.AddListener(() => bar.GameObject.Loop.Input.PointerCaptured &= !bar.GameObject.ActiveSelf);
-        return bar.GameObject;
+        toggle.OnClick.AddListener(() => bar.Loop.Input.PointerCaptured &= !bar.ActiveSelf);
+        return bar;
+    }
+
+    /// <summary>Hides what its object stands in for while it shows.</summary>
+    private sealed class StandIn : Behaviour
+    {
+        public GameObject? Away { get; set; }
+
+        protected override void OnEnable() => Away?.SetActive(false);
+
+        protected override void OnDisable()
+        {
+            if (Away is { IsDestroyed: false } away)
+            {
+                away.SetActive(true);
+            }
+        }
     }
 
     /// <summary>

@@ -43,10 +43,15 @@ public static class PlayerHud
         var punch = Action(canvas, new ActionButton("Punch Button", "punch", InputAction.Punch, Click: false), new Anchored(corner, new Vector2(-300f, -80f), new Vector2(150f), corner), Coral, cat.AttackPunchBtn);
         // Above the glove's button: the right edge's column of round buttons reaches down this far on a short window.
         var gun = Action(canvas, new ActionButton("Gun Button", "gun", InputAction.Gun, Click: false), new Anchored(corner, new Vector2(-300f, -250f), new Vector2(150f), corner), Amber, cat.FireGun);
+        // Its key at its left: under it the glove's button stands.
+        var gunKey = gun.Transform.Find("Gun Button Key")!.GameObject.GetComponent<RectTransform>()!;
+        gunKey.Place(new Vector2(0f, 0.5f), new Vector2(-10f, 0f), new Vector2(90f, 40f), new Vector2(1f, 0.5f));
+        gunKey.GameObject.GetComponent<Text>()!.Alignment = TextAlignment.Right;
 
         var jump = UiKit.TextButton(canvas, "Jump Button", "Jump", new Anchored(new Vector2(0f, 1f), new Vector2(60f, -70f), new Vector2(220f, 100f)), UiKit.WideLook(UiKit.PanelColor, 100f));
         jump.OnClick.AddListener(motor.Jump);
-        KeyText.On(UiKit.Label(jump.Transform, "Jump Key", "", KeyUnder(new Vector2(0f, 14f), 220f), UiKit.KeyLook), "{Jump}");
+        var jumpKey = UiKit.Label(jump.Transform, "Jump Key", "", KeyUnder(new Vector2(0f, 14f), 220f), UiKit.KeyLook);
+        KeyText.On(jumpKey, "{Jump}");
         jump.GameObject.AddComponent<OnScreenPadFade>();
 
         // The zone places it: only its size counts.
@@ -67,6 +72,8 @@ public static class PlayerHud
         var attackHint = Hint(canvas, "Attack Hint", new Vector2(-250f, -180f));
         var punchHint = Hint(canvas, "Punch Hint", new Vector2(-440f, -200f));
         var gunHint = Hint(canvas, "Gun Hint", new Vector2(-440f, -370f));
+        var layout = new ActionLayout.Parts([pick, special, toss, punch, gun], [grabHint, attackHint, punchHint, gunHint], jump, jumpKey);
+        canvas.GameObject.AddComponent(new CanvasReflow { Arrange = size => ActionLayout.Arrange(layout, size) });
         cat.Carry.Use(new CarryControls { Pick = pick.GameObject, SpecialPick = special.GameObject, Throw = toss.GameObject, GrabHint = grabHint, AttackHint = attackHint });
         cat.Skills.Use(new SkillControls { Punch = punch.GameObject, Gun = gun.GameObject, PunchHint = punchHint, GunHint = gunHint });
 
@@ -108,7 +115,7 @@ public static class PlayerHud
     private static void Caption(Button button, string word)
     {
         var size = button.GetComponent<RectTransform>()!.SizeDelta.X;
-        var label = UiKit.Label(button.Transform, button.GameObject.Name + " Caption", word, new Vector2(0.5f, 0f), new Vector2(0f, -8f), new Vector2(size + 120f, 44f), 32f, TextAlignment.Center, Color.White, new Vector2(0.5f, 1f));
+        var label = UiKit.Label(button.Transform, button.GameObject.Name + " Caption", word, new Vector2(0.5f, 0f), new Vector2(0f, -8f), new Vector2(size + 60f, 44f), 32f, TextAlignment.Center, Color.White, new Vector2(0.5f, 1f));
         label.Bold = true;
     }
 
@@ -132,10 +139,13 @@ public static class PlayerHud
     }
 
     /// <summary>Nudges a hint hand toward its button, over and over.</summary>
-    private sealed class HintBob : Behaviour
+    public sealed class HintBob : Behaviour
     {
         private RectTransform? _rect;
         private Vector2 _home;
+
+        /// <summary>How far from where it was made the hand's button stands now.</summary>
+        public Vector2 Shift { get; set; }
 
         protected override void Start()
         {
@@ -148,7 +158,7 @@ public static class PlayerHud
             if (_rect is not null)
             {
                 var push = 18f * MathF.Abs(MathF.Sin(Time.TimeSinceStart * 4f));
-                _rect.AnchoredPosition = _home + new Vector2(push, push);
+                _rect.AnchoredPosition = _home + Shift + new Vector2(push, push);
             }
         }
     }

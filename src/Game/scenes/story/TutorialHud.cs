@@ -29,6 +29,17 @@ public static class TutorialHud
         var tutorial = canvas.GameObject.AddComponent<Tumblewick.Game.Story.Tutorial>();
         tutorial.MainPlayer = motor.Transform;
 
+        // Made before the cards, so a card drawn over them on a short screen hides them: a card is
+        // modal, and the skip button waits for it.
+        tutorial.touchPad = MoveHint(root, "Touch Pad");
+        tutorial.touchPad.SetActive(false);
+        var others = UiKit.Element(root, "Others Btns", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        others.GetComponent<RectTransform>()!.Stretch();
+        // Above the movement hint, clear of the counters and the items button at the top.
+        var skip = UiKit.TextButton(others.Transform, "Tutorial Skip", "Skip tutorial", new Vector2(0f, 1f), new Vector2(60f, -410f), new Vector2(300f, 80f), UiKit.PanelColor, new Vector2(0f, 1f));
+        skip.OnClick.AddListener(manager.StartPlay);
+        // Beside it: the movement hint takes the line under it.
+        HudKeys.Right(skip, "K", Engine.Input.Key.K);
         var start = Card(root, "Tutorial Start Panel", "<b>Welcome to the house!</b>\nThe granny is teaching. You are the cat. Time for some pranks.", "Tutorial Start", "Let's go", out var startButton);
         startButton.OnClick.AddListener(() =>
         {
@@ -50,16 +61,21 @@ public static class TutorialHud
         look.GameObject.SetActive(false);
         tutorial.lookPanel = look.GameObject;
 
-        tutorial.touchPad = MoveHint(root, "Touch Pad");
-        tutorial.touchPad.SetActive(false);
 
-        var others = UiKit.Element(root, "Others Btns", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        others.GetComponent<RectTransform>()!.Stretch();
-        // Above the movement hint, clear of the counters and the items button at the top.
-        var skip = UiKit.TextButton(others.Transform, "Tutorial Skip", "Skip tutorial", new Vector2(0f, 1f), new Vector2(60f, -410f), new Vector2(300f, 80f), UiKit.PanelColor, new Vector2(0f, 1f));
-        skip.OnClick.AddListener(manager.StartPlay);
-        // Beside it: the movement hint takes the line under it.
-        HudKeys.Right(skip, "K", Engine.Input.Key.K);
+        var pad = tutorial.touchPad.GetComponent<RectTransform>()!;
+        var skipRect = skip.GetComponent<RectTransform>()!;
+        canvas.GameObject.AddComponent(new CanvasReflow
+        {
+            Arrange = size =>
+            {
+                // On a short canvas the jump button goes lower, and the two close up over it; on a
+                // shorter one still the skip button stands beside the walking keys, under the top row.
+                var tall = !ActionLayout.ShortLeft(size.Y);
+                var beside = size.Y < SkipOverKeys;
+                pad.AnchoredPosition = new Vector2(MoveHintX(size.Y), MoveHintY(size.Y));
+                skipRect.Place(beside ? Vector2.Zero : new Vector2(0f, 1f), beside ? new Vector2(MoveHintX(size.Y) + 350f + 16f, 272f) : new Vector2(60f, tall ? -410f : MoveHintY(size.Y) - 200f), skipRect.SizeDelta, beside ? Vector2.Zero : new Vector2(0f, 1f));
+            },
+        });
         others.SetActive(false);
         tutorial.OthersBtns = others;
 
@@ -76,7 +92,8 @@ public static class TutorialHud
 
         // The controls a player keeps once the tutorial is over; the manager shows them then.
         var controls = UiKit.Canvas(scene, "Player Controls", sortOrder: 1, least: GameHud.LeastHud);
-        MoveHint(controls.Transform, "Move Hint");
+        var moveHint = MoveHint(controls.Transform, "Move Hint").GetComponent<RectTransform>()!;
+        controls.GameObject.AddComponent(new CanvasReflow { Arrange = size => moveHint.AnchoredPosition = new Vector2(MoveHintX(size.Y), MoveHintY(size.Y)) });
         controls.GameObject.SetActive(false);
         manager.UseTutorial(new TutorialScreens { Canvas = canvas.GameObject, Controls = controls.GameObject, Tutorial = tutorial });
         scene.CreateObject("Tutorial Hand-over").AddComponent(new HandOver { Manager = manager });
@@ -99,6 +116,18 @@ public static class TutorialHud
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }
+
+    /// <summary>Where the walking keys' bottom edge stands above the screen's: over the jump button, which sits lower on a short canvas.</summary>
+    private static float MoveHintY(float canvasHeight) => ActionLayout.ShortLeft(canvasHeight) ? -144f : -200f;
+
+    /// <summary>
+    /// The least canvas height with room for the skip button between the items button's key and
+    /// the walking keys. Below it the walking keys move nearer the edge, so the skip button beside
+    /// them stays left of the crosshair on a wide screen.
+    /// </summary>
+    private const float SkipOverKeys = 720f;
+
+    private static float MoveHintX(float canvasHeight) => canvasHeight < SkipOverKeys ? HudZones.Margin : 60f;
 
     /// <summary>The movement hint: the keys and the stick that walk the cat, bottom left above the jump button.</summary>
     private static GameObject MoveHint(Transform root, string name)
