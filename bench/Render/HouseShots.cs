@@ -8,7 +8,8 @@ namespace Tumblewick.Bench.Render;
 /// <summary>
 /// Pictures of a level from fixed spots, to compare two builds: in the house, steps of
 /// <see cref="HousePath"/>, several in doorways, where a fault in what is cut from view shows as a
-/// hole; in every level, the game's own view at the start and a turn around the spot it looks
+/// hole; in every level, each doorway into both rooms and each room's corners (<see cref="LevelSpots"/>),
+/// and the game's own view at the start and a turn around the spot it looks
 /// from, at a cat's height and from above.
 /// </summary>
 internal static class HouseShots
@@ -35,6 +36,11 @@ internal static class HouseShots
                 var (eye, target) = HousePath.At(step);
                 Shoot(house, eye, target, Path.Combine(folder, $"step-{step:D3}.png"));
             }
+        }
+
+        foreach (var (name, eye, target) in LevelSpots.Views(scene))
+        {
+            Shoot(house, eye, target, Path.Combine(folder, name + ".png"));
         }
 
         var start = house.StartEye;
