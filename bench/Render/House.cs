@@ -50,13 +50,17 @@ internal sealed class House : IDisposable
 
         var startEye = Vector3.Zero;
         var startForward = -Vector3.UnitZ;
+        var found = false;
         // The world stands still from here on: only the camera moves, so every run draws the same.
+        // Where the level still shows its opening through a camera of its own, that one is the
+        // start: the origin would put the eye on the floor, where every wall seems to float.
         foreach (var camera in loop.FindObjectsOfType<EngineCamera>())
         {
-            if (camera.GameObject.CompareTag(EngineCamera.MainCameraTag))
+            if (camera.GameObject.CompareTag(EngineCamera.MainCameraTag) || (!found && camera.IsActiveAndEnabled))
             {
                 startEye = camera.Transform.Position;
                 startForward = camera.Transform.Forward;
+                found |= camera.GameObject.CompareTag(EngineCamera.MainCameraTag);
             }
 
             camera.GameObject.Tag = "Untagged";
