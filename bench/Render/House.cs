@@ -37,9 +37,20 @@ internal sealed class House : IDisposable
 
     public Raylib_cs.Color Clear => ColorBytes.From(Loop.Scenes.ActiveScene.Look.ClearColor);
 
-    public static House Open(string scene = "Cat Main GamePlay")
+    /// <summary>The keys a player who has been through the story and its first panels has set.</summary>
+    public const string ReturningPlayerPrefs = """
+        {"version":1,"ints":{"StartCut":1,"GameTut":1,"FirstOpen":1,"StartPanel":1,"instPanel":1,"lookPanel":1,"movePanel":1,"Start":1,"TutorialStatus":2,"FirstPlay":1,"FirstPlayGame":1,"ConsentAd":1,"FirstSelection":1},"floats":{}}
+        """;
+
+    /// <param name="returning">Opens the level as a player who has seen its story does, with its doors standing open, rather than as on the first run.</param>
+    public static House Open(string scene = "Cat Main GamePlay", bool returning = false)
     {
         var dataDir = Directory.CreateTempSubdirectory("tumblewick-bench-").FullName;
+        if (returning)
+        {
+            File.WriteAllText(Path.Combine(dataDir, Tumblewick.Engine.Storage.PrefsFile.FileName), ReturningPlayerPrefs);
+        }
+
         var session = GameSession.Start(new LaunchOptions { Scene = scene, DataDir = dataDir, Offline = true, Seed = 7 }, audio: null);
         var loop = session.Loop;
         loop.ScreenSize = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());

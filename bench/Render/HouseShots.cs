@@ -28,7 +28,8 @@ internal static class HouseShots
     public static int Run(string folder, string scene)
     {
         Directory.CreateDirectory(folder);
-        using var house = House.Open(scene);
+        // As a returning player sees it: the first run's story keeps doors shut and its own camera on.
+        using var house = House.Open(scene, returning: true);
         if (scene == GameScenes.Home)
         {
             foreach (var step in Steps)

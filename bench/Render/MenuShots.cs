@@ -20,11 +20,6 @@ internal static class MenuShots
 {
     private const float FrameSeconds = 1f / 60f;
 
-    /// <summary>The keys a player who has been through the story and its first panels has set.</summary>
-    private const string SeenPrefs = """
-        {"version":1,"ints":{"StartCut":1,"GameTut":1,"FirstOpen":1,"StartPanel":1,"instPanel":1,"lookPanel":1,"movePanel":1,"Start":1,"TutorialStatus":2,"FirstPlay":1,"FirstPlayGame":1,"ConsentAd":1,"FirstSelection":1},"floats":{}}
-        """;
-
     public static int Menu(string folder) => Run(folder, shots =>
     {
         foreach (var seconds in new[] { 1f, 3f, 6f })
@@ -78,7 +73,7 @@ internal static class MenuShots
         var dataDir = Directory.CreateTempSubdirectory("tumblewick-bench-").FullName;
         try
         {
-            File.WriteAllText(Path.Combine(dataDir, Tumblewick.Engine.Storage.PrefsFile.FileName), SeenPrefs);
+            File.WriteAllText(Path.Combine(dataDir, Tumblewick.Engine.Storage.PrefsFile.FileName), House.ReturningPlayerPrefs);
             using var session = GameSession.Start(new LaunchOptions { Scene = GameScenes.MainMenu, DataDir = dataDir, Offline = true, Seed = 7 }, audio: null);
             using var renderer = new SceneRenderer(session.Loop);
             using var painter = new UiPainter(session.Loop.Log, FontLocator.ForThisMachine());
