@@ -117,6 +117,8 @@ internal static class MenuShots
 
         public void Shoot(string name)
         {
+            // Offline, the menu says the videos are out of reach; a player presses OK and looks on.
+            loop.Find("Network Panel")?.SetActive(false);
             Draw(ui: true, Path.Combine(folder, name + ".png"));
             Draw(ui: false, Path.Combine(folder, name + "-bare.png"));
         }
