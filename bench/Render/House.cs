@@ -37,9 +37,20 @@ internal sealed class House : IDisposable
 
     public Raylib_cs.Color Clear => ColorBytes.From(Loop.Scenes.ActiveScene.Look.ClearColor);
 
-    public static House Open(string scene = "Cat Main GamePlay")
+    /// <summary>The keys a player who has been through the story and its first panels has set.</summary>
+    public const string ReturningPlayerPrefs = """
+        {"version":1,"ints":{"StartCut":1,"GameTut":1,"FirstOpen":1,"StartPanel":1,"instPanel":1,"lookPanel":1,"movePanel":1,"Start":1,"TutorialStatus":2,"FirstPlay":1,"FirstPlayGame":1,"ConsentAd":1,"FirstSelection":1},"floats":{}}
+        """;
+
+    /// <param name="returning">Opens the level as a player who has seen its story does, with its doors standing open, rather than as on the first run.</param>
+    public static House Open(string scene = "Cat Main GamePlay", bool returning = false)
     {
         var dataDir = Directory.CreateTempSubdirectory("tumblewick-bench-").FullName;
+        if (returning)
+        {
+            File.WriteAllText(Path.Combine(dataDir, Tumblewick.Engine.Storage.PrefsFile.FileName), ReturningPlayerPrefs);
+        }
+
         var session = GameSession.Start(new LaunchOptions { Scene = scene, DataDir = dataDir, Offline = true, Seed = 7 }, audio: null);
         var loop = session.Loop;
         loop.ScreenSize = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -50,13 +61,17 @@ internal sealed class House : IDisposable
 
         var startEye = Vector3.Zero;
         var startForward = -Vector3.UnitZ;
+        var found = false;
         // The world stands still from here on: only the camera moves, so every run draws the same.
+        // Where the level still shows its opening through a camera of its own, that one is the
+        // start: the origin would put the eye on the floor, where every wall seems to float.
         foreach (var camera in loop.FindObjectsOfType<EngineCamera>())
         {
-            if (camera.GameObject.CompareTag(EngineCamera.MainCameraTag))
+            if (camera.GameObject.CompareTag(EngineCamera.MainCameraTag) || (!found && camera.IsActiveAndEnabled))
             {
                 startEye = camera.Transform.Position;
                 startForward = camera.Transform.Forward;
+                found |= camera.GameObject.CompareTag(EngineCamera.MainCameraTag);
             }
 
             camera.GameObject.Tag = "Untagged";

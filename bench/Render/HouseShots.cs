@@ -9,7 +9,8 @@ namespace Tumblewick.Bench.Render;
 /// <summary>
 /// Pictures of a level from fixed spots, to compare two builds: in the house, steps of
 /// <see cref="HousePath"/>, several in doorways, where a fault in what is cut from view shows as a
-/// hole; in every level, the game's own view at the start and a turn around the spot it looks
+/// hole; in every level, each doorway into both rooms and each room's corners (<see cref="LevelSpots"/>),
+/// and the game's own view at the start and a turn around the spot it looks
 /// from, at a cat's height and from above.
 /// </summary>
 internal static class HouseShots
@@ -28,7 +29,8 @@ internal static class HouseShots
     public static int Run(string folder, string scene)
     {
         Directory.CreateDirectory(folder);
-        using var house = House.Open(scene);
+        // As a returning player sees it: the first run's story keeps doors shut and its own camera on.
+        using var house = House.Open(scene, returning: true);
         if (scene == GameScenes.Home)
         {
             foreach (var step in Steps)
@@ -39,6 +41,11 @@ internal static class HouseShots
         }
 
         RoomSpots(house, folder);
+        foreach (var (name, eye, target) in LevelSpots.Views(scene))
+        {
+            Shoot(house, eye, target, Path.Combine(folder, name + ".png"));
+        }
+
         var start = house.StartEye;
         var ahead = house.StartForward;
         Shoot(house, start, start + ahead, Path.Combine(folder, "start.png"));

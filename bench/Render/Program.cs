@@ -25,8 +25,10 @@ namespace Tumblewick.Bench.Render;
 /// crowd-shots FOLDER [N]: the house's fixed spots with N joggers about;
 /// replay FILE: a recording made with --record played back in a window as fast as it goes, each frame timed;
 /// autoplay: the bot plays the house headless; SECONDS of simulated play are measured after ten of warm-up;
-/// house-shots FOLDER [LEVEL]: pictures from fixed spots of the house's path, or of LEVEL (office, outdoor), to compare two builds for holes;
+/// house-shots FOLDER [LEVEL]: pictures from fixed spots of the house's path, or of LEVEL (office, outdoor), each doorway and room corner, to compare two builds for holes, leaks and shadow faults;
 /// figure-shots FOLDER: close-ups of every kind of figure in its poses;
+/// menu-shots FOLDER: the menu and the classroom behind it at fixed times, with the interface and without;
+/// selection-shots FOLDER: the cat and granny stages, each character in turn, with the interface and without;
 /// hit-shots FOLDER [LEVEL]: the frames around the bot's first throw that lands on the granny, from the cat's eyes and from beside her)
 /// The house modes take whole laps of the path instead of seconds (default 1), so both draw the
 /// same frames; house-ratio runs the two in turn, frame by frame, for a ratio that a busy machine
@@ -124,6 +126,14 @@ public static class Program
                 var landed = HitShots.Run(args.Length > 1 ? args[1] : "hit-shots", hitScene);
                 Raylib.CloseWindow();
                 return landed;
+            case "menu-shots":
+                MenuShots.Menu(args.Length > 1 ? args[1] : "menu-shots");
+                Raylib.CloseWindow();
+                return 0;
+            case "selection-shots":
+                MenuShots.Selection(args.Length > 1 ? args[1] : "selection-shots");
+                Raylib.CloseWindow();
+                return 0;
             case "figure-shots":
                 FigureShots.Run(args.Length > 1 ? args[1] : "figure-shots");
                 Raylib.CloseWindow();

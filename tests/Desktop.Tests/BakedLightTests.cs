@@ -59,6 +59,30 @@ public sealed class BakedLightTests : IDisposable
         Assert.True(LightBake.WindowLight(scene, new Vector3(0f, 0f, -2.5f), Vector3.UnitY) > 0.3f);
     }
 
+    /// <summary>
+    /// Depth from the wall's face of something against it at x 2..3, y 1.2..2: a picture or a
+    /// curtain panel hung flat, and a cupboard. A wall spot just beside it, and one just above.
+    /// </summary>
+    [Theory]
+    [InlineData(0.03f, false)]
+    [InlineData(0.06f, false)]
+    [InlineData(0.4f, true)]
+    public void A_wall_takes_shade_from_a_cupboard_against_it_but_not_from_a_picture_hung_on_it(float depth, bool shades)
+    {
+        var (_, scene) = Room();
+        var hung = new Aabb(new Vector3(2f, 1.2f, -4f), new Vector3(3f, 2f, -4f + depth));
+        var dressed = new LightScene([.. scene.Boxes, hung], scene.Windows, scene.TowardSun);
+        foreach (var spot in new[] { new Vector3(3.1f, 1.6f, -4f), new Vector3(2.5f, 2.1f, -4f) })
+        {
+            var bare = LightBake.Occlusion(scene, spot, Vector3.UnitZ);
+            var beside = LightBake.Occlusion(dressed, spot, Vector3.UnitZ);
+            Assert.True(shades ? beside < bare - 0.03f : beside == bare, $"depth {depth} at {spot}: {bare} bare, {beside} beside it");
+        }
+
+        // What faces up under it, a shelf or a sill, still takes its shade.
+        Assert.True(LightBake.Occlusion(dressed, new Vector3(2.5f, 1.15f, -4f + (depth / 2f)), Vector3.UnitY) < 1f);
+    }
+
     [Fact]
     public void Window_light_falls_only_where_the_sun_meets_a_pane_first()
     {

@@ -12,10 +12,17 @@ namespace Tumblewick.Desktop.Rendering;
 internal static class LightBake
 {
     /// <summary>Bumped whenever what the bake computes changes, so caches of the old light are not read.</summary>
-    public const int Version = 3;
+    public const int Version = 4;
 
     /// <summary>Metres a ray looks for something in the way; nearer blockers shade more.</summary>
     public const float Reach = 0.9f;
+
+    /// <summary>
+    /// Metres deep, at most, of a thing hung flat on a wall (a picture, a curtain, a pin board)
+    /// that the wall behind it does not take shade from: the wall's light grid is coarse, and the
+    /// shade of something that thin spread from its corners in dark streaks up to the ceiling.
+    /// </summary>
+    public const float HungDepth = 0.08f;
 
     /// <summary>How dark a corner gets when every ray is blocked at once.</summary>
     private const float Strength = 0.62f;
@@ -80,11 +87,12 @@ internal static class LightBake
         var (tangent, bitangent) = Frame(n);
         var blocked = 0f;
         var near = scene.Near(origin);
+        var across = MathF.Abs(n.Y) > 0.5f ? -1 : MathF.Abs(n.X) >= MathF.Abs(n.Z) ? 0 : 2;
         for (var k = 0; k < Hemisphere.Length; k++)
         {
             var h = Hemisphere[k];
             var dir = (tangent * h.X) + (n * h.Y) + (bitangent * h.Z);
-            var t = Nearest(scene.Boxes, near, origin, dir, Reach);
+            var t = Nearest(scene.Boxes, near, origin, dir, Reach, across);
             if (t < Reach)
             {
                 var f = 1f - (t / Reach);
@@ -151,13 +159,21 @@ internal static class LightBake
         return false;
     }
 
-    /// <summary>Distance along the ray to the nearest of the boxes listed in <paramref name="near"/>, or <paramref name="reach"/>.</summary>
-    private static float Nearest(IReadOnlyList<Aabb> boxes, IReadOnlyList<int> near, Vector3 origin, Vector3 dir, float reach)
+    /// <summary>
+    /// Distance along the ray to the nearest of the boxes listed in <paramref name="near"/>, or <paramref name="reach"/>;
+    /// where <paramref name="hungAcross"/> names an axis (0 for X, 2 for Z), boxes thinner than <see cref="HungDepth"/> along it are passed over.
+    /// </summary>
+    private static float Nearest(IReadOnlyList<Aabb> boxes, IReadOnlyList<int> near, Vector3 origin, Vector3 dir, float reach, int hungAcross = -1)
     {
         var best = reach;
         for (var i = 0; i < near.Count; i++)
         {
             var box = boxes[near[i]];
+            if (hungAcross >= 0 && (hungAcross == 0 ? box.Max.X - box.Min.X : box.Max.Z - box.Min.Z) < HungDepth)
+            {
+                continue;
+            }
+
             if (Hit(box, origin, dir, best) is { } t)
             {
                 best = t;

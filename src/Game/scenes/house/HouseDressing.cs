@@ -89,7 +89,8 @@ public static class HouseDressing
         Trimmings.Picture(kit, t, "Hall Abstract", new Vector3(3.2f, 1.6f, northFace), South, new Vector2(0.8f, 0.8f), Art.Abstract, Color.White);
         Trimmings.Picture(kit, t, "Hall Stripes", new Vector3(10f, 1.6f, northFace), South, new Vector2(0.7f, 0.9f), Art.Stripes, Palette.WoodLight);
         Trimmings.Picture(kit, t, "Hall Sunset", new Vector3(-9f, 1.6f, southFace), North, new Vector2(1f, 0.7f), Art.Sunset, Palette.WoodDark);
-        Trimmings.Picture(kit, t, "Hall Drawing", new Vector3(-3f, 1.5f, southFace), North, new Vector2(0.5f, 0.6f), Art.Drawing, Palette.Red);
+        // West of the balloons, so they never hang in front of it.
+        Trimmings.Picture(kit, t, "Hall Drawing", new Vector3(-4.2f, 1.5f, southFace), North, new Vector2(0.5f, 0.6f), Art.Drawing, Palette.Red);
         Trimmings.Picture(kit, t, "Hall Bench Picture", new Vector3(3f, 1.7f, southFace), North, new Vector2(1.4f, 0.8f), Art.Landscape, Palette.WoodLight);
         Trimmings.Picture(kit, t, "Hall Portrait 2", new Vector3(9.5f, 1.6f, southFace), North, new Vector2(0.6f, 0.8f), Art.Portrait, Palette.WoodDark);
         Trimmings.Clock(kit, t, "Hall Clock", new Vector3(0.5f, 2.4f, southFace), North, 0.36f, Palette.WoodDark);

@@ -121,7 +121,9 @@ public static class OutdoorBuilder
             kit.Decor("House Upper Window", PrimitiveShape.Box, new Vector3(x, 3.9f, MaxZ - 0.01f), new Vector3(1.4f, 1f, 0.04f), Palette.Glass, t);
         }
 
-        kit.Decor("Back Hall Floor", PrimitiveShape.Box, new Vector3(0f, -0.05f, wallZ + 2f), new Vector3(BackDoorWidth + 0.4f, 0.1f, 3.6f), Palette.FloorWalnut, t, Surfaces.Floorboards);
+        // From the lawn's edge, inside the doorway, to the hall's end, so no slot opens under the
+        // door down to the meadow.
+        kit.Decor("Back Hall Floor", PrimitiveShape.Box, new Vector3(0f, -0.05f, wallZ + 1.9f), new Vector3(BackDoorWidth + 0.4f, 0.1f, 3.8f), Palette.FloorWalnut, t, Surfaces.Floorboards);
         kit.Decor("Back Hall Wall West", PrimitiveShape.Box, new Vector3(-(BackDoorWidth / 2f) - 0.25f, 1.25f, wallZ + 2f), new Vector3(0.1f, 2.5f, 3.6f), Palette.WallMint, t, Surfaces.DiamondPaper);
         kit.Decor("Back Hall Wall East", PrimitiveShape.Box, new Vector3((BackDoorWidth / 2f) + 0.25f, 1.25f, wallZ + 2f), new Vector3(0.1f, 2.5f, 3.6f), Palette.WallMint, t, Surfaces.DiamondPaper);
         kit.Decor("Back Hall End", PrimitiveShape.Box, new Vector3(0f, 1.25f, wallZ + 3.8f), new Vector3(BackDoorWidth + 0.6f, 2.5f, 0.1f), Palette.WallMint, t, Surfaces.DiamondPaper);
