@@ -17,6 +17,9 @@ namespace Tumblewick.Desktop.Hosting;
 /// <summary>The game in a window: input in, one loop tick, the scene and the interface drawn, until the window closes.</summary>
 public static class WindowHost
 {
+    /// <summary>Frames after a scene loads that its drawing may allocate in: the ones that make what it shows.</summary>
+    private const int SceneWarmupFrames = 60;
+
     public const string Title = "Tumblewick";
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
@@ -98,6 +101,8 @@ public static class WindowHost
         var stats = new FrameStats();
         var clock = Stopwatch.StartNew();
         long allocatedAfterWarmup = 0;
+        Engine.Core.Scene? warmScene = null;
+        var sceneFrames = 0;
         var screenshotTaken = false;
         try
         {
@@ -174,7 +179,14 @@ public static class WindowHost
                     ScreenNotice.Show(loop, shot);
                 }
 
-                if (stats.Count > 0 || stats.WarmupFrames == 0)
+                // A scene that loads is warm-up again: its first frames make its meshes, batches and labels.
+                if (!ReferenceEquals(warmScene, loop.Scenes.ActiveScene))
+                {
+                    (warmScene, sceneFrames) = (loop.Scenes.ActiveScene, 0);
+                }
+
+                var sceneWarm = ++sceneFrames > SceneWarmupFrames;
+                if ((stats.Count > 0 || stats.WarmupFrames == 0) && sceneWarm)
                 {
                     allocatedAfterWarmup += GC.GetAllocatedBytesForCurrentThread() - before;
                 }

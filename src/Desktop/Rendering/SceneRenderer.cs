@@ -37,7 +37,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ParticleRenderer _particles;
     private readonly BlobShadows _shadows = new();
     private readonly BatchSet _world = new();
-    private readonly BatchSet _held = new();
+    private readonly Dictionary<(MeshKey, SurfaceKey), int> _reserved = [];
+    private int _outlinesAhead;
+    private int _particlesAhead;
+    // What the paws can hold at once is a handful of meshes: made ahead, a new prop in the paw costs nothing.
+    private readonly BatchSet _held = new(ready: 64);
     private readonly ViewModel _view = new();
     private readonly List<Outline> _outlines = [];
     private readonly List<DrawItem> _opaque = [];
@@ -101,10 +105,17 @@ internal sealed class SceneRenderer : IDisposable
         if (_static.NeedsRebuild || _static.SourcesChanged())
         {
             _static.Rebuild(loop);
+            MakeMeshesAhead(loop);
+            // Surfaces that change in play (a flash, a colour) come as new batches.
+            _world.MakeRoom(32);
+            _outlines.EnsureCapacity(_outlinesAhead + 8);
+            _particles.Reserve(_particlesAhead);
+            var most = _static.Chunks.Count + _world.Batches.Count;
+            _opaque.EnsureCapacity(most);
+            _transparent.EnsureCapacity(most);
         }
 
         _static.TakeLight(loop.Log);
-
         Gather(loop);
         var camera = _camera ?? _firstCamera;
         DrawCalls = 0;
@@ -202,7 +213,64 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
-        _world.DropIdle();
+    }
+
+    /// <summary>
+    /// Every mesh the loaded scenes could draw, hidden objects included, at every detail: made
+    /// with the scene, so an object shown later, or seen nearer, never builds one mid-play.
+    /// </summary>
+    private void MakeMeshesAhead(GameLoop loop)
+    {
+        _world.ReleaseAll();
+        _reserved.Clear();
+        (_outlinesAhead, _particlesAhead) = (0, 0);
+        var scenes = loop.Scenes.LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].RootObjects;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                MakeMeshesAhead(roots[i].Transform);
+            }
+        }
+    }
+
+    private void MakeMeshesAhead(Engine.Core.Transform transform)
+    {
+        var components = transform.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Outline)
+            {
+                _outlinesAhead++;
+            }
+            else if (components[i] is ParticleSystem)
+            {
+                _particlesAhead++;
+            }
+            else if (components[i] is MeshRenderer { Material: not null } renderer && !_static.IsMerged(renderer))
+            {
+                var key = MeshKey.Of(renderer);
+                var (surface, _) = SurfaceKey.Of(renderer.Material).ForBatching();
+                _materials.Warm(surface);
+                for (var detail = 0; detail <= Primitives.CoarsestDetail; detail++)
+                {
+                    var mesh = key.WithDetail(detail);
+                    _meshes.Gpu(mesh);
+                    // Room in its batch at every detail, whichever it is drawn at, and for copies the
+                    // game makes in play (gems, pieces): half as many again.
+                    var count = _reserved.GetValueOrDefault((mesh, surface)) + 1;
+                    _reserved[(mesh, surface)] = count;
+                    _world.For(mesh, surface).Reserve(count + (count / 2) + 4);
+                }
+            }
+        }
+
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            MakeMeshesAhead(children[i]);
+        }
     }
 
     /// <summary>Walks one object; <paramref name="viewGroup"/> is its subtree under the camera, or −1 in the world.</summary>

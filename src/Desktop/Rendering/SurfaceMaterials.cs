@@ -71,11 +71,27 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
         _materials.Clear();
     }
 
+    /// <summary>Makes the materials (and texture) <paramref name="surface"/> will be drawn with, ahead of its first draw.</summary>
+    public void Warm(SurfaceKey surface)
+    {
+        MaterialFor(surface, instanced: false);
+        MaterialFor(surface, instanced: true);
+    }
+
     private Raylib_cs.Material Prepare(SurfaceKey surface, bool instanced, bool unlit)
     {
         var shader = _shaders.For(instanced, surface.Texture is not null);
+        var material = MaterialFor(surface, instanced);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = surface.DiffuseBytes;
+        shader.SetSurface(surface.EmissionVector, unlit);
+        return material;
+    }
+
+    private Raylib_cs.Material MaterialFor(SurfaceKey surface, bool instanced)
+    {
         if (!_materials.TryGetValue((surface.Texture, instanced), out var material))
         {
+            var shader = _shaders.For(instanced, surface.Texture is not null);
             material = Raylib.LoadMaterialDefault();
             material.Shader = shader.Shader;
             if (surface.Texture is not null)
@@ -86,8 +102,6 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
             _materials[(surface.Texture, instanced)] = material;
         }
 
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = surface.DiffuseBytes;
-        shader.SetSurface(surface.EmissionVector, unlit);
         return material;
     }
 }
