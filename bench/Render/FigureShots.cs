@@ -29,16 +29,28 @@ internal static class FigureShots
     [
         new("granny-standing", 1.6f, Granny(0)),
         new("granny-walking", 1.6f, Granny(0), Walk: 1.1f),
+        new("granny-walk-1", 1.6f, Granny(0), Walk: 0.35f, Age: 1.0f),
+        new("granny-walk-2", 1.6f, Granny(0), Walk: 0.35f, Age: 1.3f),
+        new("granny-walk-3", 1.6f, Granny(0), Walk: 0.35f, Age: 1.6f),
+        new("granny-run-1", 1.6f, Granny(0), Walk: 0.8f, Age: 1.0f),
+        new("granny-run-2", 1.6f, Granny(0), Walk: 0.8f, Age: 1.25f),
         new("granny-writing", 1.6f, Granny(0), "WriteOnBoard"),
         new("granny-slapping", 1.6f, Granny(0), "Slap", Age: 0.2f),
+        new("granny-slap-1-windup", 1.6f, Granny(0), "Slap", Age: 0.15f),
+        new("granny-slap-2-lands", 1.6f, Granny(0), "Slap", Age: 0.35f),
+        new("granny-slap-3-past", 1.6f, Granny(0), "Slap", Age: 0.45f),
+        new("granny-slap-4-hold", 1.6f, Granny(0), "Slap", Age: 0.7f),
         new("granny-chasing", 1.6f, Granny(0), "Shout", Walk: 2.4f, Age: 0.5f),
         new("granny-stunned", 1.6f, Granny(0), "HitFromDirection", Age: 0.25f),
+        new("granny-hit-1-knocked", 1.6f, Granny(0), "HitFromDirection", Age: 0.08f),
+        new("granny-hit-2-rocks", 1.6f, Granny(0), "HitFromDirection", Age: 0.33f),
         new("granny-mabel-walking", 1.68f, Granny(1), Walk: 1.1f),
         new("granny-edna-slapping", 1.5f, Granny(2), "Slap", Age: 0.2f),
         new("pupil-seated", 1.05f, (kit, go) => Seated(kit, go, Figures.Pupil(0))),
         new("pupil-cheering", 1.1f, (kit, go) => Seated(kit, go, Figures.Pupil(2)), "Win"),
         new("coworker-seated", 1.7f, (kit, go) => Seated(kit, go, OfficeBuilder.Coworker(1))),
         new("jogger-running", 1.55f, Jogger, Walk: 2.2f),
+        new("jogger-walking", 1.55f, Jogger, Walk: 1.2f, Age: 1.1f),
         new("keeper", 0.95f, Keeper, Age: 0.4f),
         new("baby-crawling", 0.6f, Baby, Walk: 0.4f),
         new("cat-waving", 0.5f, Cat, CatAnim.StatePrefix + CatPoser.Wave),
@@ -146,7 +158,7 @@ internal static class FigureShots
     {
         var rig = Critters.Person(kit, go, Critters.Skin, Palette.Green, Critters.Dark, height: 1.55f);
         var animator = go.AddComponent<Animator>();
-        go.AddComponent(new FigurePoser { Rig = rig, Animator = animator });
+        go.AddComponent(new FigurePoser { Rig = rig, Animator = animator, WalkSpeed = 1.2f, RunSpeed = 2.2f });
         return animator;
     }
 

@@ -13,7 +13,7 @@ namespace Tumblewick.Bench.Render;
 /// </summary>
 internal static class HouseShots
 {
-    private static readonly int[] Steps = [0, 90, 130, 170, 260, 390, 430, 520, 600, 690, 760, 850];
+    public static readonly int[] Steps = [0, 90, 130, 170, 260, 390, 430, 520, 600, 690, 760, 850];
 
     /// <summary>The level a name on the command line picks: house (the default), office or outdoor.</summary>
     public static string? SceneFor(string level) => level switch
@@ -61,7 +61,7 @@ internal static class HouseShots
         return 0;
     }
 
-    private static void Shoot(House house, Vector3 eye, Vector3 target, string file)
+    public static void Shoot(House house, Vector3 eye, Vector3 target, string file)
     {
         // A few frames at each spot, so nothing still settles when the picture is taken.
         for (var i = 0; i < 3; i++)

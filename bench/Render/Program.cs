@@ -16,11 +16,14 @@ namespace Tumblewick.Bench.Render;
 /// (one draw call per cube, and one instanced call); and the house on a fixed camera path through
 /// the renderer and as a bare replay of the same draws. Run each mode in its own process:
 ///   dotnet run -c Release --project bench/Render -- MODE [SECONDS]
-/// MODE: renderer | renderer-static | bare | bare-instanced | house | house-bare | house-ratio | autoplay | replay
-/// (replay FILE: a recording made with --record played back in a window as fast as it goes, each frame timed;
+/// MODE: renderer | renderer-static | bare | bare-instanced | house | house-bare | house-ratio | crowd | autoplay | replay
+/// (crowd N [FRAMES]: the house path with N extra joggers walking about, the world ticked every frame;
+/// crowd-shots FOLDER [N]: the house's fixed spots with N joggers about;
+/// replay FILE: a recording made with --record played back in a window as fast as it goes, each frame timed;
 /// autoplay: the bot plays the house headless; SECONDS of simulated play are measured after ten of warm-up;
 /// house-shots FOLDER [LEVEL]: pictures from fixed spots of the house's path, or of LEVEL (office, outdoor), to compare two builds for holes;
-/// figure-shots FOLDER: close-ups of every kind of figure in its poses)
+/// figure-shots FOLDER: close-ups of every kind of figure in its poses;
+/// hit-shots FOLDER [LEVEL]: the frames around the bot's first throw that lands on the granny, from the cat's eyes and from beside her)
 /// The house modes take whole laps of the path instead of seconds (default 1), so both draw the
 /// same frames; house-ratio runs the two in turn, frame by frame, for a ratio that a busy machine
 /// skews least.
@@ -66,6 +69,16 @@ public static class Program
             case "house":
                 allocated = HouseBench.RunRenderer(Math.Max(1, (int)(args.Length > 1 ? seconds : 1)), stats);
                 break;
+            case "crowd-shots":
+                CrowdBench.Shots(args.Length > 1 ? args[1] : "crowd-shots", args.Length > 2 && int.TryParse(args[2], CultureInfo.InvariantCulture, out var shown) ? Math.Max(0, shown) : 200);
+                Raylib.CloseWindow();
+                return 0;
+            case "crowd":
+                var extra = args.Length > 1 && int.TryParse(args[1], CultureInfo.InvariantCulture, out var n) ? Math.Max(0, n) : 200;
+                var frames = args.Length > 2 && int.TryParse(args[2], CultureInfo.InvariantCulture, out var f) ? Math.Max(1, f) : HousePath.Steps;
+                allocated = CrowdBench.Run(extra, frames, stats);
+                mode = $"crowd {extra}";
+                break;
             case "house-bare":
                 allocated = HouseBench.RunBare(Math.Max(1, (int)(args.Length > 1 ? seconds : 1)), stats);
                 break;
@@ -80,6 +93,16 @@ public static class Program
                 HouseShots.Run(args.Length > 1 ? args[1] : "house-shots", shotScene);
                 Raylib.CloseWindow();
                 return 0;
+            case "hit-shots":
+                if (HouseShots.SceneFor(args.Length > 2 ? args[2] : "house") is not { } hitScene)
+                {
+                    Raylib.CloseWindow();
+                    return Usage("unknown level: house, office or outdoor");
+                }
+
+                var landed = HitShots.Run(args.Length > 1 ? args[1] : "hit-shots", hitScene);
+                Raylib.CloseWindow();
+                return landed;
             case "figure-shots":
                 FigureShots.Run(args.Length > 1 ? args[1] : "figure-shots");
                 Raylib.CloseWindow();

@@ -67,6 +67,37 @@ public sealed class BlobShadowRuleTests
         Assert.Null(BlobShadowRule.Place(new Vector3(x, y, z), radius, surface));
 
     [Fact]
+    public void The_filed_surfaces_answer_as_the_whole_list_does_anywhere_in_a_level()
+    {
+        // Boxes of every size over 30 m, some touching cell edges exactly, and one that never ends.
+        var rng = new Tumblewick.Engine.Core.Rng(5);
+        var tops = new List<Aabb>(Room);
+        for (var i = 0; i < 300; i++)
+        {
+            var at = new Vector3(MathF.Round(rng.Range(-15f, 15f)), rng.Range(0f, 2f), MathF.Round(rng.Range(-15f, 15f)));
+            var size = new Vector3(i % 10 == 0 ? rng.Range(2f, 12f) : rng.Range(0.05f, 1.5f), rng.Range(0.01f, 0.8f), rng.Range(0.05f, 3f));
+            tops.Add(new Aabb(at, at + size));
+        }
+
+        tops.Add(new Aabb(new Vector3(float.NegativeInfinity, -1f, float.NegativeInfinity), new Vector3(float.PositiveInfinity, -0.5f, float.PositiveInfinity)));
+        var grid = new TopGrid();
+        grid.Build(tops);
+        for (var i = 0; i < 5000; i++)
+        {
+            var point = new Vector3(rng.Range(-20f, 20f), rng.Range(-0.2f, 3f), rng.Range(-20f, 20f));
+            if (i % 7 == 0)
+            {
+                point = point with { X = MathF.Round(point.X), Z = MathF.Round(point.Z) }; // on edges and corners
+            }
+
+            Assert.Equal(BlobShadowRule.SurfaceBelow(tops, point), grid.SurfaceBelow(point));
+        }
+
+        grid.Build([]);
+        Assert.Null(grid.SurfaceBelow(Vector3.Zero));
+    }
+
+    [Fact]
     public void No_surface_under_a_caster_leaves_it_without_a_shadow() =>
         Assert.Null(BlobShadowRule.Place(Vector3.Zero, 0.3f, null));
 }

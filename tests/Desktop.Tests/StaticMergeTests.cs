@@ -99,12 +99,38 @@ public sealed class StaticMergeTests
         Assert.Equal(0.4f, window.Surface.Color.A, 3);
     }
 
+    [Fact]
+    public void A_painted_view_keeps_its_own_chunk_and_spreads_its_picture_once_over_each_face()
+    {
+        var host = new TestHost();
+        var renderers = new List<MeshRenderer>();
+        var view = new Material("view-street", Color.White) { Texture = new Texture("view-street"), Unlit = true };
+        var lit = new Material("Lit", Color.White) { Texture = new Texture("view-street") };
+        host.LoadScene("Outside", scene =>
+        {
+            Add(scene, "Card", PrimitiveShape.Box, view, isStatic: true, Vector3.Zero).GetComponent<MeshRenderer>()!.Size = new Vector3(40f, 10f, 0.05f);
+            Add(scene, "Wall", PrimitiveShape.Box, lit, isStatic: true, Vector3.Zero).GetComponent<MeshRenderer>()!.Size = new Vector3(4f, 3f, 0.2f);
+        });
+
+        StaticMerge.Collect(host.Loop, renderers);
+        var chunks = StaticMerge.Merge(renderers, Unit, maxVertices: 100_000, bakeCell: StaticBatches.BakeCell);
+
+        // A lit box of the same texture is built as a grid for the baked light; the card must not
+        // be, or its picture would repeat in every cell of the grid.
+        Assert.Equal(2, chunks.Count);
+        var card = Assert.Single(chunks, c => c.Surface.Unlit).Mesh;
+        Assert.Equal(Primitives.Box().VertexCount, card.VertexCount);
+        Assert.Equal(0f, card.TexCoords.Min(uv => uv.X));
+        Assert.Equal(1f, card.TexCoords.Max(uv => uv.Y));
+        Assert.True(Assert.Single(chunks, c => !c.Surface.Unlit).Mesh.VertexCount > card.VertexCount);
+    }
+
     [Theory]
     [InlineData(PrimitiveShape.Sphere, 2f, 0)]
     [InlineData(PrimitiveShape.Sphere, 0.5f, 0)]
     [InlineData(PrimitiveShape.Sphere, 0.2f, 1)]
-    [InlineData(PrimitiveShape.Sphere, 0.1f, 2)]
-    [InlineData(PrimitiveShape.Cylinder, 0.1f, 2)]
+    [InlineData(PrimitiveShape.Sphere, 0.1f, Primitives.SmallDetail)]
+    [InlineData(PrimitiveShape.Cylinder, 0.1f, Primitives.SmallDetail)]
     [InlineData(PrimitiveShape.Box, 0.1f, 0)]
     public void Round_shapes_get_fewer_facets_the_smaller_they_are(PrimitiveShape shape, float size, int detail)
     {
@@ -130,9 +156,11 @@ public sealed class StaticMergeTests
     [InlineData(PrimitiveShape.Sphere, 0, 25f, 0)]
     [InlineData(PrimitiveShape.Sphere, 0, 24f, 1)]
     [InlineData(PrimitiveShape.Capsule, 0, 12f, 1)]
-    [InlineData(PrimitiveShape.Cone, 0, 3f, 2)]
-    [InlineData(PrimitiveShape.Sphere, 2, 200f, 0)] // small in the world but up close
-    [InlineData(PrimitiveShape.Sphere, 1, 3f, 2)]
+    [InlineData(PrimitiveShape.Cone, 0, 6f, Primitives.SmallDetail)]
+    [InlineData(PrimitiveShape.Sphere, Primitives.SmallDetail, 200f, 0)] // small in the world but up close
+    [InlineData(PrimitiveShape.Sphere, 1, 6f, Primitives.SmallDetail)]
+    [InlineData(PrimitiveShape.Capsule, 0, 4f, Primitives.SmallDetail)]
+    [InlineData(PrimitiveShape.Capsule, 0, 3.9f, Primitives.CoarsestDetail)] // a far figure's limb, a few pixels across
     [InlineData(PrimitiveShape.Box, 0, 1f, 0)] // only round shapes have detail levels to drop
     [InlineData(PrimitiveShape.Sphere, 0, float.NaN, 0)] // no camera seen yet
     public void Round_shapes_get_their_facets_from_their_size_on_screen(PrimitiveShape shape, int detail, float screenRadius, int expected)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Raylib_cs;
 using Tumblewick.Engine.Input;
 
@@ -20,6 +21,9 @@ internal static class GamepadMap
         (PadButton.RightTrigger, InputAction.PickUpOrThrow),
         (PadButton.LeftTrigger, InputAction.Punch),
     ];
+
+    /// <summary>Every button a binding can name.</summary>
+    public static readonly ImmutableArray<PadButton> Buttons = [.. Enum.GetValues<PadButton>().Where(static b => b != PadButton.None)];
 
     public static GamepadButton Raylib(PadButton button) => button switch
     {

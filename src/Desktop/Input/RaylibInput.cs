@@ -57,6 +57,7 @@ internal sealed class RaylibInput : IDisposable
         var mouse = Raylib.GetMousePosition() * toRender;
 
         FeedKeys(input);
+        FeedPadButtons(input);
         GamepadNavigation.Feed(input);
 
         // The game may release the pointer itself (a menu opening, Alt held) or take it back
@@ -156,10 +157,7 @@ internal sealed class RaylibInput : IDisposable
             look += stick * GamepadMap.StickLookSpeed * loop.Time.UnscaledDeltaTime;
         }
 
-        // Keys given to looking turn the view as the stick does at full tilt.
-        var keysLook = new Vector2(Held(input, InputAction.LookRight) - Held(input, InputAction.LookLeft), Held(input, InputAction.LookUp) - Held(input, InputAction.LookDown));
-        look += keysLook * GamepadMap.StickLookSpeed * loop.Time.UnscaledDeltaTime;
-
+        // The look keys the engine turns by itself, at the stick's full tilt (see Input.Look).
         input.SetAxis(EngineInput.LookX, look.X);
         input.SetAxis(EngineInput.LookY, look.Y);
         input.SetAxis(EngineInput.Horizontal, move.X);
@@ -185,8 +183,6 @@ internal sealed class RaylibInput : IDisposable
         Raylib.DisableCursor();
     }
 
-    private static float Held(EngineInput input, InputAction action) => input.GetAction(action) ? 1f : 0f;
-
     private void FeedKeys(EngineInput input)
     {
         var bindings = input.Bindings;
@@ -211,6 +207,25 @@ internal sealed class RaylibInput : IDisposable
                 input.SetKey(key, true);
                 input.SetKey(key, false);
             }
+        }
+    }
+
+    /// <summary>The gamepad's own buttons, whatever they are bound to: the controls page listens to them for a rebind.</summary>
+    private static void FeedPadButtons(EngineInput input)
+    {
+        var pad = Raylib.IsGamepadAvailable(0);
+        input.GamepadConnected = pad;
+        foreach (var button in GamepadMap.Buttons)
+        {
+            var raylib = GamepadMap.Raylib(button);
+            var down = pad && Raylib.IsGamepadButtonDown(0, raylib);
+            if (pad && !down && Raylib.IsGamepadButtonPressed(0, raylib))
+            {
+                // Pressed and let go inside one frame: still a press.
+                input.SetPadButton(button, true);
+            }
+
+            input.SetPadButton(button, down);
         }
     }
 

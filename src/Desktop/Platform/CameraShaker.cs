@@ -1,10 +1,11 @@
 using System.Numerics;
 using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Rendering;
+using Tumblewick.Game.Game;
 
 namespace Tumblewick.Desktop.Platform;
 
-/// <summary>Jiggles the main camera's view offset while a shake lasts, then puts it back.</summary>
+/// <summary>Jiggles the main camera's view offset while a shake lasts, then puts it back; never while camera motion is switched off.</summary>
 public sealed class CameraShaker : Behaviour
 {
     private const float Strength = 0.035f;
@@ -24,6 +25,12 @@ public sealed class CameraShaker : Behaviour
         }
 
         _left -= Time.UnscaledDeltaTime;
+        // With camera motion switched off a vibration is only counted and logged; the view stays still.
+        if (!PlayerSettings.CameraMotionOn(Prefs))
+        {
+            _left = 0f;
+        }
+
         var camera = Camera.MainOf(Loop);
         if (_shaken is not null && _shaken != camera && !_shaken.IsDestroyed)
         {

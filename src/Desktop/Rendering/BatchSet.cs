@@ -94,4 +94,19 @@ internal sealed class BatchSet
             }
         }
     }
+
+    /// <summary>Drops every batch that has nothing this frame, however briefly idle; call after filling.</summary>
+    public void DropAllIdle()
+    {
+        for (var i = _batches.Count - 1; i >= 0; i--)
+        {
+            var batch = _batches[i];
+            if (batch.Count == 0)
+            {
+                _batches.RemoveAt(i);
+                _index.Remove((batch.Mesh, batch.Surface));
+                _spare.Add(batch);
+            }
+        }
+    }
 }

@@ -86,8 +86,11 @@ internal sealed unsafe class BlobShadows : IDisposable
         _casters[_casterCount++] = caster;
     }
 
-    /// <summary>Draws the discs on <paramref name="tops"/>, the boxes of the static surfaces; the 3D mode must be on.</summary>
-    public void Draw(IReadOnlyList<Aabb> tops)
+    /// <summary>
+    /// Draws the discs on <paramref name="tops"/>, the static surfaces, that can be in
+    /// <paramref name="frustum"/>; the 3D mode must be on.
+    /// </summary>
+    public void Draw(TopGrid tops, in Frustum frustum)
     {
         Count = 0;
         if (!_shader.IsValid)
@@ -98,7 +101,16 @@ internal sealed unsafe class BlobShadows : IDisposable
         for (var i = 0; i < _casterCount; i++)
         {
             var c = _casters[i];
-            if (BlobShadowRule.Place(c.Bottom, c.Radius, BlobShadowRule.SurfaceBelow(tops, c.Bottom with { Y = c.ProbeY })) is not { } shadow)
+            // Out of view, a disc costs the search for its surface and a draw that shows nothing.
+            // It spreads as its caster rises, at most by BlobShadowRule's 1.6; its surface lies
+            // below, within the fade height.
+            var reach = (c.Radius * 1.6f) + BlobShadowRule.FadeHeight;
+            if (!frustum.Intersects(c.Bottom, reach))
+            {
+                continue;
+            }
+
+            if (BlobShadowRule.Place(c.Bottom, c.Radius, tops.SurfaceBelow(c.Bottom with { Y = c.ProbeY })) is not { } shadow)
             {
                 continue;
             }

@@ -84,8 +84,11 @@ internal sealed class DrawBatch(MeshKey mesh, SurfaceKey surface)
         return (plain, _tints[index]);
     }
 
-    /// <summary>Keeps only the instances inside <paramref name="frustum"/>, in their order, and boxes them.</summary>
-    public int Cull(in Frustum frustum)
+    /// <summary>
+    /// Keeps only the instances inside <paramref name="frustum"/> and not wholly behind one of
+    /// <paramref name="walls"/>, in their order, and boxes them.
+    /// </summary>
+    public int Cull(in Frustum frustum, Occluders? walls = null)
     {
         var kept = 0;
         var box = Aabb.Empty;
@@ -93,7 +96,7 @@ internal sealed class DrawBatch(MeshKey mesh, SurfaceKey surface)
         {
             var s = _spheres[i];
             var centre = new Vector3(s.X, s.Y, s.Z);
-            if (!frustum.Intersects(centre, s.W))
+            if (!frustum.Intersects(centre, s.W) || (walls is not null && walls.Hides(centre, s.W)))
             {
                 continue;
             }

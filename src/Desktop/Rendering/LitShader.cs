@@ -84,8 +84,9 @@ internal sealed class LitShader : IDisposable
             // A variant of its own rather than a branch on a uniform: a software rasteriser runs
             // both sides of a branch under a mask, so every plain surface paid for the sampling.
             vec3 a = abs(n);
-            vec2 uv = a.y > a.x && a.y > a.z ? fragPosition.xz : (a.x > a.z ? fragPosition.zy : fragPosition.xy);
-            base *= texture(texture0, uv * 0.5);
+            vec2 uv = (a.y > a.x && a.y > a.z ? fragPosition.xz : (a.x > a.z ? fragPosition.zy : fragPosition.xy)) * 0.5;
+            // An unlit surface is a picture (a view out of a window): painted once across its face.
+            base *= texture(texture0, unlit > 0.5 ? fragTexCoord : uv);
         #endif
             vec3 color;
             if (unlit > 0.5)

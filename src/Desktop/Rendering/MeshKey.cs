@@ -15,14 +15,26 @@ internal readonly record struct MeshKey(PrimitiveShape Shape, int CapsuleAspectH
     private const float FullDetailSize = 0.3f;
     private const float CoarseDetailSize = 0.12f;
 
-    /// <summary>On-screen radii (pixels) from which a round shape gets full detail, and the middle one.</summary>
+    /// <summary>
+    /// On-screen radii (pixels) down to which a round shape keeps full detail, then each coarser
+    /// level. Just under each threshold the coarser level's rim strays from a true circle by
+    /// r·(1 − cos(π/segments)), 1.2–1.3 px at all three, so a figure walking away does not visibly
+    /// change shape as its parts drop facets. A level between the middle two (8 segments, 4 rings)
+    /// measured only 7 % fewer vertices in a crowd, and made heads at 10–16 px visibly polygonal.
+    /// </summary>
     private const float FullDetailPixels = 25f;
     private const float CoarseDetailPixels = 10f;
+    private const float TinyDetailPixels = 4f;
 
-    public static MeshKey Of(MeshRenderer renderer)
+    /// <param name="bySize">
+    /// Whether a round shape's detail is chosen by its size in the world; without, it is left at
+    /// full detail, for a caller that picks it by its size on screen anyway (which spares walking
+    /// up the hierarchy for the scale).
+    /// </param>
+    public static MeshKey Of(MeshRenderer renderer, bool bySize = true)
     {
         var shape = renderer.Shape;
-        var detail = IsRound(shape) ? DetailFor(renderer) : 0;
+        var detail = bySize && IsRound(shape) ? DetailFor(renderer) : 0;
         if (shape != PrimitiveShape.Capsule)
         {
             return new MeshKey(shape, 0, detail);
@@ -48,7 +60,10 @@ internal readonly record struct MeshKey(PrimitiveShape Shape, int CapsuleAspectH
             return this;
         }
 
-        var byScreen = screenRadius >= FullDetailPixels ? 0 : screenRadius >= CoarseDetailPixels ? 1 : Primitives.CoarsestDetail;
+        var byScreen = screenRadius >= FullDetailPixels ? 0
+            : screenRadius >= CoarseDetailPixels ? 1
+            : screenRadius >= TinyDetailPixels ? Primitives.SmallDetail
+            : Primitives.CoarsestDetail;
         return byScreen == Detail ? this : this with { Detail = byScreen };
     }
 
@@ -65,9 +80,20 @@ internal readonly record struct MeshKey(PrimitiveShape Shape, int CapsuleAspectH
     };
 
     /// <summary>Radius of a sphere round this mesh drawn with <paramref name="world"/> (row vectors, centred on its translation).</summary>
-    public float WorldRadius(in Matrix4x4 world) => UnitRadius * MathF.Sqrt(MathF.Max(
-        (world.M11 * world.M11) + (world.M12 * world.M12) + (world.M13 * world.M13),
-        MathF.Max((world.M21 * world.M21) + (world.M22 * world.M22) + (world.M23 * world.M23), (world.M31 * world.M31) + (world.M32 * world.M32) + (world.M33 * world.M33))));
+    public float WorldRadius(in Matrix4x4 world) => UnitRadius * MathF.Sqrt(MathF.Max(AxisX(world), MathF.Max(AxisY(world), AxisZ(world))));
+
+    /// <summary>
+    /// Radius of the round part of this mesh drawn with <paramref name="world"/>: what its facets
+    /// go round. A limb's capsule or a neck's cylinder is round across its axis only, and its
+    /// length says nothing about how many segments its rim needs, so judging it by its bounding
+    /// sphere gave a long thin limb three times the facets it shows.
+    /// </summary>
+    public float RoundRadius(in Matrix4x4 world) => Shape switch
+    {
+        PrimitiveShape.Sphere => 0.5f * MathF.Sqrt(MathF.Max(AxisX(world), MathF.Max(AxisY(world), AxisZ(world)))),
+        PrimitiveShape.Capsule or PrimitiveShape.Cylinder or PrimitiveShape.Cone => 0.5f * MathF.Sqrt(MathF.Max(AxisX(world), AxisZ(world))),
+        _ => WorldRadius(world),
+    };
 
     /// <summary>From the unit mesh to the object's local space: size, then offset.</summary>
     public static Matrix4x4 LocalMatrix(MeshRenderer renderer, float grow = 0f)
@@ -87,10 +113,16 @@ internal readonly record struct MeshKey(PrimitiveShape Shape, int CapsuleAspectH
     {
         var extent = Vector3.Abs(renderer.IsAttached ? renderer.Size * renderer.Transform.LossyScale : renderer.Size);
         var widest = MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z));
-        return !float.IsFinite(widest) || widest >= FullDetailSize ? 0 : widest >= CoarseDetailSize ? 1 : Primitives.CoarsestDetail;
+        return !float.IsFinite(widest) || widest >= FullDetailSize ? 0 : widest >= CoarseDetailSize ? 1 : Primitives.SmallDetail;
     }
 
     private static bool IsRound(PrimitiveShape shape) => shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder or PrimitiveShape.Cone;
+
+    private static float AxisX(in Matrix4x4 m) => (m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13);
+
+    private static float AxisY(in Matrix4x4 m) => (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23);
+
+    private static float AxisZ(in Matrix4x4 m) => (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33);
 
     private static float SafeExtent(float v) => float.IsFinite(v) && MathF.Abs(v) >= MinExtent ? v : MinExtent;
 }

@@ -13,10 +13,13 @@ public static class Primitives
     public const int Rings = 10;
 
     /// <summary>Round shapes at each detail level: segments round the axis and rings from pole to pole.</summary>
-    private static readonly (int Segments, int Rings)[] Details = [(Segments, Rings), (10, 6), (6, 4)];
+    private static readonly (int Segments, int Rings)[] Details = [(Segments, Rings), (10, 6), (6, 4), (4, 2)];
 
-    /// <summary>The coarsest detail level; a prop a hand's width across needs no more.</summary>
-    public const int CoarsestDetail = 2;
+    /// <summary>The level a prop a hand's width across gets by its size alone; it needs no fewer facets up close.</summary>
+    public const int SmallDetail = 2;
+
+    /// <summary>The coarsest detail level, for a round part only a few pixels across: a far figure's limb or ear.</summary>
+    public const int CoarsestDetail = 3;
 
     /// <summary>
     /// The unit mesh of <paramref name="shape"/>. A capsule's end caps must stay round, so its mesh

@@ -36,22 +36,19 @@ internal sealed class SceneRenderer : IDisposable
     private readonly StaticBatches _static;
     private readonly ParticleRenderer _particles;
     private readonly BlobShadows _shadows = new();
-    private readonly BatchSet _world = new();
+    private readonly MovingBatches _world = new();
+
+    // What the paws can hold at once is a handful of meshes: made ahead, a new prop in the paw costs nothing.
+    private readonly BatchSet _held = new(ready: 64);
     private readonly Dictionary<(MeshKey, SurfaceKey), int> _reserved = [];
     private int _outlinesAhead;
     private int _particlesAhead;
-    // What the paws can hold at once is a handful of meshes: made ahead, a new prop in the paw costs nothing.
-    private readonly BatchSet _held = new(ready: 64);
     private readonly ViewModel _view = new();
     private readonly List<Outline> _outlines = [];
     private readonly List<DrawItem> _opaque = [];
     private readonly List<DrawItem> _transparent = [];
     private readonly Action<MeshKey, SurfaceKey, Matrix4x4> _addHeld;
     private EngineCamera? _camera;
-    private Vector3 _lastEye;
-
-    // Not a number until a camera has been seen, which leaves every mesh at its full detail.
-    private float _pixelsPerUnitAtOneMetre = float.NaN;
     private EngineCamera? _firstCamera;
     private Light? _sun;
 
@@ -72,7 +69,11 @@ internal sealed class SceneRenderer : IDisposable
             var (batch, tint) = surface.ForBatching();
             _held.For(mesh, batch).Add(Matrix4x4.Transpose(world), world.Translation, 0f, tint);
         };
-        loop.Scenes.SceneLoaded += _ => _static.NeedsRebuild = true;
+        loop.Scenes.SceneLoaded += _ =>
+        {
+            _static.NeedsRebuild = true;
+            _world.ForgetIdle();
+        };
     }
 
     /// <summary>Draw calls of the last frame (meshes only), for the frame-rate overlay.</summary>
@@ -132,8 +133,7 @@ internal sealed class SceneRenderer : IDisposable
         Matrix4x4.Invert(view, out var cameraWorld);
         var eye = cameraWorld.Translation;
         var forward = Vector3.Normalize(-new Vector3(cameraWorld.M31, cameraWorld.M32, cameraWorld.M33));
-        _lastEye = eye;
-        _pixelsPerUnitAtOneMetre = Raylib.GetRenderHeight() / 2f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        _world.LookFrom(eye, Raylib.GetRenderHeight() / 2f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
         var raylibCamera = new Camera3D(eye, eye + forward, new Vector3(cameraWorld.M21, cameraWorld.M22, cameraWorld.M23), camera.FieldOfView, CameraProjection.Perspective);
 
         Raylib.BeginMode3D(raylibCamera);
@@ -145,10 +145,12 @@ internal sealed class SceneRenderer : IDisposable
         _materials.DrawCalls = 0;
         _materials.Vertices = 0;
 
-        Sort(new Frustum(view * projection), eye);
+        var frustum = new Frustum(view * projection);
+        _static.Occluders.LookFrom(eye);
+        Sort(frustum, eye);
         DrawItems(_opaque);
         DrawOutlines(-1);
-        _shadows.Draw(_static.Tops);
+        _shadows.Draw(_static.TopGrid, frustum);
         // Under a roof the sky shows only through windows, where the clear colour does; the card
         // would cost a pass over the whole screen for that.
         if (!SkyBackdrop.IsUnderRoof(_static.Tops, eye))
@@ -213,6 +215,7 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
+        _world.DropIdle();
     }
 
     /// <summary>
@@ -261,7 +264,7 @@ internal sealed class SceneRenderer : IDisposable
                     // game makes in play (gems, pieces): half as many again.
                     var count = _reserved.GetValueOrDefault((mesh, surface)) + 1;
                     _reserved[(mesh, surface)] = count;
-                    _world.For(mesh, surface).Reserve(count + (count / 2) + 4);
+                    _world.Reserve(mesh, surface, count + (count / 2) + 4);
                 }
             }
         }
@@ -355,28 +358,15 @@ internal sealed class SceneRenderer : IDisposable
 
     private void Add(MeshRenderer renderer, int viewGroup)
     {
-        var mesh = MeshKey.Of(renderer);
-        var surface = SurfaceKey.Of(renderer.Material);
-        var world = MeshKey.LocalMatrix(renderer) * renderer.Transform.LocalToWorld;
-        var radius = mesh.WorldRadius(world);
-        mesh = mesh.ForScreenRadius(ScreenRadius(world.Translation, radius));
-        if (viewGroup >= 0)
+        if (viewGroup < 0)
         {
-            _view.Add(viewGroup, mesh, surface, world);
+            _world.Add(renderer);
             return;
         }
 
-        var (batch, tint) = surface.ForBatching();
-        _world.For(mesh, batch).Add(Matrix4x4.Transpose(world), world.Translation, radius, tint);
+        var (mesh, world) = _world.Place(renderer);
+        _view.Add(viewGroup, mesh, SurfaceKey.Of(renderer.Material!), world);
     }
-
-    /// <summary>
-    /// About how many pixels a sphere of <paramref name="radius"/> at <paramref name="centre"/>
-    /// spans from its middle, seen from last frame's eye (objects are gathered before this
-    /// frame's camera is known, and one frame changes nothing that matters here).
-    /// </summary>
-    private float ScreenRadius(Vector3 centre, float radius) =>
-        radius * _pixelsPerUnitAtOneMetre / MathF.Max(Vector3.Distance(centre, _lastEye), MathF.Max(radius, 1e-3f));
 
     /// <summary>What is in view, opaque nearest first (the depth test then skips hidden pixels), see-through farthest first.</summary>
     private void Sort(in Frustum frustum, Vector3 eye)
@@ -398,7 +388,7 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
-            if (batch.Count > 0 && batch.Cull(frustum) > 0)
+            if (batch.Count > 0 && batch.Cull(frustum, _static.Occluders) > 0)
             {
                 (batch.Surface.IsTransparent ? _transparent : _opaque).Add(new DrawItem(batch.Bounds.DistanceTo(eye), i, IsStatic: false));
             }
@@ -497,7 +487,12 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (pass < 0)
             {
-                DrawHull(_outlines[i].GameObject, _outlines[i], Matrix4x4.Identity);
+                // Far off, the rim would be thinner than a pixel: stray dots, for a whole mesh's cost.
+                var outline = _outlines[i];
+                if (_world.ShowsRim(outline.Transform.Position, outline.Width))
+                {
+                    DrawHull(outline.GameObject, outline, Matrix4x4.Identity);
+                }
             }
             else
             {
@@ -527,9 +522,7 @@ internal sealed class SceneRenderer : IDisposable
                 var world = MeshKey.LocalMatrix(renderer, grow) * renderer.Transform.LocalToWorld * after;
                 // The hull takes the detail its object was drawn with, judged by the object's own
                 // size, or its rim would not follow the object's.
-                var body = MeshKey.LocalMatrix(renderer) * renderer.Transform.LocalToWorld;
-                var mesh = MeshKey.Of(renderer);
-                mesh = mesh.ForScreenRadius(ScreenRadius(body.Translation, mesh.WorldRadius(body)));
+                var (mesh, _) = _world.Place(renderer);
 
                 _materials.Draw(_meshes.Gpu(mesh), SurfaceMaterials.Flat(outline.Color), Matrix4x4.Transpose(world), unlit: true);
             }

@@ -37,6 +37,8 @@ internal sealed class StaticBatches : IDisposable
     private readonly HashSet<MeshRenderer> _merged = [];
     private readonly List<MeshRenderer> _collected = [];
     private readonly List<Aabb> _tops = [];
+    private readonly Occluders _occluders = new();
+    private readonly TopGrid _topGrid = new();
 
     /// <param name="cacheFolder">Where baked light is kept between runs; null bakes every time.</param>
     public StaticBatches(MeshCache meshes, string? cacheFolder = null)
@@ -56,6 +58,12 @@ internal sealed class StaticBatches : IDisposable
 
     /// <summary>The world box of every opaque merged object: the surfaces that shadows fall on.</summary>
     public IReadOnlyList<Aabb> Tops => _tops;
+
+    /// <summary>The same surfaces filed by where they lie, for finding the one under a point.</summary>
+    public TopGrid TopGrid => _topGrid;
+
+    /// <summary>The merged walls, which hide what moves behind them.</summary>
+    public Occluders Occluders => _occluders;
 
     public int MergedCount => _merged.Count;
 
@@ -85,7 +93,14 @@ internal sealed class StaticBatches : IDisposable
             _sources.Add(new Source(r, r.Material, r.Material.Version));
             _merged.Add(r);
             var box = WorldBox(r);
-            if (!SurfaceKey.Of(r.Material).IsTransparent)
+            var surface = SurfaceKey.Of(r.Material);
+            if (surface.Unlit)
+            {
+                // A painted view outside the windows: it neither takes shadows nor blocks the light coming in.
+                continue;
+            }
+
+            if (!surface.IsTransparent)
             {
                 _tops.Add(box);
             }
@@ -98,9 +113,11 @@ internal sealed class StaticBatches : IDisposable
         foreach (var (surface, data) in StaticMerge.Merge(_collected, _meshes.Data, MaxVerticesPerChunk, CellSize, BakeCell))
         {
             _chunks.Add(new Chunk(GpuMesh.Upload(data), surface, Aabb.Of(data)));
-            _bakeInput.Add(surface.IsTransparent ? null : data);
+            _bakeInput.Add(surface.IsTransparent || surface.Unlit ? null : data);
         }
 
+        FindWalls();
+        _topGrid.Build(_tops);
         _collected.Clear();
         NeedsRebuild = false;
         _baking = BakedLight.Start([.. _bakeInput], new LightScene([.. _tops], [.. _windows], TowardSun(loop)), _cacheFolder);
@@ -163,6 +180,19 @@ internal sealed class StaticBatches : IDisposable
         return -SceneRenderer.DefaultSunDirection;
     }
 
+    private void FindWalls()
+    {
+        foreach (var r in _collected)
+        {
+            var world = MeshKey.LocalMatrix(r) * r.Transform.LocalToWorld;
+            var box = WorldBox(r);
+            if (Occluders.Qualifies(r, world, box))
+            {
+                _occluders.Add(box);
+            }
+        }
+    }
+
     private Aabb WorldBox(MeshRenderer r)
     {
         var local = Aabb.Of(_meshes.Data(MeshKey.Of(r)));
@@ -188,6 +218,8 @@ internal sealed class StaticBatches : IDisposable
         _sources.Clear();
         _merged.Clear();
         _tops.Clear();
+        _topGrid.Build(_tops);
+        _occluders.Clear();
         _windows.Clear();
         _bakeInput.Clear();
         // A bake still running is left to finish on its own; its light is never taken.

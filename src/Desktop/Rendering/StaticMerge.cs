@@ -40,7 +40,7 @@ internal static class StaticMerge
             foreach (var (renderer, world, (_, color)) in group)
             {
                 var key = MeshKey.Of(renderer);
-                var unit = bakeCell > 0f && key.Shape == PrimitiveShape.Box && !group.Key.Surface.IsTransparent ? Grid(world, bakeCell) : unitMesh(key);
+                var unit = bakeCell > 0f && key.Shape == PrimitiveShape.Box && !group.Key.Surface.IsTransparent && !group.Key.Surface.Unlit ? Grid(world, bakeCell) : unitMesh(key);
                 if (data.VertexCount > 0 && data.VertexCount + unit.VertexCount > maxVertices)
                 {
                     chunks.Add((group.Key.Surface, data));

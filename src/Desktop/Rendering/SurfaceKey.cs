@@ -4,13 +4,13 @@ using EngineMaterial = Tumblewick.Engine.Rendering.Material;
 
 namespace Tumblewick.Desktop.Rendering;
 
-/// <summary>What makes two surfaces draw alike: colour, texture and glow. Batches are grouped by it.</summary>
-internal readonly record struct SurfaceKey(Color Color, string? Texture, Color TextureTint, Color Emission)
+/// <summary>What makes two surfaces draw alike: colour, texture, glow and whether light falls on it. Batches are grouped by it.</summary>
+internal readonly record struct SurfaceKey(Color Color, string? Texture, Color TextureTint, Color Emission, bool Unlit = false)
 {
     public static SurfaceKey Of(EngineMaterial material)
     {
         var texture = material.Texture;
-        return new SurfaceKey(material.Color, texture?.Name, texture?.Tint ?? default, material.Emission);
+        return new SurfaceKey(material.Color, texture?.Name, texture?.Tint ?? default, material.Emission, material.Unlit);
     }
 
     public bool IsTransparent => Color.A < 0.999f;
@@ -28,7 +28,7 @@ internal readonly record struct SurfaceKey(Color Color, string? Texture, Color T
         }
 
         var c = Tinted;
-        return (new SurfaceKey(Color.White, Texture, default, Emission), new Vector4(c.R, c.G, c.B, c.A));
+        return (new SurfaceKey(Color.White, Texture, default, Emission, Unlit), new Vector4(c.R, c.G, c.B, c.A));
     }
 
     /// <summary>
@@ -43,7 +43,7 @@ internal readonly record struct SurfaceKey(Color Color, string? Texture, Color T
         }
 
         var c = Tinted;
-        return (new SurfaceKey(Color.White, Texture, default, Emission), new Vector3(c.R, c.G, c.B));
+        return (new SurfaceKey(Color.White, Texture, default, Emission, Unlit), new Vector3(c.R, c.G, c.B));
     }
 
     /// <summary>This surface in <paramref name="rgb"/> times its own colour, opaque colours being white after batching.</summary>

@@ -36,6 +36,7 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
 
     public void Draw(Mesh mesh, SurfaceKey surface, in Matrix4x4 transposed, bool unlit = false)
     {
+        unlit |= surface.Unlit;
         var material = Prepare(surface, instanced: false, unlit);
         Raylib.DrawMesh(mesh, material, transposed);
         Recorder?.Draw(mesh, material, _shaders.For(false, surface.Texture is not null), surface.EmissionVector, unlit, new ReadOnlySpan<Matrix4x4>(in transposed), instanced: false);
@@ -45,13 +46,13 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
 
     public void DrawInstanced(Mesh mesh, SurfaceKey surface, Matrix4x4[] transposed, int count)
     {
-        var material = Prepare(surface, instanced: true, unlit: false);
+        var material = Prepare(surface, instanced: true, surface.Unlit);
         fixed (Matrix4x4* first = transposed)
         {
             Raylib.DrawMeshInstanced(mesh, material, first, count);
         }
 
-        Recorder?.Draw(mesh, material, _shaders.For(true, surface.Texture is not null), surface.EmissionVector, unlit: false, transposed.AsSpan(0, count), instanced: true);
+        Recorder?.Draw(mesh, material, _shaders.For(true, surface.Texture is not null), surface.EmissionVector, surface.Unlit, transposed.AsSpan(0, count), instanced: true);
 
         DrawCalls++;
         Vertices += (long)mesh.VertexCount * count;

@@ -125,7 +125,7 @@ internal sealed class TextureLibrary : IDisposable
             case "soft-dot":
                 return Raylib.GenImageGradientRadial(64, 64, 0f, RlColor.White, new RlColor(255, 255, 255, 0));
             default:
-                return FurPatterns.Make(name.ToLowerInvariant());
+                return FurPatterns.Make(name.ToLowerInvariant()) ?? WindowViews.Make(name.ToLowerInvariant());
         }
     }
 

@@ -145,7 +145,7 @@ public sealed class GameLoop
     {
         _current = this;
         Time.BeginFrame(deltaSeconds);
-        Input.BeginFrame();
+        Input.BeginFrame(Time.UnscaledDeltaTime);
         Scenes.ApplyPendingLoad();
 
         Lifecycle.RunStarts();

@@ -14,8 +14,12 @@ public sealed class Input
     public const string LookX = "Mouse X";
     public const string LookY = "Mouse Y";
 
+    /// <summary>Look-axis units per second that a held look key turns the view: the right stick at full tilt.</summary>
+    public const float KeyLookSpeed = 30f;
+
     private const int ButtonCount = 3;
     private const int IntentCount = 6;
+    private const int PadCount = (int)PadButton.RightStick + 1;
 
     private readonly bool[] _keysDown = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _keysPressed = new bool[Enum.GetValues<Key>().Length];
@@ -30,6 +34,9 @@ public sealed class Input
     private readonly bool[] _intentsDown = new bool[IntentCount];
     private readonly bool[] _intentsPressed = new bool[IntentCount];
     private readonly bool[] _intentsPressedPending = new bool[IntentCount];
+    private readonly bool[] _padDown = new bool[PadCount];
+    private readonly bool[] _padPressed = new bool[PadCount];
+    private readonly bool[] _padPressedPending = new bool[PadCount];
     private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
     private readonly List<Touch> _touches = [];
     private readonly List<Touch> _touchesPending = [];
@@ -38,6 +45,7 @@ public sealed class Input
     private float _scrollPending;
     private bool _pointerMoved;
     private bool _pointerCaptured;
+    private Vector2 _keyLook;
 
     public Input(KeyBindings? bindings = null) => Bindings = bindings ?? new KeyBindings();
 
@@ -53,6 +61,17 @@ public sealed class Input
     public float ScrollDelta { get; private set; }
 
     public IReadOnlyList<Touch> Touches => _touches;
+
+    /// <summary>
+    /// This frame's turn of the view, in look-axis units (up and right positive): the host's
+    /// <see cref="LookX"/>/<see cref="LookY"/> (mouse, stick) plus the look keys held, which turn
+    /// at <see cref="KeyLookSpeed"/> whatever the mouse's sensitivity. Keys named "look up" look up
+    /// even with the mouse inverted.
+    /// </summary>
+    public Vector2 Look => new Vector2(GetAxis(LookX), GetAxis(LookY)) + _keyLook;
+
+    /// <summary>Whether the host sees a gamepad; set by the host each frame.</summary>
+    public bool GamepadConnected { get; set; }
 
     public int TouchCount => _touches.Count;
 
@@ -142,6 +161,23 @@ public sealed class Input
         _intentsDown[i] = down;
     }
 
+    /// <summary>A gamepad button as the pad has it, whatever it is bound to; a press between two frames still counts.</summary>
+    public void SetPadButton(PadButton button, bool down)
+    {
+        var i = (int)button;
+        if (button == PadButton.None || (uint)i >= PadCount)
+        {
+            return;
+        }
+
+        if (down && !_padDown[i])
+        {
+            _padPressedPending[i] = true;
+        }
+
+        _padDown[i] = down;
+    }
+
     /// <summary>Sets a virtual axis (−1..1) such as <see cref="Horizontal"/>; keys add to it.</summary>
     public void SetAxis(string name, float value)
     {
@@ -187,6 +223,27 @@ public sealed class Input
 
     /// <summary>The action's key went down this frame.</summary>
     public bool GetActionDown(InputAction action) => Bindings.KeyOf(action) is var key && key != Key.None && GetKeyDown(key);
+
+    public bool GetPadButton(PadButton button) => (uint)button < PadCount && _padDown[(int)button];
+
+    public bool GetPadButtonDown(PadButton button) => (uint)button < PadCount && _padPressed[(int)button];
+
+    /// <summary>The first gamepad button that went down this frame, else <see cref="PadButton.None"/>.</summary>
+    public PadButton PadButtonPressed
+    {
+        get
+        {
+            for (var i = 1; i < PadCount; i++)
+            {
+                if (_padPressed[i])
+                {
+                    return (PadButton)i;
+                }
+            }
+
+            return PadButton.None;
+        }
+    }
 
     public bool GetButton(PointerButton button) => _buttonsDown[(int)button];
 
@@ -247,6 +304,8 @@ public sealed class Input
         return Math.Clamp(value, -1f, 1f);
     }
 
+    private float Held(InputAction action) => GetAction(action) ? 1f : 0f;
+
     private bool Moves(InputAction action, Key arrow) =>
         GetAction(action) || (GetKey(arrow) && (!Bindings.TryFind(arrow, out var owner) || owner == action));
 
@@ -262,10 +321,13 @@ public sealed class Input
         Consume(second);
     }
 
-    internal void BeginFrame()
+    /// <param name="unscaledDeltaSeconds">The frame's length, for how far the look keys turn in it.</param>
+    internal void BeginFrame(float unscaledDeltaSeconds)
     {
         Array.Copy(_intentsPressedPending, _intentsPressed, IntentCount);
         Array.Clear(_intentsPressedPending);
+        Array.Copy(_padPressedPending, _padPressed, PadCount);
+        Array.Clear(_padPressedPending);
         Array.Copy(_keysPressedPending, _keysPressed, _keysPressed.Length);
         Array.Copy(_keysReleasedPending, _keysReleased, _keysReleased.Length);
         Array.Clear(_keysPressedPending);
@@ -285,6 +347,9 @@ public sealed class Input
         _lastPointer = PointerPosition;
         ScrollDelta = _scrollPending;
         _scrollPending = 0f;
+
+        var keys = new Vector2(Held(InputAction.LookRight) - Held(InputAction.LookLeft), Held(InputAction.LookUp) - Held(InputAction.LookDown));
+        _keyLook = float.IsFinite(unscaledDeltaSeconds) && unscaledDeltaSeconds > 0f ? keys * KeyLookSpeed * unscaledDeltaSeconds : Vector2.Zero;
 
         _touches.Clear();
         _touches.AddRange(_touchesPending);

@@ -46,9 +46,17 @@ public sealed class KeyBindings
         InputAction.Pause => Key.Escape,
         InputAction.MusicBox => Key.M,
         InputAction.FullScreen => Key.F11,
-        // Looking is the mouse's or the right stick's until a player gives it keys.
+        // The arrows beside WASD turn the view, so a player without a mouse can look around too;
+        // an arrow given to looking no longer walks (see Input.GetAxis).
+        InputAction.LookUp => Key.Up,
+        InputAction.LookDown => Key.Down,
+        InputAction.LookLeft => Key.Left,
+        InputAction.LookRight => Key.Right,
         _ => Key.None,
     };
+
+    /// <summary>What a file older than <see cref="SavedBindings.CurrentVersion"/> took for the default: looking had no keys then.</summary>
+    private static Key FormerDefaultKey(InputAction action) => action is >= InputAction.LookUp and <= InputAction.LookRight ? Key.None : DefaultKey(action);
 
     public static PadButton DefaultPad(InputAction action) => action switch
     {
@@ -162,6 +170,17 @@ public sealed class KeyBindings
             return;
         }
 
+        // An older file lists every action, the look keys as none, because that was their default
+        // then: read it over the defaults it was written against, and give looking its keys after.
+        var former = saved.Version < SavedBindings.CurrentVersion;
+        if (former)
+        {
+            foreach (var action in AllActions)
+            {
+                _keys[(int)action] = FormerDefaultKey(action);
+            }
+        }
+
         foreach (var (name, value) in saved.Keys)
         {
             if (!TryParse<InputAction>(name, out var action))
@@ -194,8 +213,13 @@ public sealed class KeyBindings
             }
         }
 
+        if (former)
+        {
+            TakeNewDefaults();
+        }
+
         Version++;
-        _log.Debug($"Key bindings loaded{(AreDefaults ? ", all at their defaults" : "")}");
+        _log.Debug($"Key bindings loaded{(former ? " from an older file" : "")}{(AreDefaults ? ", all at their defaults" : "")}");
     }
 
     /// <summary>The table as names, the way the store keeps it.</summary>
@@ -209,7 +233,7 @@ public sealed class KeyBindings
             pads.Add(new(action.ToString(), PadOf(action).ToString()));
         }
 
-        return new SavedBindings(keys, pads);
+        return new SavedBindings(keys, pads, SavedBindings.CurrentVersion);
     }
 
     /// <summary>Only one name: "5" and "W, S" parse as enum values too, but neither is a key's name.</summary>
@@ -244,6 +268,19 @@ public sealed class KeyBindings
 
         table[i] = value;
         return new Rebinding(action, swapped);
+    }
+
+    /// <summary>An action still on its former default takes its new one, unless the player's keys already use it.</summary>
+    private void TakeNewDefaults()
+    {
+        foreach (var action in AllActions)
+        {
+            var key = DefaultKey(action);
+            if (KeyOf(action) == FormerDefaultKey(action) && KeyOf(action) != key && Array.IndexOf(_keys, key) < 0)
+            {
+                _keys[(int)action] = key;
+            }
+        }
     }
 
     private void Fill()

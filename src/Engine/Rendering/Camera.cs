@@ -24,6 +24,13 @@ public sealed class Camera : Behaviour
     /// <summary>Extra offset of the view for screen shake, in local units; the host's haptics use it.</summary>
     public Vector3 ShakeOffset { get; set; }
 
+    /// <summary>
+    /// Extra turn of the view on top of the camera's own rotation, in its local frame: a kick on
+    /// impact. Only what is drawn turns; the forward direction and the picking rays stay the
+    /// camera's own, so a kick never moves the aim.
+    /// </summary>
+    public Quaternion ViewKick { get; set; } = Quaternion.Identity;
+
     /// <summary>The first live camera tagged "MainCamera", else the first live camera.</summary>
     public static Camera? MainOf(GameLoop loop)
     {
@@ -83,7 +90,8 @@ public sealed class Camera : Behaviour
         get
         {
             var position = Transform.Position + Transform.TransformDirection(ShakeOffset);
-            return Matrix4x4.CreateLookAt(position, position + Transform.Forward, Transform.Up);
+            var turned = Transform.Rotation * ViewKick;
+            return Matrix4x4.CreateLookAt(position, position + Vector3.Transform(MathX.Forward, turned), Vector3.Transform(Vector3.UnitY, turned));
         }
     }
 

@@ -37,6 +37,12 @@ public sealed class Material
     /// <summary>Glow added on top of the lit colour (lamps, fire).</summary>
     public Color Emission { get; set; } = Color.Black;
 
+    /// <summary>
+    /// Drawn as it is painted, with no light, shade or baked light on it, its texture spread once
+    /// over each face: the pictures of the world outside that windows look out on.
+    /// </summary>
+    public bool Unlit { get; set; }
+
     /// <summary>Bumped on every change so renderers can re-batch only what changed.</summary>
     public int Version { get; private set; }
 
@@ -72,6 +78,7 @@ public sealed class Material
         }
 
         Emission = other.Emission;
+        Unlit = other.Unlit;
         Version++;
     }
 

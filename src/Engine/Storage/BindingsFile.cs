@@ -6,7 +6,7 @@ namespace Tumblewick.Engine.Storage;
 
 /// <summary>
 /// The key bindings in the data folder beside the settings:
-/// <c>{"version":1,"keys":{"Jump":"Space",…},"pad":{"Jump":"A",…}}</c>, written atomically.
+/// <c>{"version":2,"keys":{"Jump":"Space",…},"pad":{"Jump":"A",…}}</c>, written atomically.
 /// A missing file means the defaults; a link, a pipe or a file that cannot be read is left alone
 /// and the defaults hold, with a log line.
 /// </summary>
@@ -50,7 +50,8 @@ public sealed class BindingsFile(string path) : IBindingsStore
             var root = doc.RootElement;
             if (root.ValueKind == JsonValueKind.Object)
             {
-                return new SavedBindings(Section(root, "keys", log), Section(root, "pad", log));
+                var version = root.TryGetProperty("version", out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var n) ? n : 1;
+                return new SavedBindings(Section(root, "keys", log), Section(root, "pad", log), version);
             }
         }
         catch (JsonException)
@@ -70,7 +71,7 @@ public sealed class BindingsFile(string path) : IBindingsStore
         {
             using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
             writer.WriteStartObject();
-            writer.WriteNumber("version", 1);
+            writer.WriteNumber("version", bindings.Version);
             Write(writer, "keys", bindings.Keys);
             Write(writer, "pad", bindings.Pad);
             writer.WriteEndObject();

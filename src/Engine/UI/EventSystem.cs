@@ -75,7 +75,12 @@ public sealed class EventSystem
     internal void Process()
     {
         var input = _loop.Input;
-        if (TopModal is { } modal && input.GetNavigationDown(NavigationIntent.Cancel))
+        var capture = TopModal?.GameObject.GetComponent<IKeyCapture>();
+        var waitsForKey = capture is { WaitsForKey: true };
+        var waitsForPad = capture is { WaitsForPadButton: true };
+        // While a pad button is awaited, the pad's B is an answer like any other: only Esc gives up.
+        var cancel = waitsForPad ? input.GetKeyDown(Key.Escape) : input.GetNavigationDown(NavigationIntent.Cancel);
+        if (TopModal is { } modal && cancel)
         {
             // Esc (or gamepad B) closes the topmost panel and nothing else: the press is used up here.
             input.Consume(NavigationIntent.Cancel);
@@ -85,7 +90,11 @@ public sealed class EventSystem
             }
         }
 
-        Focus.Process();
+        if (!waitsForKey && !waitsForPad)
+        {
+            Focus.Process();
+        }
+
         UpdateHover(input.PointerPosition);
         ProcessPointer(MousePointerId, input.PointerPosition, input.GetButtonDown(PointerButton.Left), input.GetButton(PointerButton.Left), input.GetButtonUp(PointerButton.Left));
         var touches = input.Touches;

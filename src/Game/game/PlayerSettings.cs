@@ -89,6 +89,9 @@ public readonly record struct PlayerSettings(int MusicVolume, int EffectsVolume,
     /// <summary>Whether the story's sounds show as captions: on unless switched off.</summary>
     public static bool CaptionsOn(Prefs prefs) => prefs.GetInt(SettingKeys.HideCaptions) != 1;
 
+    /// <summary>Whether the view may kick and shake: on unless switched off.</summary>
+    public static bool CameraMotionOn(Prefs prefs) => prefs.GetInt(SettingKeys.CameraMotionOff) != 1;
+
     /// <summary>Flips an on/off setting and saves it.</summary>
     public static void Toggle(Prefs prefs, string key)
     {

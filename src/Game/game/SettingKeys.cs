@@ -39,6 +39,9 @@ public static class SettingKeys
     /// <summary>1: the story's speech and sounds are not put into words on screen.</summary>
     public const string HideCaptions = "HideCaptions";
 
+    /// <summary>1: the view keeps still: no kick on a hit and no shake on a slap, for players whom motion makes unwell.</summary>
+    public const string CameraMotionOff = "CameraMotionOff";
+
     /// <summary>The on-screen walking keys and jump button: 0 auto (gone once a keyboard or gamepad is used), 1 on, 2 off.</summary>
     public const string OnScreenControls = "OnScreenControls";
 
@@ -46,5 +49,5 @@ public static class SettingKeys
     public const string UiScale = "UiScale";
 
     public static IReadOnlyList<string> All { get; } =
-        [MusicVolume, EffectsVolume, MouseSensitivity, InvertLook, FieldOfView, FullScreen, WindowMode, ShowFrameRate, CrosshairSize, HideCaptions, OnScreenControls, UiScale];
+        [MusicVolume, EffectsVolume, MouseSensitivity, InvertLook, FieldOfView, FullScreen, WindowMode, ShowFrameRate, CrosshairSize, HideCaptions, CameraMotionOff, OnScreenControls, UiScale];
 }

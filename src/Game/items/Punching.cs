@@ -45,7 +45,8 @@ public sealed class Punching : Behaviour
         if (BoxStretch is { IsDestroyed: false } box)
         {
             var t = box.Transform;
-            _stretch = StretchZ(t, StretchedZ, StretchSeconds).OnComplete(() => _stretch = StretchZ(t, RestZ, StretchSeconds).SetDelay(ReturnDelay));
+            // Out a little past full reach and back to it within the same time, so the hit lands as before.
+            _stretch = StretchZ(t, StretchedZ, StretchSeconds).SetEase(Ease.OutBack).OnComplete(() => _stretch = StretchZ(t, RestZ, StretchSeconds).SetDelay(ReturnDelay));
         }
 
         if (isGranny)

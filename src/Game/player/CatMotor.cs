@@ -9,7 +9,7 @@ namespace Tumblewick.Game.Player;
 /// <summary>
 /// Walks the cat: move axes (WASD, the stick or the touch pad) relative to where it looks, run with
 /// Shift, jump with Space, gravity, and sliding along walls and furniture. Look comes from the
-/// look axes: yaw turns the whole cat, pitch tilts only its head (the camera), within limits.
+/// look axes and the look keys: yaw turns the whole cat, pitch tilts only its head (the camera), within limits.
 /// Collisions are found with ray casts at the feet, the middle and the top of the cat.
 /// </summary>
 public sealed class CatMotor : Behaviour
@@ -102,8 +102,9 @@ public sealed class CatMotor : Behaviour
         // A panel or a video over the game has the input to itself.
         if (InputEnabled && !Loop.Events.IsModalOpen)
         {
-            _yaw -= Input.GetAxis(Engine.Input.Input.LookX) * LookSensitivity;
-            _pitch = Math.Clamp(_pitch + (Input.GetAxis(Engine.Input.Input.LookY) * LookSensitivity), MinPitch, MaxPitch);
+            var look = Input.Look;
+            _yaw -= look.X * LookSensitivity;
+            _pitch = Math.Clamp(_pitch + (look.Y * LookSensitivity), MinPitch, MaxPitch);
             ApplyLook();
             move = new Vector2(Input.GetAxis(Engine.Input.Input.Horizontal) + _moveX, Input.GetAxis(Engine.Input.Input.Vertical) + _moveY);
             run = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);

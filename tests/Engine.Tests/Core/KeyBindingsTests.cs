@@ -97,8 +97,7 @@ public sealed class KeyBindingsTests : IDisposable
     // Another action's key: the two swap, so the other keeps a key.
     [InlineData(InputAction.PickUpOrThrow, Key.Q, InputAction.Punch, Key.E)]
     [InlineData(InputAction.Jump, Key.W, InputAction.MoveForward, Key.Space)]
-    // An unbound action taking a key leaves the one that had it unbound, and marked as swapped.
-    [InlineData(InputAction.LookUp, Key.F, InputAction.Gun, Key.None)]
+    [InlineData(InputAction.LookUp, Key.F, InputAction.Gun, Key.Up)]
     // Its own key again: nothing moves.
     [InlineData(InputAction.Punch, Key.Q, null, Key.None)]
     public void A_rebind_moves_the_action_and_swaps_with_the_one_that_had_the_key(InputAction action, Key key, InputAction? swapped, Key swappedGets)
@@ -165,6 +164,8 @@ public sealed class KeyBindingsTests : IDisposable
         var host = Host();
         host.Input.Bindings.Rebind(InputAction.MoveForward, Key.I);
         host.Input.Bindings.Rebind(InputAction.Jump, Key.Down);
+        // Up is looking's by default; given another key, the arrow is free and walks again.
+        host.Input.Bindings.Rebind(InputAction.LookUp, Key.K);
 
         host.Input.SetKey(Key.I, true);
         host.Frame();
@@ -183,6 +184,61 @@ public sealed class KeyBindingsTests : IDisposable
         host.Frame();
         Assert.Equal(0f, host.Input.GetAxis(Tumblewick.Engine.Input.Input.Vertical));
         Assert.True(host.Input.GetAction(InputAction.Jump));
+    }
+
+    /// <summary>The whole table as the first build of the game wrote it: looking had no keys then.</summary>
+    private static string FirstFile(string moveForward = "W", string pickUp = "E") => $$$"""
+        {"version":1,"keys":{"MoveForward":"{{{moveForward}}}","MoveBack":"S","MoveLeft":"A","MoveRight":"D",
+        "LookUp":"None","LookDown":"None","LookLeft":"None","LookRight":"None","Jump":"Space","PickUpOrThrow":"{{{pickUp}}}",
+        "Punch":"Q","Gun":"F","Items":"Tab","Places":"P","Pause":"Escape","MusicBox":"M","FullScreen":"F11"},"pad":{}}
+        """;
+
+    [Theory]
+    // Looking takes the arrows, and the player's own rebind stays.
+    [InlineData("first", Key.R, Key.W, Key.Up, Key.Left)]
+    // The player walked with Up: it stays theirs, and looking up waits for a key; the other arrows look.
+    [InlineData("first, forward on Up", Key.E, Key.Up, Key.None, Key.Left)]
+    // A file that names no version is of the first kind.
+    [InlineData("""{ "keys": { "PickUpOrThrow": "R" } }""", Key.R, Key.W, Key.Up, Key.Left)]
+    // Written by this build: a look key left without a key is the player's choice and stays so.
+    [InlineData("""{ "version": 2, "keys": { "PickUpOrThrow": "R", "LookUp": "None" } }""", Key.R, Key.W, Key.None, Key.Left)]
+    public void An_older_file_gives_looking_its_new_default_keys_where_the_players_keys_leave_them_free(string file, Key pickUp, Key forward, Key lookUp, Key lookLeft)
+    {
+        File.WriteAllText(FilePath, file switch
+        {
+            "first" => FirstFile(pickUp: "R"),
+            "first, forward on Up" => FirstFile(moveForward: "Up"),
+            _ => file,
+        });
+
+        var bindings = Host().Input.Bindings;
+
+        Assert.Equal(pickUp, bindings.KeyOf(InputAction.PickUpOrThrow));
+        Assert.Equal(forward, bindings.KeyOf(InputAction.MoveForward));
+        Assert.Equal(lookUp, bindings.KeyOf(InputAction.LookUp));
+        Assert.Equal(lookLeft, bindings.KeyOf(InputAction.LookLeft));
+        Assert.Equal(Key.Right, bindings.KeyOf(InputAction.LookRight));
+        AssertEveryKeyOnce(bindings);
+
+        // Saved again, the file is of this build, and reads back the same.
+        bindings.Rebind(InputAction.Jump, Key.J);
+        Assert.Contains("\"version\": 2", File.ReadAllText(FilePath), StringComparison.Ordinal);
+        var again = Host().Input.Bindings;
+        Assert.Equal(lookUp, again.KeyOf(InputAction.LookUp));
+        Assert.Equal(Key.J, again.KeyOf(InputAction.Jump));
+    }
+
+    [Fact]
+    public void An_action_without_a_key_that_takes_one_leaves_the_one_that_had_it_without()
+    {
+        File.WriteAllText(FilePath, """{ "version": 2, "keys": { "LookUp": "None" } }""");
+        var bindings = Host().Input.Bindings;
+
+        var result = bindings.Rebind(InputAction.LookUp, Key.F);
+
+        Assert.Equal(InputAction.Gun, result.Swapped);
+        Assert.Equal(Key.None, bindings.KeyOf(InputAction.Gun));
+        AssertEveryKeyOnce(bindings);
     }
 
     private static void AssertEveryKeyOnce(KeyBindings bindings)

@@ -95,6 +95,34 @@ public sealed class ModelTests
     }
 
     [Fact]
+    public void A_view_kick_turns_what_is_drawn_and_leaves_the_forward_and_the_picking_rays_alone()
+    {
+        var (host, thing) = Start();
+        host.Loop.ScreenSize = new Vector2(1280f, 720f);
+        var camera = thing.AddComponent<Camera>();
+        thing.Transform.Position = new Vector3(0f, 1f, 5f);
+        thing.Transform.EulerAngles = new Vector3(-20f, 30f, 0f);
+        var forward = thing.Transform.Forward;
+        var straight = camera.ViewMatrix;
+        var centre = camera.ScreenPointToRay(new Vector2(640f, 360f));
+
+        camera.ViewKick = MathX.Euler(2f, 1f, 0f);
+
+        Assert.Equal(forward, thing.Transform.Forward);
+        Assert.Equal(centre, camera.ScreenPointToRay(new Vector2(640f, 360f)));
+        Matrix4x4.Invert(camera.ViewMatrix, out var kicked);
+        var drawnForward = -new Vector3(kicked.M31, kicked.M32, kicked.M33);
+        // Turned by the kick's own angle (about 2.2 degrees), and up: a positive pitch lifts the view.
+        var degrees = MathF.Acos(Math.Clamp(Vector3.Dot(drawnForward, forward), -1f, 1f)) * 180f / MathF.PI;
+        Assert.InRange(degrees, 2.1f, 2.4f);
+        Assert.True(drawnForward.Y > forward.Y);
+        Assert.True(Vector3.Distance(kicked.Translation, thing.Transform.Position) < 1e-4f);
+
+        camera.ViewKick = Quaternion.Identity;
+        Assert.Equal(straight, camera.ViewMatrix);
+    }
+
+    [Fact]
     public void Copying_material_properties_takes_colours_and_textures()
     {
         var source = new Material("Cat", Color.Red);

@@ -31,6 +31,8 @@ public sealed class FigureJointTests
             foreach (var state in PeopleStates)
             {
                 data.Add(kind, state, 0f);
+                // Between a walk and a run for most, and flat out for all.
+                data.Add(kind, state, 0.6f);
                 data.Add(kind, state, 2.4f);
             }
         }

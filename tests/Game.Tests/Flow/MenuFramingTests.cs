@@ -10,15 +10,20 @@ namespace Tumblewick.Game.Tests.Flow;
 public sealed class MenuFramingTests
 {
     [Theory]
-    [InlineData(1280f, 720f)]
-    [InlineData(1024f, 768f)]
-    [InlineData(1680f, 720f)]
-    [InlineData(2560f, 1080f)]
-    public void The_menus_cat_stands_clear_above_the_place_cards_and_below_the_title(float width, float height)
+    [InlineData(1280f, 720f, 100)]
+    [InlineData(1024f, 768f, 100)]
+    [InlineData(1680f, 720f, 100)]
+    [InlineData(2560f, 1080f, 100)]
+    [InlineData(1280f, 720f, 150)]
+    [InlineData(1024f, 768f, 150)]
+    [InlineData(1680f, 720f, 150)]
+    [InlineData(1680f, 720f, 75)]
+    public void The_menus_cat_stands_clear_above_the_place_cards_and_below_the_title(float width, float height, int scale)
     {
-        var run = FlowHost.Start(GameScenes.MainMenu);
+        var run = FlowHost.Start(GameScenes.MainMenu, saved: p => p.SetInt(SettingKeys.UiScale, scale));
+        run.Loop.UiScale = PlayerSettings.UiScaleFactor(run.Loop.Prefs);
         run.Loop.ScreenSize = new Vector2(width, height);
-        run.Host.Frames(2);
+        run.Host.Frames(3);
         var framing = run.Loop.FindObjectOfType<MenuFraming>()!;
         var camera = framing.Camera!;
 
@@ -26,10 +31,10 @@ public sealed class MenuFramingTests
         var cardsTop = Game.Levels.For(run.Loop).All.Min(l => run.Loop.Find(l.Card.Name)!.GetComponent<RectTransform>()!.ScreenRect.Y);
         var titleBottom = run.Loop.Find("Menu Title")!.GetComponent<RectTransform>()!.ScreenRect.YMax;
         Assert.True(feet.Z > 0f);
-        Assert.True(feet.Y < cardsTop, $"the cat's feet at {feet.Y} are behind the cards from {cardsTop} at {width}x{height}");
+        Assert.True(feet.Y < cardsTop, $"the cat's feet at {feet.Y} are behind the cards from {cardsTop} at {width}x{height}, {scale}%");
         // Her head, a good way above the cat's feet, stays under the title.
         var head = camera.WorldToScreenPoint(run.Loop.Find("Granny")!.Transform.Position + new Vector3(0f, 1.6f, 0f));
-        Assert.True(head.Y > titleBottom, $"the granny's head at {head.Y} is under the title to {titleBottom} at {width}x{height}");
+        Assert.True(head.Y > titleBottom, $"the granny's head at {head.Y} is under the title to {titleBottom} at {width}x{height}, {scale}%");
     }
 
     [Fact]

@@ -133,7 +133,7 @@ public sealed class MenuTests
         var box = run.Loop.Find("Settings Panel Box")!.GetComponent<Engine.UI.RectTransform>()!;
         Assert.True(box.AnchoredPosition.Y > 500f);
         run.Advance(0.6);
-        Assert.InRange(box.AnchoredPosition.Y, -60f, -20f);
+        Assert.InRange(box.AnchoredPosition.Y, -20f, 20f);
 
         run.Click("Music Volume Less");
         run.Click("Field Of View More");
@@ -153,6 +153,25 @@ public sealed class MenuTests
         run.Advance(0.6);
         Assert.False(run.Shown("Settings Panel"));
         Assert.Empty(run.Host.LogLines.Errors);
+    }
+
+    [Fact]
+    public void Camera_motion_is_on_until_its_row_switches_it_off_and_a_second_press_brings_it_back()
+    {
+        var run = Menu();
+        run.Click("Network Panel OK");
+        run.Click("Settings Button");
+        run.Advance(0.6);
+        Assert.Equal("On", run.Caption("Camera Motion"));
+        Assert.True(PlayerSettings.CameraMotionOn(run.Host.Prefs));
+
+        run.Click("Camera Motion");
+        Assert.Equal("Off", run.Caption("Camera Motion"));
+        Assert.Equal(1, run.Host.Prefs.GetInt(SettingKeys.CameraMotionOff));
+
+        run.Click("Camera Motion");
+        Assert.Equal("On", run.Caption("Camera Motion"));
+        Assert.True(PlayerSettings.CameraMotionOn(run.Host.Prefs));
     }
 
     [Fact]

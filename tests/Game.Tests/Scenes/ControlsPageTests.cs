@@ -162,4 +162,126 @@ public sealed class ControlsPageTests
         Assert.Equal("<b>W</b>", Printed(run, "Move Hint W Text"));
         Assert.Equal("X", run.Caption("Controls Punch Pad"));
     }
+
+    private static string? Focused(FlowHost run) => run.Loop.Events.Focus.Focused?.GameObject.Name;
+
+    private static void Keys(FlowHost run, params Key[] keys)
+    {
+        foreach (var key in keys)
+        {
+            run.Host.Press(key);
+            run.Host.Frame();
+        }
+    }
+
+    private static void Pad(FlowHost run, PadButton button)
+    {
+        run.Host.Input.SetPadButton(button, true);
+        run.Host.Frame();
+        run.Host.Input.SetPadButton(button, false);
+        run.Host.Frame();
+    }
+
+    [Fact]
+    public void By_keys_alone_the_focus_walks_the_cells_a_wait_keeps_it_still_and_reset_is_reached()
+    {
+        var run = PausedInControls();
+        var bindings = run.Loop.Input.Bindings;
+
+        // Enter goes to the first action's key at once; Esc gives the wait up and leaves the page open.
+        Keys(run, Key.Enter);
+        Assert.Equal(ControlsPage.KeyCellName(InputAction.MoveForward), Focused(run));
+        Assert.Equal("...", run.Caption(ControlsPage.KeyCellName(InputAction.MoveForward)));
+        Keys(run, Key.Escape);
+        Assert.Equal(Key.W, bindings.KeyOf(InputAction.MoveForward));
+        Assert.True(run.Shown(ControlsPage.PageName));
+
+        // Along the row the pad cell comes next, then the next action's key; down is the action below.
+        Keys(run, Key.Right);
+        Assert.Equal("Controls MoveForward Pad", Focused(run));
+        Keys(run, Key.Right);
+        Assert.Equal(ControlsPage.KeyCellName(InputAction.MoveBack), Focused(run));
+        Keys(run, Key.Left, Key.Left, Key.Down);
+        Assert.Equal(ControlsPage.KeyCellName(InputAction.MoveRight), Focused(run));
+
+        // An arrow pressed while the cell waits is the answer, not a move of the focus.
+        Keys(run, Key.Enter, Key.Right);
+        Assert.Equal(Key.Right, bindings.KeyOf(InputAction.MoveRight));
+        Assert.Equal(Key.D, bindings.KeyOf(InputAction.LookRight));
+        Assert.Equal(ControlsPage.KeyCellName(InputAction.MoveRight), Focused(run));
+
+        // A pad button holds its action's key, as the desktop feeds it: that is no key pressed for the cell.
+        Keys(run, Key.Enter);
+        run.Host.Input.SetPadButton(PadButton.A, true);
+        run.Host.Input.SetKey(Key.E, true);
+        run.Host.Frames(2);
+        run.Host.Input.SetPadButton(PadButton.A, false);
+        run.Host.Input.SetKey(Key.E, false);
+        run.Host.Frame();
+        Assert.Equal("...", run.Caption(ControlsPage.KeyCellName(InputAction.MoveRight)));
+        Keys(run, Key.Escape);
+        Assert.Equal(Key.Right, bindings.KeyOf(InputAction.MoveRight));
+
+        // Down past the last row, then along the buttons, to "Reset to defaults".
+        for (var i = 0; i < 8 && Focused(run) is not ("Controls Reset" or "Controls Back"); i++)
+        {
+            Keys(run, Key.S);
+        }
+
+        if (Focused(run) == "Controls Back")
+        {
+            Keys(run, Key.A);
+        }
+
+        Assert.Equal("Controls Reset", Focused(run));
+        Keys(run, Key.Space);
+        Assert.True(bindings.AreDefaults);
+        Assert.Empty(run.Host.LogLines.Errors);
+    }
+
+    [Fact]
+    public void With_a_gamepad_a_pad_cell_takes_the_next_button_pressed_not_the_one_that_pressed_it()
+    {
+        var run = PausedInControls();
+        var bindings = run.Loop.Input.Bindings;
+        run.Host.Input.GamepadConnected = true;
+        const string cell = "Controls Jump Pad";
+        // Jump is the third column's on the third row: along the top row, then down.
+        Keys(run, Key.Down, Key.Right, Key.Right, Key.Right, Key.Right, Key.Right, Key.Down, Key.Down);
+        Assert.Equal(cell, Focused(run));
+
+        // The pad's A presses the cell and is still held when the wait begins: it is no answer.
+        run.Host.Input.SetNavigation(NavigationIntent.Submit, true);
+        run.Host.Input.SetPadButton(PadButton.A, true);
+        run.Host.Frame();
+        Assert.Equal("...", run.Caption(cell));
+        run.Host.Frame();
+        run.Host.Input.SetNavigation(NavigationIntent.Submit, false);
+        run.Host.Input.SetPadButton(PadButton.A, false);
+        run.Host.Frame();
+        Assert.Equal(PadButton.None, bindings.PadOf(InputAction.Jump));
+
+        // B is an answer like any other while a button is awaited: it does not close the page.
+        run.Host.Input.SetNavigation(NavigationIntent.Cancel, true);
+        Pad(run, PadButton.B);
+        run.Host.Input.SetNavigation(NavigationIntent.Cancel, false);
+        Assert.Equal(PadButton.B, bindings.PadOf(InputAction.Jump));
+        Assert.Equal(PadButton.None, bindings.PadOf(InputAction.Gun));
+        Assert.Equal("B", run.Caption(cell));
+        Assert.True(run.Shown(ControlsPage.PageName));
+        Assert.Equal(cell, Focused(run));
+
+        // Esc gives up a wait for a button, and the cell keeps what it had.
+        Keys(run, Key.Enter);
+        Assert.Equal("...", run.Caption(cell));
+        Keys(run, Key.Escape);
+        Pad(run, PadButton.Y);
+        Assert.Equal(PadButton.B, bindings.PadOf(InputAction.Jump));
+        Assert.True(run.Shown(ControlsPage.PageName));
+
+        // Without a gamepad to press, a press on the cell steps to the next button instead.
+        run.Host.Input.GamepadConnected = false;
+        Keys(run, Key.Enter);
+        Assert.Equal(PadButton.X, bindings.PadOf(InputAction.Jump));
+    }
 }

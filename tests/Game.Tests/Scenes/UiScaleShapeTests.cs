@@ -15,7 +15,7 @@ public sealed class UiScaleShapeTests
 
     private static readonly (float Width, float Height)[] Shapes = [(1280f, 720f), (1024f, 768f), (1680f, 720f)];
 
-    private static readonly string[] Screens = ["menu", "menu settings", "house", "house paused", "office", "outdoor"];
+    private static readonly string[] Screens = ["menu", "menu settings", "menu controls", "cats", "grannies", "house", "house paused", "paused controls", "office", "outdoor"];
 
     public static TheoryData<string, int, float, float> Cases()
     {
@@ -40,7 +40,7 @@ public sealed class UiScaleShapeTests
         {
             "office" => GameScenes.Office,
             "outdoor" => GameScenes.Outdoor,
-            "house" or "house paused" => GameScenes.Home,
+            "house" or "house paused" or "paused controls" => GameScenes.Home,
             _ => GameScenes.MainMenu,
         };
         var run = FlowHost.Start(scene, saved: p => p.SetInt(SettingKeys.UiScale, scale));
@@ -53,13 +53,31 @@ public sealed class UiScaleShapeTests
             run.Click("Network Panel OK");
         }
 
-        if (screen == "menu settings")
+        if (screen is "menu settings" or "menu controls")
         {
             run.Click("Settings Button");
         }
-        else if (screen == "house paused")
+        else if (screen is "cats" or "grannies")
+        {
+            run.Click(screen == "cats" ? "Cats Button" : "Grannies Button");
+            // Past the first showing, which brings the screen's controls in only at its end.
+            run.Advance(4);
+        }
+        else if (screen is "house paused" or "paused controls")
         {
             run.Host.Press(Key.Escape);
+        }
+
+        if (screen.EndsWith(" controls", StringComparison.Ordinal))
+        {
+            run.Advance(1.5);
+            // On a small canvas its row is on a later page of the settings.
+            for (var turns = 0; !run.Shown("Controls") && turns < 5; turns++)
+            {
+                run.Click("Settings Next Page");
+            }
+
+            run.Click("Controls");
         }
 
         // Past the panels' slide in.
@@ -169,23 +187,44 @@ public sealed class UiScaleShapeTests
         Assert.Equal((width - before.XMax) * grown, width - after.XMax, 0.5f);
     }
 
+    /// <summary>
+    /// The screens that reflow take the whole scale at every common shape; the play controls,
+    /// whose corners have a least size, grow as far as it allows, all alike, and never less than unscaled.
+    /// </summary>
     [Theory]
-    [InlineData(1024f, 768f)]
-    [InlineData(1680f, 720f)]
-    [InlineData(1280f, 1024f)]
-    public void Where_the_window_has_no_room_for_the_whole_scale_it_grows_as_far_as_the_canvas_allows_and_no_further(float width, float height)
+    [InlineData("menu settings", 1024f, 768f)]
+    [InlineData("menu settings", 1680f, 720f)]
+    [InlineData("cats", 1024f, 768f)]
+    [InlineData("house paused", 1024f, 768f)]
+    [InlineData("house paused", 1680f, 720f)]
+    [InlineData("house paused", 1280f, 720f)]
+    public void At_150_percent_the_reflowing_screens_take_the_whole_scale_and_the_play_controls_as_much_as_fits(string screen, float width, float height)
     {
-        var run = Open("house paused", 150, new Vector2(width, height));
-        foreach (var canvas in run.Loop.FindObjectsOfType<Canvas>())
+        var run = Open(screen, 150, new Vector2(width, height));
+        var canvases = run.Loop.FindObjectsOfType<Canvas>().Where(c => c.GameObject.Name != "Video Overlay").ToList();
+        run.Loop.UiScale = 1f;
+        var unscaled = canvases.Select(c => c.ScaleFactor).ToList();
+        run.Loop.UiScale = 1.5f;
+        var grown = canvases.Select(c => c.ScaleFactor).ToList();
+        var reflowing = new[] { "Menu", "Menu Panels", "Selection", "Pause" };
+        for (var i = 0; i < canvases.Count; i++)
         {
-            var size = canvas.CanvasSize;
-            Assert.True(size.X >= canvas.MinimumSize.X - 0.5f && size.Y >= canvas.MinimumSize.Y - 0.5f, $"{canvas.GameObject.Name} is {size}");
-            Assert.True(MathF.Abs(size.X - canvas.MinimumSize.X) < 0.5f || MathF.Abs(size.Y - canvas.MinimumSize.Y) < 0.5f, $"{canvas.GameObject.Name} is {size}, short of its least {canvas.MinimumSize}");
+            var canvas = canvases[i];
+            Assert.True(grown[i] >= unscaled[i] - 1e-4f, $"{canvas.GameObject.Name} shrank");
+            if (reflowing.Contains(canvas.GameObject.Name))
+            {
+                Assert.True(MathF.Abs((unscaled[i] * 1.5f) - grown[i]) < 0.001f, $"{canvas.GameObject.Name} grew {grown[i] / unscaled[i]} times");
+            }
+            else
+            {
+                // Short of the whole scale only where the canvas stands at its least on one side.
+                var size = canvas.CanvasSize;
+                Assert.True(MathF.Abs(grown[i] - (unscaled[i] * 1.5f)) < 0.001f || MathF.Abs(size.X - canvas.MinimumSize.X) < 0.5f || MathF.Abs(size.Y - canvas.MinimumSize.Y) < 0.5f, $"{canvas.GameObject.Name} is {size}, short of its least {canvas.MinimumSize}");
+            }
         }
 
-        run.Loop.UiScale = 1f;
-        var unscaled = run.Loop.FindObjectsOfType<Canvas>().Select(c => c.ScaleFactor).ToList();
-        run.Loop.UiScale = 1.5f;
-        Assert.All(run.Loop.FindObjectsOfType<Canvas>().Zip(unscaled), p => Assert.True(p.First.ScaleFactor >= p.Second));
+        // The play controls' canvases keep one scale, so the parts of the screen grow alike.
+        var play = canvases.Where(c => c.MinimumSize == GameHud.LeastHud).Select(c => (c.GameObject.Name, c.ScaleFactor)).ToList();
+        Assert.True(play.Select(p => p.ScaleFactor).Distinct().Count() <= 1, "the play canvases grew apart: " + string.Join(", ", play));
     }
 }

@@ -41,10 +41,12 @@ public static class CatFigure
         head.Transform.LocalScale = new Vector3(look.Head);
         Fur("Skull", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.26f, 0.23f, 0.24f), head.Transform);
         Fur("Muzzle", PrimitiveShape.Sphere, new Vector3(0f, -0.04f, -0.1f), new Vector3(0.12f, 0.08f, 0.08f), head.Transform);
+        var ears = new Transform[2];
         foreach (var x in new[] { -0.075f, 0.075f })
         {
             var ear = Fur(x < 0f ? "Ear Left" : "Ear Right", PrimitiveShape.Cone, new Vector3(x * look.EarSpread, 0.13f, 0.01f), new Vector3(0.09f, 0.11f * look.EarHeight, 0.06f) * look.Ears, head.Transform);
             ear.Transform.LocalRotation = MathX.Euler(look.EarFold, 0f, (x < 0f ? 14f : -14f) * look.EarSpread);
+            ears[x < 0f ? 0 : 1] = ear.Transform;
             kit.Shape(x < 0f ? "Eye Left" : "Eye Right", PrimitiveShape.Sphere, new Vector3(x * 0.8f, 0.02f, -0.11f), new Vector3(0.045f, 0.055f, 0.02f), look.Eyes ?? Color.FromBytes(60, 160, 80), head.Transform);
             kit.Shape(x < 0f ? "Pupil Left" : "Pupil Right", PrimitiveShape.Sphere, new Vector3(x * 0.8f, 0.02f, -0.122f), new Vector3(0.015f, 0.04f, 0.01f), Color.FromBytes(20, 20, 24), head.Transform);
         }
@@ -66,7 +68,7 @@ public static class CatFigure
             from = new Vector3(0f, 0.13f * look.TailLength, 0f);
         }
 
-        root.AddComponent(new CatIdle { Head = head.Transform, Body = body.Transform, Tail = tail });
+        root.AddComponent(new CatIdle { Head = head.Transform, Body = body.Transform, Tail = tail, Ears = ears });
         return root;
     }
 }

@@ -4,6 +4,7 @@ using Tumblewick.Engine.Physics;
 using Tumblewick.Engine.Rendering;
 using Tumblewick.Game.Items;
 using Tumblewick.Game.Player;
+using Tumblewick.Game.Scenes.Feel;
 using Tumblewick.Game.Scenes.Kit;
 
 namespace Tumblewick.Game.Scenes.Cat;
@@ -37,14 +38,16 @@ public static class CatRig
         var eye = scene.CreateObject("Main Camera", head.Transform);
         eye.Tag = Camera.MainCameraTag;
         var camera = eye.AddComponent(new Camera { FieldOfView = 68f, NearPlane = 0.05f, FarPlane = 120f });
+        eye.AddComponent<ViewNudge>();
 
         // Paws and a glimpse of fur, low in the view so the player feels like a cat.
-        kit.Shape("Paw Left", PrimitiveShape.Sphere, new Vector3(-0.2f, -0.31f, -0.45f), new Vector3(0.1f, 0.08f, 0.13f), furMat, eye.Transform);
-        kit.Shape("Paw Right", PrimitiveShape.Sphere, new Vector3(0.2f, -0.31f, -0.45f), new Vector3(0.1f, 0.08f, 0.13f), furMat, eye.Transform);
+        var pawLeft = kit.Shape("Paw Left", PrimitiveShape.Sphere, new Vector3(-0.2f, -0.31f, -0.45f), new Vector3(0.1f, 0.08f, 0.13f), furMat, eye.Transform);
+        var pawRight = kit.Shape("Paw Right", PrimitiveShape.Sphere, new Vector3(0.2f, -0.31f, -0.45f), new Vector3(0.1f, 0.08f, 0.13f), furMat, eye.Transform);
         // The body under the head: out of the straight-ahead view, there when the cat looks down.
         kit.Shape("Body", PrimitiveShape.Capsule, new Vector3(0f, 0.26f, 0.2f), new Vector3(0.26f, 0.56f, 0.26f), furMat, root.Transform).Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
-        kit.Shape("Paw Pad Left", PrimitiveShape.Sphere, new Vector3(-0.2f, -0.28f, -0.49f), new Vector3(0.04f, 0.02f, 0.04f), Palette.Pink, eye.Transform);
-        kit.Shape("Paw Pad Right", PrimitiveShape.Sphere, new Vector3(0.2f, -0.28f, -0.49f), new Vector3(0.04f, 0.02f, 0.04f), Palette.Pink, eye.Transform);
+        // The pads ride on their paws, so they stay put on them as the paws move.
+        kit.Shape("Paw Pad Left", PrimitiveShape.Sphere, new Vector3(0f, 0.03f, -0.04f), new Vector3(0.04f, 0.02f, 0.04f), Palette.Pink, pawLeft.Transform);
+        kit.Shape("Paw Pad Right", PrimitiveShape.Sphere, new Vector3(0f, 0.03f, -0.04f), new Vector3(0.04f, 0.02f, 0.04f), Palette.Pink, pawRight.Transform);
 
         var hold = scene.CreateObject("Hold Point", eye.Transform);
         hold.Transform.LocalPosition = new Vector3(0.15f, -0.15f, -0.48f);
@@ -89,6 +92,7 @@ public static class CatRig
 
         var motor = root.AddComponent(new CatMotor { Head = head.Transform });
         motor.Face(yaw);
+        root.AddComponent(new CatPaws { Left = pawLeft.Transform, Right = pawRight.Transform, Motor = motor, Glove = glove.GetComponent<Punching>() });
         return new Parts(root, motor, camera, head.Transform, hold.Transform, spawn.Transform, gun, glove, gemSparkle, keySparkle, furMat);
     }
 }

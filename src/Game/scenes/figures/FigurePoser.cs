@@ -5,37 +5,73 @@ using Tumblewick.Engine.Core;
 namespace Tumblewick.Game.Scenes.Figures;
 
 /// <summary>
-/// Shows what a figure's animator is doing by swinging its parts: legs and arms swing while it
-/// moves, and the last trigger (writing, slapping, being hit, shouting, looking back, cheering)
-/// sets a pose that plays out over its own short timeline. Poses blend, so nothing snaps. A
-/// positive X angle swings an arm forward and up, and tips the body or head back.
+/// Shows what a figure is doing by swinging its parts: it breathes at rest, walks and runs by how
+/// fast it moves (the two mixed by weights that ease toward its speed, never snapped), and the
+/// animator's last state (writing, slapping, being hit, shouting, looking back, cheering) lays
+/// its act over that. A change of state fades from wherever the parts are, so even a state cut
+/// short never jerks.
 /// </summary>
 public sealed class FigurePoser : Behaviour
 {
+    /// <summary>Where the parts stood when the last state began: body, head, arms and legs, left before right.</summary>
+    private readonly Quaternion[] _from = new Quaternion[6];
     private Vector3 _lastPosition;
-    private float _walkPhase;
+    private float _phase;
     private float _speed;
+    private float _walk;
+    private float _run;
+    private float _bodyY;
+    private float _legLeftY;
+    private float _legRightY;
+    private bool _started;
+    private float _fromLift;
+    private float _lift;
+    private float _writtenBodyY = float.NaN;
+    private float _writtenLegLeftY = float.NaN;
+    private float _writtenLegRightY = float.NaN;
+    private float _fadeFrom = float.NegativeInfinity;
+    private string _state = "";
+    private float _stateAt = float.NaN;
 
     public FigureRig? Rig { get; set; }
 
     public Animator? Animator { get; set; }
 
-    /// <summary>How fast the parts follow their target pose, per second.</summary>
-    public float Blend { get; set; } = 12f;
+    /// <summary>How long the parts take to fade from one state's pose into the next one's.</summary>
+    public float CrossFadeSeconds { get; set; } = 0.08f;
 
     /// <summary>Sits on a chair: legs forward instead of down.</summary>
     public bool Seated { get; set; }
 
+    /// <summary>The speed (units per second) at which it walks in full stride; slower is a shorter step.</summary>
+    public float WalkSpeed { get; set; } = 0.35f;
+
+    /// <summary>The speed at which it runs flat out; between the two, the walk turns into a run.</summary>
+    public float RunSpeed { get; set; } = 0.8f;
+
     /// <summary>Smoothed horizontal speed of the figure, in units per second.</summary>
     public float Speed => _speed;
+
+    /// <summary>The pose of this frame; just after a change of state the parts are still fading into it.</summary>
+    public FigurePose Target { get; private set; } = FigurePose.Rest;
 
     protected override void Start() => _lastPosition = Transform.Position;
 
     protected override void LateUpdate()
     {
-        if (Rig is null)
+        if (Rig is not { } rig)
         {
             return;
+        }
+
+        if (!_started)
+        {
+            // The hips' heights as built: the bob moves them about these.
+            _bodyY = rig.Body.LocalPosition.Y;
+            _legLeftY = rig.LegLeft.LocalPosition.Y;
+            _legRightY = rig.LegRight.LocalPosition.Y;
+            _started = true;
+            BeginCrossFade(rig, Time.TimeSinceStart);
         }
 
         var dt = Time.DeltaTime;
@@ -45,69 +81,74 @@ public sealed class FigurePoser : Behaviour
             var moved = position - _lastPosition;
             moved.Y = 0f;
             _speed = MathX.Lerp(_speed, moved.Length() / dt, 1f - MathF.Exp(-10f * dt));
+            var (walk, run) = FigureGait.Weights(_speed, WalkSpeed, RunSpeed);
+            var ease = FigureGait.Ease(dt);
+            _walk += (walk - _walk) * ease;
+            _run += (run - _run) * ease;
         }
 
         _lastPosition = position;
-        _walkPhase += dt * (3f + (6f * MathF.Min(_speed, 3f)));
+        // A jump across the room (a snap to her board) is no reason to pedal for a second.
+        var cadence = FigureGait.Cadence(MathF.Min(_speed, RunSpeed * 1.5f), _bodyY);
+        _phase = (_phase + (dt * cadence * MathF.Tau)) % MathF.Tau;
 
-        var pose = Seated ? Pose.Rest with { LegLeft = new(85f, 0f, 0f), LegRight = new(85f, 0f, 0f) } : Pose.Rest;
-        var walk = Math.Clamp(_speed / 0.8f, 0f, 1.3f);
-        if (walk > 0.05f)
-        {
-            var swing = 32f * walk * MathF.Sin(_walkPhase);
-            pose = pose with { LegLeft = new(swing, 0f, 0f), LegRight = new(-swing, 0f, 0f), ArmLeft = new(-swing * 0.8f, 0f, -6f), ArmRight = new(swing * 0.8f, 0f, 6f), Body = new(-4f * walk, 0f, 0f) };
-        }
-
+        var pose = FigureGait.Blend(Time.TimeSinceStart, _phase, _walk, _run, _bodyY, Seated);
         if (Animator is { } animator)
         {
-            pose = Action(pose, animator.CurrentState, Time.TimeSinceStart - animator.StateStartedAt);
+            pose = FigureActs.Apply(pose, animator.CurrentState, Time.TimeSinceStart - animator.StateStartedAt);
         }
 
-        var k = 1f - MathF.Exp(-Blend * dt);
-        Apply(Rig.Body, pose.Body, k);
-        Apply(Rig.Head, pose.Head, k);
-        Apply(Rig.ArmLeft, pose.ArmLeft, k);
-        Apply(Rig.ArmRight, pose.ArmRight, k);
-        Apply(Rig.LegLeft, pose.LegLeft, k);
-        Apply(Rig.LegRight, pose.LegRight, k);
-    }
-
-    private Pose Action(Pose pose, string state, float age)
-    {
-        switch (state)
+        Target = pose;
+        var now = Time.TimeSinceStart;
+        if (Animator is { } playing && (playing.CurrentState != _state || playing.StateStartedAt != _stateAt))
         {
-            case "WriteOnBoard":
-                // The chalk hand circles on the board; the head follows it.
-                var w = _walkPhase * 0.4f;
-                return pose with { ArmRight = new(150f + (8f * MathF.Sin(w * 3f)), 0f, 10f + (6f * MathF.Cos(w * 2f))), Head = new(6f, 8f * MathF.Sin(w), 0f) };
-            case "Slap" when age < 0.9f:
-                var s = Math.Clamp(age / 0.35f, 0f, 1f);
-                return pose with { ArmRight = new(MathX.Lerp(165f, 50f, s), 0f, MathX.Lerp(20f, -40f, s)), Body = new(8f, -20f * s, 0f) };
-            case "HitFromDirection" or "HitPunch" or "HitByBomb" when age < 1f:
-                var fade = 1f - Math.Clamp(age / 1f, 0f, 1f);
-                return pose with { Body = new(22f * fade, 0f, 6f * MathF.Sin(age * 30f) * fade), ArmLeft = new(30f * fade, 0f, -50f * fade), ArmRight = new(30f * fade, 0f, 50f * fade), Head = new(15f * fade, 0f, 0f) };
-            case "Shout" or "CrazyAttack" or "IdleAttack" when age < 1.5f:
-                var bob = MathF.Sin(age * 18f) * 6f;
-                return pose with { Body = new(-14f, 0f, 0f), Head = new(8f + bob, 0f, 0f), ArmLeft = new(120f, 0f, -30f + bob), ArmRight = new(120f, 0f, 30f - bob) };
-            case "LookBack" when age < 1.6f:
-                var turn = MathF.Sin(Math.Clamp(age / 1.6f, 0f, 1f) * MathF.PI);
-                return pose with { Head = new(0f, 110f * turn, 0f), Body = new(0f, 25f * turn, 0f) };
-            case "Win":
-                return pose with { ArmLeft = new(170f, 0f, -15f + (10f * MathF.Sin(age * 8f))), ArmRight = new(170f, 0f, 15f - (10f * MathF.Sin(age * 8f))) };
-            case "Lose" or "ScaredByAnimal":
-                return pose with { Body = new(-25f, 0f, 0f), Head = new(-20f, 0f, 0f) };
-            case "DoItemEffect" when age < 1.2f:
-                return pose with { ArmLeft = new(90f, 0f, -20f), ArmRight = new(90f, 0f, 20f) };
-            default:
-                return pose;
+            (_state, _stateAt) = (playing.CurrentState, playing.StateStartedAt);
+            BeginCrossFade(rig, now);
         }
+
+        var w = Math.Clamp((now - _fadeFrom) / CrossFadeSeconds, 0f, 1f);
+        w = w * w * (3f - (2f * w));
+        Turn(rig.Body, _from[0], pose.Body, w);
+        Turn(rig.Head, _from[1], pose.Head, w);
+        Turn(rig.ArmLeft, _from[2], pose.ArmLeft, w);
+        Turn(rig.ArmRight, _from[3], pose.ArmRight, w);
+        Turn(rig.LegLeft, _from[4], pose.LegLeft, w);
+        Turn(rig.LegRight, _from[5], pose.LegRight, w);
+        // The hips ride up and down together: body and both legs, so nothing parts at the waist.
+        _lift = MathX.Lerp(_fromLift, pose.Lift, w);
+        _writtenBodyY = Lift(rig.Body, _bodyY, _writtenBodyY);
+        _writtenLegLeftY = Lift(rig.LegLeft, _legLeftY, _writtenLegLeftY);
+        _writtenLegRightY = Lift(rig.LegRight, _legRightY, _writtenLegRightY);
     }
 
-    private static void Apply(Transform part, Vector3 euler, float k) =>
-        part.LocalRotation = MathX.Slerp(part.LocalRotation, MathX.Euler(euler), k);
-
-    private readonly record struct Pose(Vector3 Body, Vector3 Head, Vector3 ArmLeft, Vector3 ArmRight, Vector3 LegLeft, Vector3 LegRight)
+    /// <summary>
+    /// The bob on top of the part's height: its rest height, or the height something else (a
+    /// startled jump) gave it this frame, so the jump still shows.
+    /// </summary>
+    private float Lift(Transform part, float rest, float written)
     {
-        public static Pose Rest => new(Vector3.Zero, Vector3.Zero, new(0f, 0f, -6f), new(0f, 0f, 6f), Vector3.Zero, Vector3.Zero);
+        var y = part.LocalPosition.Y;
+        var from = y == written ? rest : y;
+        part.LocalPosition = part.LocalPosition with { Y = from + _lift };
+        return part.LocalPosition.Y;
     }
+
+    /// <summary>
+    /// Holds the parts where they are and fades from there to the new state's pose: a state may
+    /// start mid-way through another's act, and its first pose need not be anywhere near.
+    /// </summary>
+    private void BeginCrossFade(FigureRig rig, float now)
+    {
+        _from[0] = rig.Body.LocalRotation;
+        _from[1] = rig.Head.LocalRotation;
+        _from[2] = rig.ArmLeft.LocalRotation;
+        _from[3] = rig.ArmRight.LocalRotation;
+        _from[4] = rig.LegLeft.LocalRotation;
+        _from[5] = rig.LegRight.LocalRotation;
+        _fromLift = _lift;
+        _fadeFrom = now;
+    }
+
+    private static void Turn(Transform part, Quaternion from, Vector3 euler, float w) =>
+        part.LocalRotation = w >= 1f ? MathX.Euler(euler) : MathX.Slerp(from, MathX.Euler(euler), w);
 }

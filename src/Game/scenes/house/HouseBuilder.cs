@@ -24,6 +24,7 @@ public static class HouseBuilder
         var hall = Rooms.Hall(kit, t);
         var bedroom = Rooms.Bedroom(kit, t);
         var playroom = Rooms.Playroom(kit, t);
+        HouseDressing.Build(kit, t);
 
         return new HouseLayout
         {

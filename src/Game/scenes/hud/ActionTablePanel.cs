@@ -46,7 +46,7 @@ public static class ActionTablePanel
     /// <param name="tableOut">Told when the table goes out and when it goes back, so the scene can free the pointer for the cards and still the cat.</param>
     public static Parts Build(Scene scene, PlayerDetection cat, Action<bool>? tableOut = null)
     {
-        var canvas = UiKit.Canvas(scene, "Action Table Canvas", sortOrder: 5);
+        var canvas = UiKit.Canvas(scene, "Action Table Canvas", sortOrder: 5, least: GameHud.LeastHud);
         var root = canvas.Transform;
         var rows = RewardTable.Rows;
         var count = rows.Count;
@@ -76,6 +76,7 @@ public static class ActionTablePanel
         }
 
         table.GameObject.AddComponent(new ActionTableCursor { Cat = cat, Cards = buttons, Frame = frame.GetComponent<RectTransform>(), FrameExtra = FrameExtra, TableOut = tableOut });
+        table.GameObject.AddComponent(new RewardWheel { Cat = cat, Cards = buttons });
         table.GameObject.AddComponent(new CardPrices { Cards = buttons.Select(b => b.GetComponent<RectTransform>()!).ToArray(), Prices = prices, FullWidth = CardWidth, FullSize = PriceFontSize });
         var help = UiKit.Label(table.Transform, "Action Table Help", "", new Vector2(0.5f, 1f), new Vector2(0f, 6f), new Vector2(width, 36f), 26f, TextAlignment.Center, new Color(1f, 1f, 1f, 0.85f), new Vector2(0.5f, 0f));
         // The arrows choose whatever the bindings; the key that puts the table away is the player's own.

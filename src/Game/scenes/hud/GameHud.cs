@@ -18,6 +18,7 @@ public static class GameHud
     /// <summary>The meter's full width, and the least it narrows to.</summary>
     private const float MeterWidth = 700f;
     private const float MinMeterWidth = 400f;
+    private const float NarrowMeterWidth = 340f;
 
     /// <summary>The meter's parts beside its bar: the icon on the left, the count on the right.</summary>
     private const float MeterBesideBar = 250f;
@@ -33,23 +34,31 @@ public static class GameHud
     /// <summary>How much wider the quest panel is than the counters.</summary>
     private const float Balance = 40f;
 
+    /// <summary>The pause panel's buttons: Retry and Home either side of Resume, and the box's least width for them.</summary>
+    private const float PauseSideWidth = 280f;
+    private const float PauseSpread = (340f / 2f) + 24f + (PauseSideWidth / 2f);
+    private const float PauseButtonsWidth = (2f * PauseSpread) + PauseSideWidth + 80f;
+
     private static readonly Color Shade = new(0.05f, 0.06f, 0.12f, 0.6f);
 
-    /// <summary>The two canvases: the counters and controls, and the pop-up panels above them.</summary>
+    /// <summary>The counters and controls, and the pop-up panels above them (the pause panel on a canvas of its own above those).</summary>
     public sealed record Canvases(Canvas Hud, Canvas Panels);
 
     /// <param name="paused">Told when the settings panel opens (true) and closes (false), so the scene can still the cat and free the pointer.</param>
     public static Canvases Build(Scene scene, GameManager manager, Action<bool>? paused = null)
     {
-        var canvas = UiKit.Canvas(scene, "HUD");
+        var canvas = UiKit.Canvas(scene, "HUD", least: LeastHud);
         canvas.GameObject.AddComponent<PointerFreeKey>();
         var root = canvas.Transform;
         var (counters, quest) = BuildTopRow(root);
         manager.Currencies.Show(counters);
         manager.Quests.Show(quest);
         // Pop-up panels sit on a canvas of their own, above the controls and the crosshair.
-        var panels = UiKit.Canvas(scene, "Panels", sortOrder: 10);
-        var (hitPanel, playPanels) = BuildPanels(panels.Transform, root, manager, paused);
+        var panels = UiKit.Canvas(scene, "Panels", sortOrder: 10, least: LeastHud);
+        // The pause panel reflows into columns and pages, so it alone takes the whole interface
+        // size on any shape; the pop-ups beside it keep the controls' least.
+        var pause = UiKit.Canvas(scene, "Pause", sortOrder: 11);
+        var (hitPanel, playPanels) = BuildPanels(panels.Transform, pause.Transform, root, manager, paused);
         manager.Cues.UseHitPanel(hitPanel);
         manager.Flow.Use(playPanels);
         return new Canvases(canvas, panels);
@@ -68,7 +77,7 @@ public static class GameHud
         var counters = UiKit.Panel(row, "Counters", top, Vector2.Zero, new Vector2(520f, 110f), roundness: 0.5f);
         UiKit.Icon(counters.Transform, "coin", new Vector2(0f, 0.5f), new Vector2(24f, 0f), 78f, pivot: new Vector2(0f, 0.5f));
         var coins = UiKit.Label(counters.Transform, "Coins", "0", new Vector2(0f, 0.5f), new Vector2(112f, 0f), new Vector2(180f, 80f), 56f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
-        UiKit.Icon(counters.Transform, "key", new Vector2(0f, 0.5f), new Vector2(300f, 0f), 78f, UiKit.Gold, pivot: new Vector2(0f, 0.5f));
+        var keyIcon = UiKit.Icon(counters.Transform, "key", new Vector2(0f, 0.5f), new Vector2(300f, 0f), 78f, UiKit.Gold, pivot: new Vector2(0f, 0.5f));
         var keys = UiKit.Label(counters.Transform, "Keys", "0", new Vector2(0f, 0.5f), new Vector2(388f, 0f), new Vector2(120f, 80f), 56f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
 
         // The meter fills its gap up to its full width; then a balance makes up the difference
@@ -97,7 +106,40 @@ public static class GameHud
         var survival = UiKit.Label(meterColumn.Transform, "Survival", "", top, Vector2.Zero, new Vector2(400f, 90f), 72f, TextAlignment.Center, Color.FromBytes(255, 110, 90));
         survival.Bold = true;
         var quest = BuildQuest(row, root, survival);
+        var narrow = new TopRowParts(counters.RectTransform, coins.RectTransform, keys.RectTransform, keyIcon.RectTransform, slot.GetComponent<LayoutElement>()!, meterColumn.GetComponent<LayoutElement>()!);
+        row.GameObject.AddComponent(new CanvasReflow { Arrange = size => Narrow(narrow, size.X < WideRow) });
         return (new HudCounters { Coins = coins, Keys = keys, Hits = hitCount, HitFill = hitFill }, quest);
+    }
+
+    /// <summary>
+    /// The least canvas of the play controls: the top row with the counters closed up and the meter
+    /// at its narrowest, and the left column from the items button's key past the granny marker
+    /// down to the tutorial's walking keys and the jump button. Every canvas of play keeps it, so
+    /// the parts of the screen grow alike; only the pause panel, which reflows, goes past it.
+    /// </summary>
+    public static Vector2 LeastHud => new(72f + 440f + NarrowMeterWidth + 560f + (2f * MeterGap), 790f);
+
+    /// <summary>The parts of the top row that a narrow canvas tightens.</summary>
+    private sealed record TopRowParts(RectTransform Counters, RectTransform Coins, RectTransform Keys, RectTransform KeyIcon, LayoutElement Slot, LayoutElement Column);
+
+    /// <summary>The least width of the top row with the counters and the meter at full size.</summary>
+    private const float WideRow = 72f + 520f + MinMeterWidth + 560f + (2f * MeterGap);
+
+    /// <summary>
+    /// On a narrow canvas the counters close up and the meter narrows further, so the row still
+    /// holds all three at a larger interface size (21:9 at 150 %).
+    /// </summary>
+    private static void Narrow(TopRowParts parts, bool narrow)
+    {
+        parts.Counters.SizeDelta = parts.Counters.SizeDelta with { X = narrow ? 440f : 520f };
+        // Room for four digits of coins; keys come a few at a time.
+        parts.Coins.SizeDelta = parts.Coins.SizeDelta with { X = narrow ? 150f : 180f };
+        parts.KeyIcon.AnchoredPosition = parts.KeyIcon.AnchoredPosition with { X = narrow ? 268f : 300f };
+        parts.Keys.AnchoredPosition = parts.Keys.AnchoredPosition with { X = narrow ? 356f : 388f };
+        parts.Keys.SizeDelta = parts.Keys.SizeDelta with { X = narrow ? 80f : 120f };
+        var least = narrow ? NarrowMeterWidth : MinMeterWidth;
+        parts.Slot.MinSize = parts.Slot.MinSize with { X = least };
+        parts.Column.MinSize = parts.Column.MinSize with { X = least };
     }
 
     /// <summary>The counters, the meter and the quest panel, spread across the top of the screen.</summary>
@@ -134,7 +176,7 @@ public static class GameHud
         return new QuestHud { Title = title, Mission = mission, Bar = bar, Targets = targets, Achieved = achieved, LevelUp = levelUp.GameObject, Unlocked = unlocked.GameObject, Survival = survival };
     }
 
-    private static (GameObject HitPanel, PlayPanels Panels) BuildPanels(Transform root, Transform hud, GameManager manager, Action<bool>? paused)
+    private static (GameObject HitPanel, PlayPanels Panels) BuildPanels(Transform root, Transform pauseRoot, Transform hud, GameManager manager, Action<bool>? paused)
     {
         var hit = UiKit.Panel(root, "Hit Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 500f), Color.FromBytes(232, 86, 78), 0.25f);
         HudZones.Place(hit.RectTransform, HudZone.Centre);
@@ -151,11 +193,11 @@ public static class GameHud
         var noCoins = Notice(root, "No Coins Panel", "<b>Not enough coins</b>\nHit the granny or watch a video to earn more.", Color.FromBytes(80, 140, 220));
         var network = Notice(root, "Network Panel", "<b>No connection</b>\nVideos need the internet. The game plays on without them.", Color.FromBytes(80, 90, 110));
 
-        var (settings, box) = SettingsControls.Panel(root, "Settings Panel", "Paused");
-        HudZones.Place(box.GetComponent<RectTransform>()!, HudZone.Centre);
-
-        var refreshSettings = SettingsControls.Build(box, manager, SettingsControls.RowsTopLeft);
-        PlayFlow.RetryAndHome(box, manager, "Pause", -36f, 380f);
+        // Clear of the notices' strip at the bottom where there is room; a short canvas needs all of
+        // its height for the rows, and the shade keeps the controls below from taking a press.
+        var (settings, box) = SettingsControls.Panel(pauseRoot, "Settings Panel", "Paused");
+        var refreshSettings = SettingsControls.Build(box, manager, PauseButtonsWidth, HudZones.BottomBand + HudZones.Gap);
+        PlayFlow.RetryAndHome(box, manager, "Pause", -36f, PauseSpread, PauseSideWidth);
 
         var pause = UiKit.RoundButton(hud, "Settings Button", "settings", new Vector2(1f, 0f), new Vector2(-36f, 290f), 110f, UiKit.PanelColor, new Vector2(1f, 0f));
         var resume = UiKit.TextButton(box, "Resume", "Resume", new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(340f, 96f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
@@ -188,11 +230,40 @@ public static class GameHud
 
         var envBar = PlayFlow.EnvBar(hud, manager);
         var (closeSkins, skins) = PlayFlow.SkinPanel(hud, root, manager, paused);
+        ShortColumn(hud, pause.GetComponent<RectTransform>()!);
         var unavailable = FlowPanels.Unavailable(root, manager, () => manager.granny?.SetGrannyState(true));
         var loading = FlowPanels.Loading(root);
         PlayFlow.GuardCatchPanels(manager, closeSkins, () => paused?.Invoke(false));
         return (hit.GameObject, new PlayPanels { NoCoins = noCoins, Network = network, Settings = settingsAnim, Fail = fail, EnvBar = envBar, Skins = skins, Unavailable = unavailable, Loading = loading });
     }
+
+    /// <summary>
+    /// The round buttons down the right under the quest panel: settings, places (its bar opens
+    /// beside it) and skins. On a short canvas they close up, so the last one stays on the screen.
+    /// </summary>
+    private static void ShortColumn(Transform hud, RectTransform settings)
+    {
+        RectTransform? Part(string name) => hud.Find(name)?.GameObject.GetComponent<RectTransform>();
+        var parts = new[] { settings, Part("Places Button"), Part("Env Bar"), Part("Skins Button") };
+        hud.GameObject.AddComponent(new CanvasReflow
+        {
+            Arrange = size =>
+            {
+                var tight = size.Y < TallColumn;
+                float[] tops = tight ? [272f, 388f, 388f, 504f] : [290f, 420f, 420f, 550f];
+                for (var i = 0; i < parts.Length; i++)
+                {
+                    if (parts[i] is { } part)
+                    {
+                        part.AnchoredPosition = part.AnchoredPosition with { Y = tops[i] };
+                    }
+                }
+            },
+        });
+    }
+
+    /// <summary>The least canvas height for the right column at its full spacing, with a margin under the last button.</summary>
+    private const float TallColumn = 700f;
 
     private static GameObject Notice(Transform root, string name, string text, Color color)
     {

@@ -20,6 +20,14 @@ public sealed class GrannyMarker : Behaviour
     /// <summary>How far in from the right edge the marker stays, clear of the column of round buttons there.</summary>
     public const float RightKeep = ActionTablePanel.RightKeep;
 
+    /// <summary>Canvas units from the top kept for the counters, the items button and its key.</summary>
+    private const float BelowItems = 296f;
+
+    /// <summary>Canvas units from the bottom kept for the tutorial's walking keys and the jump button.</summary>
+    private const float AboveWalking = 400f;
+
+    private Canvas? _canvas;
+
     public Camera? View { get; set; }
 
     public Transform? Granny { get; set; }
@@ -78,11 +86,26 @@ public sealed class GrannyMarker : Behaviour
         var ahead = angle < AheadDegrees;
         LeftArrow?.SetActive(!ahead && !right);
         RightArrow?.SetActive(!ahead && right);
-        Marker.AnchorMin = Marker.AnchorMax = Marker.Pivot = new Vector2(ahead ? 0.5f : right ? 1f : 0f, 0.42f);
-        Marker.AnchoredPosition = new Vector2(ahead ? 0f : right ? -RightKeep : HudZones.Margin, 0f);
+        var x = ahead ? 0.5f : right ? 1f : 0f;
+        Marker.AnchorMin = Marker.AnchorMax = new Vector2(x, 0f);
+        Marker.Pivot = new Vector2(x, 0.5f);
+        _canvas ??= Marker.Canvas;
+        Marker.AnchoredPosition = new Vector2(ahead ? 0f : right ? -RightKeep : HudZones.Margin, Middle(_canvas?.CanvasSize.Y ?? 1080f, Marker.SizeDelta.Y));
     }
 
     /// <summary>Heights on her figure that are looked for: feet, chest and head.</summary>
+    /// <summary>
+    /// How far down the canvas the marker's middle sits: at its share of the height where there is
+    /// room, kept between the items button's key above and the walking keys below on a short canvas.
+    /// </summary>
+    public static float Middle(float canvasHeight, float markerHeight)
+    {
+        var half = markerHeight / 2f;
+        var highest = BelowItems + half;
+        var lowest = canvasHeight - AboveWalking - half;
+        return lowest < highest ? (highest + lowest) / 2f : Math.Clamp(canvasHeight * 0.42f, highest, lowest);
+    }
+
     private static float Height(int i) => i switch { 0 => 0.15f, 1 => 1.1f, _ => 1.55f };
 
     /// <summary>Whether some part of her lands on screen in front of the view with nothing solid in between.</summary>

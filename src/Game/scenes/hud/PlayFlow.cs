@@ -24,12 +24,12 @@ public static class PlayFlow
     private const float BarHeight = 150f;
 
     /// <summary>Retry and home side by side, at <paramref name="y"/> from the bottom of <paramref name="parent"/>.</summary>
-    public static void RetryAndHome(Transform parent, GameManager manager, string prefix, float y, float spread)
+    public static void RetryAndHome(Transform parent, GameManager manager, string prefix, float y, float spread, float width = 300f)
     {
-        var retry = UiKit.TextButton(parent, prefix + " Retry", "Retry", new Vector2(0.5f, 1f), new Vector2(-spread, y), new Vector2(300f, 96f), RetryColor, new Vector2(0.5f, 1f));
+        var retry = UiKit.TextButton(parent, prefix + " Retry", "Retry", new Vector2(0.5f, 1f), new Vector2(-spread, y), new Vector2(width, 96f), RetryColor, new Vector2(0.5f, 1f));
         retry.OnClick.AddListener(manager.RetryGame);
         UiKit.Icon(retry.Transform, "retry", new Vector2(0f, 0.5f), new Vector2(16f, 0f), 60f, pivot: new Vector2(0f, 0.5f));
-        var home = UiKit.TextButton(parent, prefix + " Home", "Home", new Vector2(0.5f, 1f), new Vector2(spread, y), new Vector2(300f, 96f), HomeColor, new Vector2(0.5f, 1f));
+        var home = UiKit.TextButton(parent, prefix + " Home", "Home", new Vector2(0.5f, 1f), new Vector2(spread, y), new Vector2(width, 96f), HomeColor, new Vector2(0.5f, 1f));
         home.OnClick.AddListener(manager.Home);
         UiKit.Icon(home.Transform, "home", new Vector2(0f, 0.5f), new Vector2(16f, 0f), 60f, pivot: new Vector2(0f, 0.5f));
     }

@@ -52,8 +52,9 @@ public static class PlayerHud
         // The zone places it: only its size counts.
         var pill = UiKit.Panel(canvas, "Look Hint", Anchored.Sized(new Vector2(880f, 60f)), UiKit.PanelLook with { Roundness = 1f, RaycastTarget = false });
         HudZones.Place(pill.RectTransform, HudZone.Hint);
-        var hint = UiKit.Label(pill.Transform, "Look Hint Text", "", new Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 56f)), UiKit.KeyLook with { Color = Color.White });
-        KeyText.On(hint, "Click the view to look  -  {MoveForward}{MoveLeft}{MoveBack}{MoveRight} to walk  -  {Pause} to pause");
+        // A line of several keys, a size under a single key's label, so it stays on one line on a wide screen.
+        var hint = UiKit.Label(pill.Transform, "Look Hint Text", "", new Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 56f)), UiKit.KeyLook with { Color = Color.White, FontSize = 27f });
+        KeyText.On(hint, "Click the view or {LookLeft}/{LookRight} to look  -  {MoveForward}{MoveLeft}{MoveBack}{MoveRight} to walk  -  {Pause} to pause");
         canvas.GameObject.AddComponent(new LookHint { Label = hint, Backing = pill });
 
         if (granny is not null)

@@ -9,7 +9,7 @@ namespace Tumblewick.Game.Scenes.Hud;
 
 /// <summary>
 /// The rows of the settings panel, the same in the menu and in the pause panel: the sound switch,
-/// music and effects volume, mouse sensitivity, inverted look, the on-screen controls, field of view, the window mode, the
+/// music and effects volume, mouse sensitivity, inverted look, the on-screen controls, camera motion, field of view, the window mode, the
 /// frame-rate counter, the crosshair size, the story's captions and the page of controls. Each press saves at once; the host applies what is
 /// saved on its next frame.
 /// </summary>
@@ -22,21 +22,29 @@ public static class SettingsControls
     private static readonly Color RowColor = new(1f, 1f, 1f, 0.06f);
     private static readonly Color ButtonColor = Color.FromBytes(80, 140, 220);
 
-    /// <summary>Builds the rows in two columns from <paramref name="topLeft"/>; the returned action shows the saved values again.</summary>
-    public static Action Build(Transform panel, GameManager manager, Vector2 topLeft)
+    /// <summary>What a row's controls take at its right end; its caption has the rest.</summary>
+    public const float ControlsWidth = 330f;
+
+    /// <summary>
+    /// Builds the rows into the box of <see cref="Panel"/>, in as many columns and pages as the
+    /// canvas has room for, keeping the box at least <paramref name="leastBoxWidth"/> wide for the
+    /// buttons its caller puts at its bottom; the returned action shows the saved values again.
+    /// </summary>
+    /// <param name="bottomKeep">Canvas units at the bottom of the screen the box keeps clear of where it has room to.</param>
+    public static Action Build(Transform panel, GameManager manager, float leastBoxWidth = 0f, float bottomKeep = SettingsPages.ScreenMargin)
     {
+        ArgumentNullException.ThrowIfNull(panel);
         var prefs = manager.Loop.Prefs;
         var refreshers = new List<Action>();
-        var column = 0;
-        var row = 0;
+        var pages = Pages(panel, MathF.Max(leastBoxWidth, ControlsPage.LeastBoxWidth));
+        pages.BottomKeep = bottomKeep;
 
         Transform Row(string name, string caption)
         {
-            var at = topLeft + new Vector2(column * (ColumnWidth + 40f), row * RowHeight);
-            var go = UiKit.Panel(panel, name + " Row", Vector2.Zero, at, new Vector2(ColumnWidth, RowHeight - 8f), RowColor, 0.4f, Vector2.Zero);
+            var go = UiKit.Panel(pages.LeftColumn!, name + " Row", Vector2.Zero, Vector2.Zero, new Vector2(ColumnWidth, RowHeight - 8f), RowColor, 0.4f, Vector2.Zero);
             go.RaycastTarget = false;
-            UiKit.Label(go.Transform, name + " Label", caption, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(340f, 52f), 32f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
-            row++;
+            var label = UiKit.Label(go.Transform, name + " Label", caption, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(ColumnWidth - ControlsWidth - 40f, 52f), 32f, TextAlignment.Left, pivot: new Vector2(0f, 0.5f));
+            pages.Add(go.RectTransform, label);
             return go.Transform;
         }
 
@@ -87,16 +95,15 @@ public static class SettingsControls
             OnScreenControlsMode.Off => "Off",
             _ => "Auto",
         });
+        Switch("Camera Motion", "Camera motion", () => PlayerSettings.Toggle(prefs, SettingKeys.CameraMotionOff), () => OnOff(PlayerSettings.CameraMotionOn(prefs)));
 
-        column = 1;
-        row = 0;
         Stepper("Field Of View", "Field of view", SettingKeys.FieldOfView, s => s.FieldOfView.ToString(CultureInfo.InvariantCulture));
         Switch("Window Mode", "Window", () => PlayerSettings.NextWindowMode(prefs), () => PlayerSettings.WindowModeName(PlayerSettings.ReadWindowMode(prefs)));
         Switch("Frame Rate", "Frame rate", () => PlayerSettings.Toggle(prefs, SettingKeys.ShowFrameRate), () => OnOff(PlayerSettings.Read(prefs).ShowFrameRate));
         Switch("Crosshair Size", "Crosshair", () => PlayerSettings.NextCrosshair(prefs), () => PlayerSettings.CrosshairName(PlayerSettings.Read(prefs).CrosshairSize));
         Switch("Captions", "Story captions", () => PlayerSettings.Toggle(prefs, SettingKeys.HideCaptions), () => OnOff(PlayerSettings.CaptionsOn(prefs)));
         Stepper("Ui Scale", "Interface size", SettingKeys.UiScale, _ => Percent(PlayerSettings.UiScalePercent(prefs)));
-        var openControls = ControlsPage.Build(panel);
+        var openControls = ControlsPage.Build(panel, pages);
         Switch("Controls", "Keys and gamepad", openControls, static () => "Controls");
 
         void RefreshAll()
@@ -108,14 +115,46 @@ public static class SettingsControls
         }
 
         RefreshAll();
+        // Last, so the first arrangement sees every row.
+        panel.GameObject.AddComponent(new CanvasReflow { Arrange = pages.Arrange });
         return RefreshAll;
     }
 
-    /// <summary>Height of the rows block (the longer column).</summary>
-    public static float Height => RowsInLongerColumn * RowHeight;
+    /// <summary>The rows' two columns under the title and the page switch beside it.</summary>
+    private static SettingsPages Pages(Transform box, float leastBoxWidth)
+    {
+        var rows = UiKit.Element(box, "Settings Rows", new Vector2(0.5f, 0f), new Vector2(0f, SettingsPages.RowsTop), Vector2.Zero, new Vector2(0.5f, 0f));
+        rows.AddComponent(new RowLayout { Spacing = SettingsPages.ColumnGap, FitWidth = true, FitHeight = true, CrossAlign = LayoutAlign.Start });
+        Transform Column(string name)
+        {
+            var column = UiKit.Element(rows.Transform, name, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+            column.AddComponent(new ColumnLayout { Spacing = 8f, FitWidth = true, FitHeight = true });
+            return column.Transform;
+        }
 
-    // The right column: field of view, window, frame rate, crosshair, captions, interface size and controls.
-    private const int RowsInLongerColumn = 7;
+        var left = Column("Settings Left Column");
+        var right = Column("Settings Right Column");
+
+        var turn = UiKit.Element(box, "Settings Page Switch", new Vector2(1f, 0f), new Vector2(-SettingsPages.Side, 34f), Vector2.Zero, new Vector2(1f, 0f));
+        turn.AddComponent(new RowLayout { Spacing = 10f, FitWidth = true, FitHeight = true, CrossAlign = LayoutAlign.Center });
+        var back = UiKit.TextButton(turn.Transform, "Settings Previous Page", "<", Anchored.Sized(new Vector2(72f, 56f)), UiKit.WideLook(ButtonColor, 56f));
+        var label = UiKit.Label(turn.Transform, "Settings Page", "", Anchored.Sized(new Vector2(110f, 56f)), UiKit.KeyLook with { Color = UiKit.Gold, FontSize = 34f });
+        var next = UiKit.TextButton(turn.Transform, "Settings Next Page", ">", Anchored.Sized(new Vector2(72f, 56f)), UiKit.WideLook(ButtonColor, 56f));
+        var title = box.GameObject.GetComponentsInChildren<Text>().FirstOrDefault(t => t.GameObject.Name.EndsWith(" Title", StringComparison.Ordinal));
+        var pages = box.GameObject.AddComponent(new SettingsPages
+        {
+            Box = box.GetComponent<RectTransform>(),
+            LeftColumn = left,
+            RightColumn = right,
+            PageSwitch = turn,
+            PageLabel = label,
+            Title = title,
+            LeastBoxWidth = leastBoxWidth,
+        });
+        back.OnClick.AddListener(() => pages.Turn(-1));
+        next.OnClick.AddListener(() => pages.Turn(1));
+        return pages;
+    }
 
     /// <summary>
     /// The settings panel: a dimmed screen that takes the clicks (<paramref name="name"/>, the object
@@ -124,8 +163,9 @@ public static class SettingsControls
     public static (GameObject Panel, Transform Box) Panel(Transform root, string name, string title)
     {
         var shade = UiKit.Backdrop(root, name, new Color(0.05f, 0.06f, 0.12f, 0.5f));
-        var size = new Vector2(Width + 80f, Height + 272f);
-        var box = UiKit.Panel(shade.Transform, name + " Box", new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), size, Color.FromBytes(40, 46, 70, 245), 0.12f);
+        // The rows size it once they are in.
+        var size = new Vector2(Width + 80f, 720f);
+        var box = UiKit.Panel(shade.Transform, name + " Box", new Vector2(0.5f, 0.5f), Vector2.Zero, size, Color.FromBytes(40, 46, 70, 245), 0.12f);
         UiKit.Label(box.Transform, name + " Title", "<b>" + title + "</b>", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(600f, 80f), 60f, pivot: new Vector2(0.5f, 0f));
         return (shade.GameObject, box.Transform);
     }

@@ -11,18 +11,17 @@ public static class UiKit
     public static readonly Color Gold = Color.FromBytes(255, 214, 74);
 
     /// <summary>
-    /// The least canvas a larger interface scale may shrink the game's canvases to, alike for all of
-    /// them so the parts of one screen keep one size: 1600 wide for the settings panel's two columns
-    /// (the top row needs 1560 with the meter at its least), 860 high for the left column (the
-    /// items button and its key, the granny marker at its share of the height, the walking keys
-    /// and the jump button).
+    /// The least canvas a larger interface scale may shrink a canvas to. Screens reflow down to it
+    /// (columns become rows, pages, stacks), so every shape from 5:4 to 21:9 takes the whole scale;
+    /// only a stranger shape (32:9, a tall window) stops short, where the parts would no longer fit.
     /// </summary>
-    public static Vector2 LeastCanvas => new(1600f, 860f);
+    public static Vector2 LeastCanvas => new(1100f, 620f);
 
-    public static Canvas Canvas(Scene scene, string name, int sortOrder = 0)
+    /// <param name="least">The least canvas it may shrink to, <see cref="LeastCanvas"/> unless given.</param>
+    public static Canvas Canvas(Scene scene, string name, int sortOrder = 0, Vector2? least = null)
     {
         var go = scene.CreateObject(name);
-        return go.AddComponent(new Canvas { SortOrder = sortOrder, MinimumSize = LeastCanvas });
+        return go.AddComponent(new Canvas { SortOrder = sortOrder, MinimumSize = least ?? LeastCanvas });
     }
 
     /// <summary>An empty element placed by an anchor (its pivot sits at the same point of itself).</summary>

@@ -7,6 +7,7 @@ using Tumblewick.Engine.Physics;
 using Tumblewick.Engine.Rendering;
 using Tumblewick.Game.Characters;
 using Tumblewick.Game.Game;
+using Tumblewick.Game.Scenes.Feel;
 using Tumblewick.Game.Scenes.Figures;
 using Tumblewick.Game.Scenes.House;
 using Tumblewick.Game.Scenes.Kit;
@@ -81,6 +82,7 @@ public static class GrannySetup
         });
 
         WireFaces(rig, animator, granny, pupils);
+        go.AddComponent(new GrannyHitFeel { Animator = animator });
         var fire = Effects.Loop(scene, "Fire Effect", go.Transform, new Vector3(0f, 0.2f, 0f), [Palette.Orange, Palette.Red, Palette.Yellow], rate: 60f, speed: 0.6f, size: 0.16f, gravity: -2.5f);
         var electric = Effects.Loop(scene, "Electric Effect", go.Transform, new Vector3(0f, 0.9f, 0f), [Color.FromBytes(120, 200, 255), Color.White], rate: 50f, speed: 2.5f, size: 0.06f, gravity: 0f);
         var swarm = Effects.Loop(scene, "Bees", go.Transform, head, [Palette.Yellow, Color.FromBytes(40, 40, 40)], rate: 20f, speed: 1.2f, size: 0.07f, gravity: 0f);

@@ -22,11 +22,6 @@ public static class MainMenuScene
 {
     public const string Name = GameScenes.MainMenu;
 
-    private const float CardWidth = 340f;
-    private const float CardGap = 40f;
-    private const float CardStripLeft = -730f;
-    private const float CardStrip = 1100f;
-
     /// <summary>Canvas units from the bottom to the top of the cards' highlights.</summary>
     private const float CardsTop = 90f + 274f;
 
@@ -48,10 +43,10 @@ public static class MainMenuScene
         var canvas = UiKit.Canvas(scene, "Menu");
         // The place cards and the play button share the screen's middle with the side buttons; a
         // larger interface stops before they reach each other.
-        canvas.MinimumSize = new Vector2(1600f, 900f);
+        //MINSIZE
         var home = UiKit.Element(canvas.Transform, "Home Screen", Vector2.Zero, Vector2.Zero, new Vector2(1920f, 1080f), Vector2.Zero);
         home.GetComponent<RectTransform>()!.Stretch();
-        camera.GameObject.AddComponent(new MenuFraming { Camera = camera, Canvas = canvas, Subject = cat, CoveredBelow = CardsTop + 40f, CoveredAbove = TitleBottom + 20f });
+        var framing = camera.GameObject.AddComponent(new MenuFraming { Camera = camera, Canvas = canvas, Subject = cat, CoveredBelow = CardsTop + 40f, CoveredAbove = TitleBottom + 20f });
         var h = home.Transform;
 
         var counter = UiKit.Panel(h, "Coin Counter", Vector2.Zero, new Vector2(36f, 30f), new Vector2(340f, 110f), roundness: 0.5f);
@@ -70,7 +65,7 @@ public static class MainMenuScene
         quit.OnClick.AddListener(manager.QuitGame);
         cornerRow.LayOut();
 
-        Cards(h, manager);
+        var strip = Cards(h, manager);
         var play = UiKit.TextButton(h, "Play Button", "Play", new Vector2(0.5f, 1f), new Vector2(600f, -90f), new Vector2(360f, 200f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
         play.OnClick.AddListener(manager.MenuPlay);
         play.GameObject.AddComponent(new ButtonShortcut { Keys = [Engine.Input.Key.Enter, Engine.Input.Key.Space] });
@@ -90,31 +85,36 @@ public static class MainMenuScene
         var loading = FlowPanels.Loading(panels.Transform);
         manager.Currencies.ShowCoins(coins);
         manager.Flow.Use(new MenuScreens { Home = home, Network = network, Settings = settingsAnim, Unavailable = unavailable, Loading = loading });
-        SelectionScreens.Build(scene, kit, manager);
+        var side = SelectionScreens.Build(scene, kit, manager);
         rateButton.OnClick.AddListener(Services.ServicePanels.Build(panels.Transform).Open);
+        var parts = new MenuReflow.Parts(title, strip, play.GetComponent<RectTransform>()!, side, framing);
+        home.AddComponent(new CanvasReflow { Arrange = size => MenuReflow.Arrange(parts, size) });
     }
 
     /// <summary>
-    /// One card per level of the run; the second and the third carry a lock the manager takes away.
-    /// A card past those has no lock of the manager's to lose, so it comes open.
+    /// One card per level of the run, each in its gold highlight, in a row along the bottom; the
+    /// second and the third carry a lock the manager takes away. A card past those has no lock of
+    /// the manager's to lose, so it comes open.
     /// </summary>
-    private static void Cards(Transform h, GameManager manager)
+    private static RowLayout Cards(Transform h, GameManager manager)
     {
         var cards = Game.Levels.For(h.GameObject.Loop).All;
-        // The cards share the strip left of the play button: three fit at full width, more narrow to fit.
-        var width = MathF.Min(CardWidth, (CardStrip - ((cards.Count - 1) * CardGap)) / cards.Count);
+        var strip = UiKit.Element(h, "Place Cards", new Vector2(0.5f, 1f), new Vector2(0f, -76f), Vector2.Zero, new Vector2(0.5f, 1f));
+        var row = strip.AddComponent(new RowLayout { Spacing = MenuReflow.CardGap - MenuReflow.Ring, FitWidth = true, FitHeight = true });
         var highlights = new Image[cards.Count];
         for (var i = 0; i < cards.Count; i++)
         {
             var env = cards[i].Env;
             var c = cards[i].Card;
-            var at = new Vector2(CardStripLeft + (width / 2f) + (i * (width + CardGap)), -90f);
-            highlights[i] = UiKit.Panel(h, c.Name + " Highlight", new Vector2(0.5f, 1f), at + new Vector2(0f, 14f), new Vector2(width + 28f, 288f), UiKit.Gold, 0.3f, new Vector2(0.5f, 1f));
+            // The highlight holds its card: it turns only its own picture off, so the card stays.
+            highlights[i] = UiKit.Panel(strip.Transform, c.Name + " Highlight", Vector2.Zero, Vector2.Zero, new Vector2(MenuReflow.CardWidth + MenuReflow.Ring, 288f), UiKit.Gold, 0.3f);
             highlights[i].RaycastTarget = false;
-            var card = UiKit.Panel(h, c.Name, new Vector2(0.5f, 1f), at, new Vector2(width, 260f), c.Color, 0.3f, new Vector2(0.5f, 1f));
+            var card = UiKit.Panel(highlights[i].Transform, c.Name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(MenuReflow.CardWidth, 260f), c.Color, 0.3f);
+            UiKit.Across(card.RectTransform, MenuReflow.Ring);
             card.GameObject.AddComponent<Button>().OnClick.AddListener(() => manager.SelectMode(env));
             UiKit.Icon(card.Transform, c.Icon, new Vector2(0.5f, 0f), new Vector2(0f, 30f), 110f, pivot: new Vector2(0.5f, 0f));
-            var caption = UiKit.Label(card.Transform, c.Name + " Caption", c.Caption, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(width - 20f, 70f), 52f, pivot: new Vector2(0.5f, 1f));
+            var caption = UiKit.Label(card.Transform, c.Name + " Caption", c.Caption, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(MenuReflow.CardWidth - 20f, 70f), 52f, pivot: new Vector2(0.5f, 1f));
+            UiKit.Across(caption.RectTransform, 20f);
             caption.Bold = true;
             if (i == 0)
             {
@@ -140,12 +140,13 @@ public static class MainMenuScene
         }
 
         h.GameObject.AddComponent(new ChosenPlace { Highlights = highlights, Envs = [.. cards.Select(l => l.Env)] });
+        return row;
     }
 
     private static (Action Refresh, Animator Anim) Settings(Transform root, GameManager manager)
     {
         var (panel, box) = SettingsControls.Panel(root, "Settings Panel", "Settings");
-        var refresh = SettingsControls.Build(box, manager, SettingsControls.RowsTopLeft);
+        var refresh = SettingsControls.Build(box, manager);
         var close = UiKit.TextButton(box, "Settings Close", "Done", new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(340f, 96f), Color.FromBytes(110, 190, 110), new Vector2(0.5f, 1f));
         close.OnClick.AddListener(() => manager.SettingStatus(false));
         close.GameObject.AddComponent<DefaultFocus>();

@@ -14,6 +14,7 @@ namespace Tumblewick.Game.Scenes.Menu;
 public sealed class MenuFraming : Behaviour
 {
     private Vector2 _framedFor;
+    private float _framedBelow;
     private float _baseFieldOfView;
 
     public Camera? Camera { get; set; }
@@ -41,9 +42,10 @@ public sealed class MenuFraming : Behaviour
         Frame();
     }
 
+    // The canvas, not the window: another interface size changes what the cards cover too.
     protected override void LateUpdate()
     {
-        if (Loop.ScreenSize != _framedFor)
+        if (Canvas is { IsDestroyed: false } canvas && (canvas.CanvasSize != _framedFor || CoveredBelow != _framedBelow))
         {
             Frame();
         }
@@ -77,7 +79,8 @@ public sealed class MenuFraming : Behaviour
 
     private void Frame()
     {
-        _framedFor = Loop.ScreenSize;
+        _framedFor = Canvas is { IsDestroyed: false } framed ? framed.CanvasSize : Vector2.Zero;
+        _framedBelow = CoveredBelow;
         if (Camera is not { IsDestroyed: false } camera || Canvas is not { IsDestroyed: false } canvas || Subject is not { IsDestroyed: false } subject)
         {
             return;

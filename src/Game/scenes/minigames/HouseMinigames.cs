@@ -22,8 +22,8 @@ public static class HouseMinigames
     /// <param name="hud">What a puzzle screen covers and hides while it is open (the controls and counters).</param>
     public static Placed Place(SceneKit kit, Transform player, CatMotor? motor, IReadOnlyList<GameObject> hud)
     {
-        var games = UiKit.Canvas(kit.Scene, "Minigames", sortOrder: 5).Transform;
-        var puzzles = UiKit.Canvas(kit.Scene, "Puzzles", sortOrder: 8).Transform;
+        var games = UiKit.Canvas(kit.Scene, "Minigames", sortOrder: 5, least: Hud.GameHud.LeastHud).Transform;
+        var puzzles = UiKit.Canvas(kit.Scene, "Puzzles", sortOrder: 8, least: Hud.GameHud.LeastHud).Transform;
         var moles = MoleMachine.Build(kit, games, MoleMachineFloor, player, motor);
         var (tablet, board) = TracingBoard.Build(kit, puzzles, TabletDeskFloor, motor, hud);
         var (safe, dial) = DialSafe.Build(kit, puzzles, SafeFloor, motor, hud);

@@ -45,6 +45,10 @@ public static class OfficeBuilder
         Shell(kit, t);
         var meeting = OfficeAreas.MeetingRoom(kit, t);
         var desks = OfficeAreas.OpenPlan(kit, t);
+        var copier = OfficeAreas.CopierCorner(kit, t);
+        var lounge = OfficeAreas.Lounge(kit, t);
+        var kitchen = OfficeAreas.Kitchenette(kit, t);
+        OfficeDressing.Build(kit, t);
         return new LevelLayout
         {
             BoardSpot = meeting.BoardSpot,
@@ -57,9 +61,9 @@ public static class OfficeBuilder
             {
                 ["Meeting"] = meeting.PropSpots,
                 ["Desks"] = desks.PropSpots,
-                ["Copier"] = OfficeAreas.CopierCorner(kit, t),
-                ["Lounge"] = OfficeAreas.Lounge(kit, t),
-                ["Kitchen"] = OfficeAreas.Kitchenette(kit, t),
+                ["Copier"] = copier,
+                ["Lounge"] = lounge,
+                ["Kitchen"] = kitchen,
             },
             FloorSpots = FloorSpots,
         };

@@ -18,8 +18,8 @@ public static class OfficeMinigames
 
     public static void Place(SceneKit kit, Transform player, CatMotor? motor, IReadOnlyList<GameObject> hud)
     {
-        var games = UiKit.Canvas(kit.Scene, "Minigames", sortOrder: 5).Transform;
-        var puzzles = UiKit.Canvas(kit.Scene, "Puzzles", sortOrder: 8).Transform;
+        var games = UiKit.Canvas(kit.Scene, "Minigames", sortOrder: 5, least: Hud.GameHud.LeastHud).Transform;
+        var puzzles = UiKit.Canvas(kit.Scene, "Puzzles", sortOrder: 8, least: Hud.GameHud.LeastHud).Transform;
         MoleMachine.Build(kit, games, MoleMachineFloor, player, motor);
         TracingBoard.Build(kit, puzzles, TabletDeskFloor, motor, hud);
         DialSafe.Build(kit, puzzles, SafeFloor, motor, hud);

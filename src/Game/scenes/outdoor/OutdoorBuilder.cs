@@ -38,6 +38,7 @@ public static class OutdoorBuilder
         var garden = kit.Group("Garden", Vector3.Zero);
         var t = garden.Transform;
         Ground(kit, t);
+        OutdoorDressing.Build(kit, t);
         var board = OutdoorAreas.Classroom(kit, t);
         return new LevelLayout
         {

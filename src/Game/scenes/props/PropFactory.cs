@@ -3,6 +3,7 @@ using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Physics;
 using Tumblewick.Engine.Rendering;
 using Tumblewick.Game.Items;
+using Tumblewick.Game.Scenes.Feel;
 using Tumblewick.Game.Scenes.Kit;
 
 namespace Tumblewick.Game.Scenes.Props;
@@ -67,6 +68,7 @@ public static class PropFactory
         go.AddComponent(new SetOutline { outlineSet = outline });
         configure?.Invoke(item);
         go.AddComponent(item);
+        go.AddComponent<PropImpact>();
         return item;
     }
 

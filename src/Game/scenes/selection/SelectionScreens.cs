@@ -19,12 +19,13 @@ public static class SelectionScreens
 {
     private static readonly Color Accept = Color.FromBytes(110, 190, 110);
 
-    public static void Build(Scene scene, SceneKit kit, GameManager manager)
+    /// <summary>Builds both screens and their buttons on the home screen; returns the grid of those buttons, for the menu to lay out.</summary>
+    public static GridLayout? Build(Scene scene, SceneKit kit, GameManager manager)
     {
         if (manager.HomeScreen is not { } home || FindCamera(scene) is not { } camera)
         {
             scene.Loop.Log.Warn("The menu has no home screen or no camera; the cat and granny screens are left out");
-            return;
+            return null;
         }
 
         var canvas = UiKit.Canvas(scene, "Selection", sortOrder: 5);
@@ -32,9 +33,10 @@ public static class SelectionScreens
         var grannies = GrannyScreen(kit, canvas.Transform, manager, camera);
         // Down the left side, under the coin counter.
         var side = UiKit.Element(home.Transform, "Menu Side Buttons", Vector2.Zero, new Vector2(36f, 170f), Vector2.Zero, Vector2.Zero);
-        side.AddComponent(new ColumnLayout { Spacing = 20f, FitWidth = true, FitHeight = true });
+        var grid = side.AddComponent(new GridLayout { Columns = 1, CellSize = new Vector2(300f, 100f), Spacing = new Vector2(20f), FitWidth = true, FitHeight = true });
         MenuButton(home, side.Transform, "Cats Button", "Cats", cats);
         MenuButton(home, side.Transform, "Grannies Button", "Grannies", grannies);
+        return grid;
     }
 
     private static GameObject CatScreen(SceneKit kit, Transform canvas, GameManager manager, Transform camera)
@@ -59,7 +61,8 @@ public static class SelectionScreens
         });
         var names = CatBreeds.All.Select(b => b.Name).ToArray();
         var swatches = CatBreeds.All.Select(b => Cat.CatSkins.Swatches[b.Fur]).ToArray();
-        Browse(content, "Cat", names, swatches, selection, SavedKeys.PlayerCat);
+        var parts = Browse(content, "Cat", names, swatches, selection, SavedKeys.PlayerCat);
+        content.GameObject.AddComponent(new CanvasReflow { Arrange = size => SelectionReflow.Arrange(parts, size) });
         screen.SetActive(false);
         return screen;
     }
@@ -78,8 +81,8 @@ public static class SelectionScreens
             allParticles = stage.Effects,
         });
         Color[] dresses = [.. Enumerable.Range(0, GrannyLooks.Count).Select(i => GrannyLooks.Figure(i).Top)];
-        Browse(content, "Granny", GrannyLooks.Names, dresses, selection, SavedKeys.PlayerGranny);
-        Swatches(content, selection);
+        var parts = Browse(content, "Granny", GrannyLooks.Names, dresses, selection, SavedKeys.PlayerGranny) with { Swatches = Swatches(content, selection) };
+        content.GameObject.AddComponent(new CanvasReflow { Arrange = size => SelectionReflow.Arrange(parts, size) });
         screen.SetActive(false);
         return screen;
     }
@@ -110,7 +113,7 @@ public static class SelectionScreens
     }
 
     /// <summary>The arrows, a named button per character with a mark on the one chosen, the shown name, and select.</summary>
-    private static void Browse(Transform content, string kind, string[] names, Color[] colors, CharacterSelection selection, string chosenKey)
+    private static SelectionReflow.Parts Browse(Transform content, string kind, string[] names, Color[] colors, CharacterSelection selection, string chosenKey)
     {
         var previous = UiKit.RoundButton(content, kind + " Previous", "arrow-left", new Vector2(0f, 0.5f), new Vector2(120f, -60f), 150f, UiKit.PanelColor, new Vector2(0f, 0.5f));
         previous.OnClick.AddListener(selection.PeriviousCharacter);
@@ -125,19 +128,23 @@ public static class SelectionScreens
 
         var marks = new GameObject[names.Length];
         var rings = new GameObject[names.Length];
-        const float pitch = 230f;
-        var left = -pitch * (names.Length - 1) / 2f;
+        var tiles = UiKit.Element(content, kind + " Tiles", new Vector2(0.5f, 1f), new Vector2(0f, -SelectionReflow.TilesBottom), Vector2.Zero, new Vector2(0.5f, 1f));
+        var row = tiles.AddComponent(new RowLayout { FitWidth = true, FitHeight = true });
         for (var i = 0; i < names.Length; i++)
         {
             var index = i;
+            var tile = UiKit.Element(tiles.Transform, kind + " Tile " + i, Vector2.Zero, Vector2.Zero, new Vector2(SelectionReflow.TilePitch, SelectionReflow.TileHeight));
             // Behind the tile: a gold frame round the character on show.
-            var ring = UiKit.Panel(content, kind + " Shown " + i, new Vector2(0.5f, 1f), new Vector2(left + (i * pitch), -30f), new Vector2(230f, 150f), UiKit.Gold, 0.3f, new Vector2(0.5f, 1f));
+            var ring = UiKit.Panel(tile.Transform, kind + " Shown " + i, Vector2.Zero, Vector2.Zero, Vector2.Zero, UiKit.Gold, 0.3f);
+            ring.RectTransform.Stretch();
             ring.RaycastTarget = false;
             rings[i] = ring.GameObject;
-            var button = UiKit.Panel(content, kind + " Button " + i, new Vector2(0.5f, 1f), new Vector2(left + (i * pitch), -40f), new Vector2(210f, 130f), colors[i], 0.3f, new Vector2(0.5f, 1f));
+            var button = UiKit.Panel(tile.Transform, kind + " Button " + i, Vector2.Zero, Vector2.Zero, Vector2.Zero, colors[i], 0.3f);
+            button.RectTransform.Stretch(10f);
             button.GameObject.AddComponent<Button>().OnClick.AddListener(() => selection.ShowCharacter_ForButton(index));
             var dark = colors[i].R + colors[i].G + colors[i].B < 1.2f;
-            UiKit.Label(button.Transform, kind + " Button Name " + i, names[i], new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(200f, 50f), 36f, TextAlignment.Center, dark ? Color.White : Color.FromBytes(30, 30, 40), new Vector2(0.5f, 1f));
+            var label = UiKit.Label(button.Transform, kind + " Button Name " + i, names[i], new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(200f, 50f), 36f, TextAlignment.Center, dark ? Color.White : Color.FromBytes(30, 30, 40), new Vector2(0.5f, 1f));
+            UiKit.Across(label.RectTransform, 10f);
             marks[i] = UiKit.Icon(button.Transform, "check", new Vector2(1f, 0f), new Vector2(10f, -10f), 56f, UiKit.Gold, new Vector2(1f, 0f)).GameObject;
         }
 
@@ -152,19 +159,22 @@ public static class SelectionScreens
         select.GameObject.AddComponent<HoldsFocusWhileBrowsing>();
         select.GameObject.SetActive(false);
         selection.selectButton = select.GameObject;
+        return new SelectionReflow.Parts(row, select.GetComponent<RectTransform>()!);
     }
 
     /// <summary>The accessory colours in a column on the left, with the highlight on the one she wears.</summary>
-    private static void Swatches(Transform content, GrannySelection selection)
+    private static GridLayout Swatches(Transform content, GrannySelection selection)
     {
         var colors = RunLooks.AccessoryColors;
         var column = UiKit.Panel(content, "Accessory Colours", new Vector2(0f, 0.5f), new Vector2(300f, -60f), new Vector2(150f, 110f + (colors.Length * 96f)), UiKit.PanelColor, 0.3f, new Vector2(0f, 0.5f));
         UiKit.Label(column.Transform, "Accessory Colours Title", "Colour", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(150f, 60f), 40f, pivot: new Vector2(0.5f, 0f));
+        var grid = UiKit.Element(column.Transform, "Accessory Grid", new Vector2(0.5f, 0f), new Vector2(0f, SelectionReflow.SwatchesTop), Vector2.Zero, new Vector2(0.5f, 0f));
+        var cells = grid.AddComponent(new GridLayout { Columns = 1, CellSize = new Vector2(SelectionReflow.Swatch), Spacing = new Vector2(SelectionReflow.SwatchGap), FitWidth = true, FitHeight = true });
         var swatches = new Image[colors.Length];
         for (var i = 0; i < colors.Length; i++)
         {
             var col = i;
-            swatches[i] = UiKit.Panel(column.Transform, "Accessory " + i, new Vector2(0.5f, 0f), new Vector2(0f, 84f + (i * 96f)), new Vector2(80f, 80f), colors[i], 1f, new Vector2(0.5f, 0f));
+            swatches[i] = UiKit.Panel(grid.Transform, "Accessory " + i, Vector2.Zero, Vector2.Zero, new Vector2(SelectionReflow.Swatch), colors[i], 1f);
             swatches[i].GameObject.AddComponent<Button>().OnClick.AddListener(() => selection.ChangeColor(col));
         }
 
@@ -174,6 +184,7 @@ public static class SelectionScreens
         flare.GameObject.Name = "Flare";
         selection.assCol = swatches;
         selection.Flare = flare.RectTransform;
+        return cells;
     }
 
     /// <summary>The coin display of a screen; it shows the menu's own count, which the manager keeps.</summary>

@@ -39,7 +39,7 @@ public static class Wanderers
         var rig = Critters.Person(kit, go, Critters.Skin, top, bottom, height: 1.55f);
         go.AddComponent(new NavMeshAgent { Speed = 2.2f, Acceleration = 4f, AngularSpeed = 240f, StoppingDistance = 0.5f });
         var animator = go.AddComponent<Animator>();
-        go.AddComponent(new FigurePoser { Rig = rig, Animator = animator });
+        go.AddComponent(new FigurePoser { Rig = rig, Animator = animator, WalkSpeed = 1.2f, RunSpeed = 2.2f });
         return go.AddComponent(new Random_Runner_General { animator = animator, walkSpeed = 1.2f, runSpeed = 2.2f, runawayDistance = radius, lookingSpeed = 4f });
     }
 }

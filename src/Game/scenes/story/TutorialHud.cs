@@ -24,7 +24,7 @@ public static class TutorialHud
     public static Parts Build(Scene scene, GameManager manager, CatMotor motor)
     {
         // Between the controls and the pop-up panels: its cards cover the controls, a pause panel covers it.
-        var canvas = UiKit.Canvas(scene, "Tutorial", sortOrder: 5);
+        var canvas = UiKit.Canvas(scene, "Tutorial", sortOrder: 5, least: GameHud.LeastHud);
         var root = canvas.Transform;
         var tutorial = canvas.GameObject.AddComponent<Tumblewick.Game.Story.Tutorial>();
         tutorial.MainPlayer = motor.Transform;
@@ -44,7 +44,8 @@ public static class TutorialHud
         look.RaycastTarget = false;
         HudZones.Place(look.RectTransform, HudZone.Centre);
         UiKit.Icon(look.Transform, "crosshair", new Vector2(0f, 0.5f), new Vector2(30f, 0f), 90f, UiKit.Gold, new Vector2(0f, 0.5f));
-        UiKit.Label(look.Transform, "Look Panel Text", "<b>Look around</b>\nClick the view, then move the mouse (or the right stick)", new Vector2(0.5f, 0.5f), new Vector2(50f, 0f), new Vector2(760f, 150f), 38f);
+        // Every way of turning counts the same (see LookWatch), so the panel names them all.
+        KeyText.On(UiKit.Label(look.Transform, "Look Panel Text", "", new Vector2(0.5f, 0.5f), new Vector2(50f, 0f), new Vector2(760f, 150f), 38f), "<b>Look around</b>\nClick the view and move the mouse, or turn with <b>{LookLeft}</b>/<b>{LookRight}</b> or the right stick");
         look.GameObject.AddComponent(new LookWatch { Tutorial = tutorial, Motor = motor });
         look.GameObject.SetActive(false);
         tutorial.lookPanel = look.GameObject;
@@ -64,7 +65,7 @@ public static class TutorialHud
 
         // The message box serves other props too, long after the tutorial is over, so it sits on
         // a canvas of its own: the manager hides the tutorial's canvas once the tutorial is done.
-        var messages = UiKit.Canvas(scene, "Message Box", sortOrder: 5);
+        var messages = UiKit.Canvas(scene, "Message Box", sortOrder: 5, least: GameHud.LeastHud);
         var box = UiKit.Panel(messages.Transform, "Tutorial Panel", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(860f, 120f), Color.FromBytes(255, 196, 61, 240), 0.5f);
         box.RaycastTarget = false;
         HudZones.Place(box.RectTransform, HudZone.Toasts);
@@ -74,7 +75,7 @@ public static class TutorialHud
         tutorial.TutorialPanel = box.GameObject;
 
         // The controls a player keeps once the tutorial is over; the manager shows them then.
-        var controls = UiKit.Canvas(scene, "Player Controls", sortOrder: 1);
+        var controls = UiKit.Canvas(scene, "Player Controls", sortOrder: 1, least: GameHud.LeastHud);
         MoveHint(controls.Transform, "Move Hint");
         controls.GameObject.SetActive(false);
         manager.UseTutorial(new TutorialScreens { Canvas = canvas.GameObject, Controls = controls.GameObject, Tutorial = tutorial });
@@ -123,7 +124,7 @@ public static class TutorialHud
         return pad.GameObject;
     }
 
-    /// <summary>Ends the look step once the player has turned the view a good way, by mouse or by stick.</summary>
+    /// <summary>Ends the look step once the player has turned the view a good way, by mouse, stick or keys: it watches the cat's turn, not a device.</summary>
     private sealed class LookWatch : Behaviour
     {
         private const float EnoughDegrees = 60f;
