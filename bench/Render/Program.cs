@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Tumblewick.Desktop.Cli;
 using Tumblewick.Desktop.Hosting;
 using Tumblewick.Desktop.Rendering;
 using Tumblewick.Desktop.Ui;
@@ -17,7 +18,10 @@ namespace Tumblewick.Bench.Render;
 /// the renderer and as a bare replay of the same draws. Run each mode in its own process:
 ///   dotnet run -c Release --project bench/Render -- MODE [SECONDS]
 /// MODE: renderer | renderer-static | bare | bare-instanced | house | house-bare | house-ratio | crowd | autoplay | replay
-/// (crowd N [FRAMES]: the house path with N extra joggers walking about, the world ticked every frame;
+/// | res WxH [LAPS] | scale S [WxH] [LAPS]
+/// (res: the house path in a window of that size; scale: the house path with the 3D view at S % of the
+/// window, 50 to 100, or "auto" for the automatic scale at the default frame rate target, at 1280x720 or WxH;
+/// crowd N [FRAMES]: the house path with N extra joggers walking about, the world ticked every frame;
 /// crowd-shots FOLDER [N]: the house's fixed spots with N joggers about;
 /// replay FILE: a recording made with --record played back in a window as fast as it goes, each frame timed;
 /// autoplay: the bot plays the house headless; SECONDS of simulated play are measured after ten of warm-up;
@@ -50,9 +54,20 @@ public static class Program
             return AutoplayBench.Run(seconds, sampleAllocations: args.Contains("allocations"));
         }
 
+        var size = new WindowSize(1280, 720);
+        var laps = 1;
+        int? scale = 100;
+        if (mode is "res" or "scale")
+        {
+            if (!ScaleOptions.TryRead(mode, args.AsSpan(1), ref size, ref laps, ref scale, out var problem))
+            {
+                return Usage(problem);
+            }
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(1280, 720, "Tumblewick render benchmark");
+        Raylib.InitWindow(size.Width, size.Height, "Tumblewick render benchmark");
         Raylib.SetTargetFPS(0);
         var stats = new FrameStats { WarmupFrames = 60 };
         long allocated;
@@ -78,6 +93,12 @@ public static class Program
                 var frames = args.Length > 2 && int.TryParse(args[2], CultureInfo.InvariantCulture, out var f) ? Math.Max(1, f) : HousePath.Steps;
                 allocated = CrowdBench.Run(extra, frames, stats);
                 mode = $"crowd {extra}";
+                break;
+            case "res":
+            case "scale":
+                var (bytes, scales) = ScaleBench.Run(laps, stats, scale);
+                allocated = bytes;
+                mode = $"{mode} {(scale is { } s ? s + "%" : "auto")} at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} (scales drawn: {scales})";
                 break;
             case "house-bare":
                 allocated = HouseBench.RunBare(Math.Max(1, (int)(args.Length > 1 ? seconds : 1)), stats);

@@ -5,7 +5,7 @@ namespace Tumblewick.Desktop.Hosting;
 
 /// <summary>
 /// The --fps overlay: frames per second, the recent median and 95th-percentile frame times, and
-/// the draw calls and vertices of the last frame. It formats into a fixed buffer, so drawing it
+/// the draw calls and vertices of the last frame, and the scale the 3D view is drawn at. It formats into a fixed buffer, so drawing it
 /// allocates nothing and never shows up in the figures it reports.
 /// </summary>
 public static class FpsOverlay
@@ -13,7 +13,7 @@ public static class FpsOverlay
     private const int FontSize = 20;
     private static readonly byte[] Line = new byte[128];
 
-    internal static unsafe void Draw(FrameStats stats, SceneRenderer renderer)
+    internal static unsafe void Draw(FrameStats stats, SceneRenderer renderer, ViewScale scale)
     {
         var (median, p95) = stats.Recent();
         var span = Line.AsSpan(0, Line.Length - 1);
@@ -27,7 +27,10 @@ public static class FpsOverlay
         Append(span, ref written, renderer.DrawCalls);
         Append(span, ref written, " draws  "u8);
         Append(span, ref written, renderer.Vertices);
-        Append(span, ref written, " vertices"u8);
+        Append(span, ref written, " vertices  scale "u8);
+        Append(span, ref written, scale.IsAuto ? "auto "u8 : ""u8);
+        Append(span, ref written, scale.Percent);
+        Append(span, ref written, "%"u8);
         Line[written] = 0;
 
         var width = Raylib.GetRenderWidth();

@@ -77,7 +77,10 @@ public static class WindowHost
         }
 
         Raylib.SetWindowMinSize(WindowSize.Smallest.Width, WindowSize.Smallest.Height);
-        Raylib.SetTargetFPS(options.ShowFps ? 0 : TargetFps());
+        // The host paces the frames itself rather than raylib, so it knows how long each frame's
+        // work took without the wait, which the automatic render scale goes by.
+        Raylib.SetTargetFPS(0);
+        var paceFps = options.ShowFps ? 0 : TargetFps();
 
         var exitCode = 0;
         var session = starting.GetAwaiter().GetResult();
@@ -96,6 +99,9 @@ public static class WindowHost
 
         var renderer = new SceneRenderer(loop, Path.Combine(session.DataDir, "cache"));
         var painter = new UiPainter(loop.Log, fonts);
+        var view = new ScaledView(loop.Log);
+        var viewScale = new ViewScale();
+        loop.Scenes.SceneLoaded += _ => viewScale.SceneChanged();
         var input = new RaylibInput();
         var bot = options.Autoplay ? new AutoplayBot(session.Seed) : null;
         var stats = new FrameStats();
@@ -155,13 +161,15 @@ public static class WindowHost
                 audio?.Update();
 
                 var before = GC.GetAllocatedBytesForCurrentThread();
+                viewScale.Choose(loop.Prefs);
                 Raylib.BeginDrawing();
-                Raylib.ClearBackground(ColorBytes.From(loop.Scenes.ActiveScene.Look.ClearColor));
+                view.Begin(renderSize, viewScale.Percent, ColorBytes.From(loop.Scenes.ActiveScene.Look.ClearColor));
                 renderer.Draw(loop);
+                view.End(renderSize);
                 painter.Draw(loop);
                 if (options.ShowFps || settings.ShowFrameRate)
                 {
-                    FpsOverlay.Draw(stats, renderer);
+                    FpsOverlay.Draw(stats, renderer, viewScale);
                 }
 
                 var due = options.ScreenshotPath is not null && loop.Time.UnscaledTimeSinceStart >= options.ScreenshotAfter;
@@ -186,9 +194,17 @@ public static class WindowHost
                 }
 
                 var sceneWarm = ++sceneFrames > SceneWarmupFrames;
-                if ((stats.Count > 0 || stats.WarmupFrames == 0) && sceneWarm)
+                var pastWarmup = stats.Count > 0 || stats.WarmupFrames == 0;
+                if (pastWarmup && sceneWarm)
                 {
                     allocatedAfterWarmup += GC.GetAllocatedBytesForCurrentThread() - before;
+                }
+
+                var work = clock.Elapsed.TotalMilliseconds - frameStart;
+                viewScale.FrameTook(work, loop.Prefs, paceFps, pastWarmup);
+                if (paceFps > 0 && work < 1000.0 / paceFps)
+                {
+                    Raylib.WaitTime((1000.0 / paceFps - work) / 1000.0);
                 }
 
                 stats.Add(clock.Elapsed.TotalMilliseconds - frameStart, renderer.DrawCalls, renderer.Vertices);
@@ -213,13 +229,14 @@ public static class WindowHost
             session.Dispose();
             audio?.Dispose();
             painter.Dispose();
+            view.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();
         }
 
         if (options.ShowFps)
         {
-            ConsoleText.TryWriteLine(Console.Out, stats.Summary(allocatedAfterWarmup));
+            ConsoleText.TryWriteLine(Console.Out, stats.Summary(allocatedAfterWarmup) + "; " + viewScale.Summary());
         }
 
         return exitCode;

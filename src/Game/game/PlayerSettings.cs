@@ -47,6 +47,11 @@ public readonly record struct PlayerSettings(int MusicVolume, int EffectsVolume,
             return;
         }
 
+        if (RenderSettings.Step(prefs, key, steps))
+        {
+            return;
+        }
+
         var s = Read(prefs);
         var (now, step, min, max) = key switch
         {

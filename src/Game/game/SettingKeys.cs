@@ -48,6 +48,12 @@ public static class SettingKeys
     /// <summary>The size of the interface and its text in percent, one of <see cref="PlayerSettings.UiScales"/>.</summary>
     public const string UiScale = "UiScale";
 
+    /// <summary>The 3D view's share of the window's resolution in percent, one of <see cref="RenderSettings.Scales"/>; 0 or absent: auto.</summary>
+    public const string RenderScale = "RenderScale";
+
+    /// <summary>The frames per second an automatic render scale holds: one of <see cref="RenderSettings.FrameRateTargets"/>.</summary>
+    public const string FrameRateTarget = "FrameRateTarget";
+
     public static IReadOnlyList<string> All { get; } =
-        [MusicVolume, EffectsVolume, MouseSensitivity, InvertLook, FieldOfView, FullScreen, WindowMode, ShowFrameRate, CrosshairSize, HideCaptions, CameraMotionOff, OnScreenControls, UiScale];
+        [MusicVolume, EffectsVolume, MouseSensitivity, InvertLook, FieldOfView, FullScreen, WindowMode, ShowFrameRate, CrosshairSize, HideCaptions, CameraMotionOff, OnScreenControls, UiScale, RenderScale, FrameRateTarget];
 }

@@ -9,14 +9,15 @@ namespace Tumblewick.Game.Scenes.Hud;
 
 /// <summary>
 /// The rows of the settings panel, the same in the menu and in the pause panel: the sound switch,
-/// music and effects volume, mouse sensitivity, inverted look, the on-screen controls, camera motion, field of view, the window mode, the
+/// music and effects volume, mouse sensitivity, inverted look, the on-screen controls, camera motion, the render scale and the
+/// frame rate it holds, field of view, the window mode, the
 /// frame-rate counter, the crosshair size, the story's captions and the page of controls. Each press saves at once; the host applies what is
 /// saved on its next frame.
 /// </summary>
 public static class SettingsControls
 {
-    public const float RowHeight = 56f;
-    private const float ButtonHeight = 42f;
+    public const float RowHeight = 50f;
+    private const float ButtonHeight = 40f;
     public const float ColumnWidth = 700f;
 
     private static readonly Color RowColor = new(1f, 1f, 1f, 0.06f);
@@ -96,6 +97,8 @@ public static class SettingsControls
             _ => "Auto",
         });
         Switch("Camera Motion", "Camera motion", () => PlayerSettings.Toggle(prefs, SettingKeys.CameraMotionOff), () => OnOff(PlayerSettings.CameraMotionOn(prefs)));
+        Stepper("Render Scale", "Render scale", SettingKeys.RenderScale, _ => RenderSettings.ScaleName(RenderSettings.ScalePercent(prefs)));
+        Stepper("Target Fps", "Frame rate target", SettingKeys.FrameRateTarget, _ => RenderSettings.FrameRateName(RenderSettings.FrameRateTarget(prefs)));
 
         Stepper("Field Of View", "Field of view", SettingKeys.FieldOfView, s => s.FieldOfView.ToString(CultureInfo.InvariantCulture));
         Switch("Window Mode", "Window", () => PlayerSettings.NextWindowMode(prefs), () => PlayerSettings.WindowModeName(PlayerSettings.ReadWindowMode(prefs)));
