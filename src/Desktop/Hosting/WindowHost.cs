@@ -17,9 +17,6 @@ namespace Tumblewick.Desktop.Hosting;
 /// <summary>The game in a window: input in, one loop tick, the scene and the interface drawn, until the window closes.</summary>
 public static class WindowHost
 {
-    /// <summary>Frames after a scene loads that its drawing may allocate in: the ones that make what it shows.</summary>
-    private const int SceneWarmupFrames = 60;
-
     public const string Title = "Tumblewick";
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
@@ -106,9 +103,7 @@ public static class WindowHost
         var bot = options.Autoplay ? new AutoplayBot(session.Seed) : null;
         var stats = new FrameStats();
         var clock = Stopwatch.StartNew();
-        long allocatedAfterWarmup = 0;
-        Engine.Core.Scene? warmScene = null;
-        var sceneFrames = 0;
+        var drawing = new DrawingAllocations();
         var screenshotTaken = false;
         try
         {
@@ -160,7 +155,7 @@ public static class WindowHost
                 first = false;
                 audio?.Update();
 
-                var before = GC.GetAllocatedBytesForCurrentThread();
+                drawing.Begin();
                 viewScale.Choose(loop.Prefs);
                 Raylib.BeginDrawing();
                 view.Begin(renderSize, viewScale.Percent, ColorBytes.From(loop.Scenes.ActiveScene.Look.ClearColor));
@@ -187,18 +182,8 @@ public static class WindowHost
                     ScreenNotice.Show(loop, shot);
                 }
 
-                // A scene that loads is warm-up again: its first frames make its meshes, batches and labels.
-                if (!ReferenceEquals(warmScene, loop.Scenes.ActiveScene))
-                {
-                    (warmScene, sceneFrames) = (loop.Scenes.ActiveScene, 0);
-                }
-
-                var sceneWarm = ++sceneFrames > SceneWarmupFrames;
                 var pastWarmup = stats.Count > 0 || stats.WarmupFrames == 0;
-                if (pastWarmup && sceneWarm)
-                {
-                    allocatedAfterWarmup += GC.GetAllocatedBytesForCurrentThread() - before;
-                }
+                drawing.End(loop, pastWarmup);
 
                 var work = clock.Elapsed.TotalMilliseconds - frameStart;
                 viewScale.FrameTook(work, loop.Prefs, paceFps, pastWarmup);
@@ -236,7 +221,7 @@ public static class WindowHost
 
         if (options.ShowFps)
         {
-            ConsoleText.TryWriteLine(Console.Out, stats.Summary(allocatedAfterWarmup) + "; " + viewScale.Summary());
+            ConsoleText.TryWriteLine(Console.Out, stats.Summary(drawing.Bytes) + "; " + viewScale.Summary());
         }
 
         return exitCode;

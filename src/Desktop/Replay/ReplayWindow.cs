@@ -16,9 +16,10 @@ namespace Tumblewick.Desktop.Replay;
 /// </summary>
 internal static class ReplayWindow
 {
-    /// <param name="stats">Times each frame's tick and drawing, for the render benchmark.</param>
+    /// <param name="stats">Times each frame's tick and drawing, for the render benchmark and <c>--fps</c>.</param>
+    /// <param name="drawing">Told of what each frame's drawing allocates.</param>
     /// <returns>The verdict, or null when no window could be opened.</returns>
-    public static ReplayVerdict? Run(Recording recording, bool paced, FrameStats? stats = null)
+    public static ReplayVerdict? Run(Recording recording, bool paced, FrameStats? stats = null, DrawingAllocations? drawing = null)
     {
         if (!DisplayProbe.CanOpenWindow())
         {
@@ -69,11 +70,13 @@ internal static class ReplayWindow
                 }
 
                 audio?.Update();
+                drawing?.Begin();
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(ColorBytes.From(loop.Scenes.ActiveScene.Look.ClearColor));
                 renderer.Draw(loop);
                 painter.Draw(loop);
                 Raylib.EndDrawing();
+                drawing?.End(loop, stats is null || stats.Count > 0 || stats.WarmupFrames == 0);
                 stats?.Add(wall.Elapsed.TotalMilliseconds - frameStart, renderer.DrawCalls, renderer.Vertices);
                 stats?.MarkFirstFrame();
                 var ahead = player.RecordedSeconds - wall.Elapsed.TotalSeconds;
