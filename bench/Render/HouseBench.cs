@@ -141,7 +141,7 @@ internal static class HouseBench
         {
             var material = draw.Material;
             material.Maps[(int)MaterialMapIndex.Albedo].Color = draw.Color;
-            draw.Shader.SetSurface(draw.Emission, draw.Unlit);
+            draw.Shader.SetSurface(draw.Emission, draw.Unlit, draw.RepeatsPerMetre);
             if (draw.Instanced)
             {
                 fixed (Matrix4x4* first = draw.Transforms)
@@ -175,14 +175,14 @@ internal static class HouseBench
 
         public void Frame(in FrameLighting lighting) => _current!.Lighting = lighting;
 
-        public unsafe void Draw(Mesh mesh, Material material, LitShader shader, Vector3 emission, bool unlit, ReadOnlySpan<Matrix4x4> transposed, bool instanced)
+        public unsafe void Draw(Mesh mesh, Material material, LitShader shader, Vector3 emission, bool unlit, float repeatsPerMetre, ReadOnlySpan<Matrix4x4> transposed, bool instanced)
         {
             if (!_current!.Shaders.Contains(shader))
             {
                 _current.Shaders.Add(shader);
             }
 
-            _current.Draws.Add(new RecordedDraw(mesh, material, material.Maps[(int)MaterialMapIndex.Albedo].Color, shader, emission, unlit, transposed.ToArray(), instanced));
+            _current.Draws.Add(new RecordedDraw(mesh, material, material.Maps[(int)MaterialMapIndex.Albedo].Color, shader, emission, unlit, repeatsPerMetre, transposed.ToArray(), instanced));
             _current.Vertices += (long)mesh.VertexCount * transposed.Length;
         }
     }
@@ -204,5 +204,5 @@ internal static class HouseBench
         public long Vertices { get; set; }
     }
 
-    private sealed record RecordedDraw(Mesh Mesh, Material Material, Raylib_cs.Color Color, LitShader Shader, Vector3 Emission, bool Unlit, Matrix4x4[] Transforms, bool Instanced);
+    private sealed record RecordedDraw(Mesh Mesh, Material Material, Raylib_cs.Color Color, LitShader Shader, Vector3 Emission, bool Unlit, float RepeatsPerMetre, Matrix4x4[] Transforms, bool Instanced);
 }

@@ -206,7 +206,7 @@ public static class Program
             Raylib.ClearBackground(ColorBytes.From(look.ClearColor));
             Raylib.BeginMode3D(camera);
             shader.SetFrame(new FrameLighting(camera.Position, Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f)), new Vector3(1f, 0.97f, 0.9f), ColorBytes.Rgb(look.AmbientSky), ColorBytes.Rgb(look.AmbientGround), ColorBytes.Rgb(look.FogColor), look.FogDensity));
-            shader.SetSurface(Vector3.Zero, unlit: false);
+            shader.SetSurface(Vector3.Zero, unlit: false, repeatsPerMetre: 0.5f);
             for (var i = 0; i < BenchScene.Count; i++)
             {
                 var world = Matrix4x4.CreateRotationY(t * (0.3f + (i % 7 * 0.17f))) * Matrix4x4.CreateTranslation(BenchScene.CubePosition(i));

@@ -8,6 +8,8 @@ internal static class FurPatterns
 {
     private const int Size = 256;
 
+    public static bool Knows(string name) => name is "fur-ginger" or "fur-tabby" or "fur-tuxedo" or "fur-calico" or "fur-snow";
+
     public static Image? Make(string name) => name switch
     {
         "fur-ginger" => Striped(new RlColor(246, 156, 70, 255), new RlColor(206, 106, 36, 255), 9),

@@ -11,5 +11,5 @@ internal interface IDrawRecorder
 {
     void Frame(in FrameLighting lighting);
 
-    void Draw(Mesh mesh, Material material, LitShader shader, Vector3 emission, bool unlit, ReadOnlySpan<Matrix4x4> transposed, bool instanced);
+    void Draw(Mesh mesh, Material material, LitShader shader, Vector3 emission, bool unlit, float repeatsPerMetre, ReadOnlySpan<Matrix4x4> transposed, bool instanced);
 }

@@ -72,6 +72,7 @@ internal sealed class LitShader : IDisposable
         uniform float fogDensity;
         uniform vec3 emission;
         uniform float unlit;
+        uniform float texScale;
         out vec4 finalColor;
         void main()
         {
@@ -84,9 +85,9 @@ internal sealed class LitShader : IDisposable
             // A variant of its own rather than a branch on a uniform: a software rasteriser runs
             // both sides of a branch under a mask, so every plain surface paid for the sampling.
             vec3 a = abs(n);
-            vec2 uv = (a.y > a.x && a.y > a.z ? fragPosition.xz : (a.x > a.z ? fragPosition.zy : fragPosition.xy)) * 0.5;
+            vec2 uv = a.y > a.x && a.y > a.z ? fragPosition.xz : (a.x > a.z ? fragPosition.zy : fragPosition.xy);
             // An unlit surface is a picture (a view out of a window): painted once across its face.
-            base *= texture(texture0, unlit > 0.5 ? fragTexCoord : uv);
+            base *= texture(texture0, unlit > 0.5 ? fragTexCoord : uv * texScale);
         #endif
             vec3 color;
             if (unlit > 0.5)
@@ -131,6 +132,7 @@ internal sealed class LitShader : IDisposable
     private readonly int _fogDensity;
     private readonly int _emission;
     private readonly int _unlit;
+    private readonly int _texScale;
 
     public unsafe LitShader(bool instanced, bool textured)
     {
@@ -151,6 +153,7 @@ internal sealed class LitShader : IDisposable
         _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        _texScale = Raylib.GetShaderLocation(Shader, "texScale");
     }
 
     public Shader Shader { get; }
@@ -168,10 +171,15 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogDensity, lighting.FogDensity, ShaderUniformDataType.Float);
     }
 
-    public void SetSurface(Vector3 emission, bool unlit)
+    /// <param name="repeatsPerMetre">How often the texture repeats per metre of the world; the plain builds have no texture and ignore it.</param>
+    public void SetSurface(Vector3 emission, bool unlit, float repeatsPerMetre)
     {
         Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        if (_texScale >= 0)
+        {
+            Raylib.SetShaderValue(Shader, _texScale, repeatsPerMetre, ShaderUniformDataType.Float);
+        }
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

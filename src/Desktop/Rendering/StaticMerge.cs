@@ -47,7 +47,7 @@ internal static class StaticMerge
                     data = new MeshData();
                 }
 
-                data.Append(unit, world, color);
+                data.Append(unit, world, Tinted(renderer, world, color));
             }
 
             if (data.VertexCount > 0)
@@ -57,6 +57,18 @@ internal static class StaticMerge
         }
 
         return chunks;
+    }
+
+    /// <summary>A piece of a material that varies gets its own tone; walls, floors and plain colours keep theirs.</summary>
+    private static Vector4? Tinted(MeshRenderer renderer, in Matrix4x4 world, Vector4? color)
+    {
+        if (color is not { } c || renderer.Material.Texture?.Name is not { } texture || !MaterialPatterns.TryGet(texture, out var pattern) || !pattern.Varies)
+        {
+            return color;
+        }
+
+        var tint = PieceTint.For(renderer.GameObject.Name, world.Translation);
+        return new Vector4(c.X * tint.X, c.Y * tint.Y, c.Z * tint.Z, c.W);
     }
 
     private static MeshData Grid(in Matrix4x4 world, float cell)

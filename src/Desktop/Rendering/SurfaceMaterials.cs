@@ -12,7 +12,7 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
 {
     private readonly LitShaderSet _shaders;
     private readonly TextureLibrary _textures;
-    private readonly Dictionary<(string? Texture, bool Instanced), Raylib_cs.Material> _materials = [];
+    private readonly Dictionary<(string? Texture, bool Instanced), (Raylib_cs.Material Material, float RepeatsPerMetre)> _materials = [];
 
     public SurfaceMaterials(LitShaderSet shaders, TextureLibrary textures)
     {
@@ -37,22 +37,22 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
     public void Draw(Mesh mesh, SurfaceKey surface, in Matrix4x4 transposed, bool unlit = false)
     {
         unlit |= surface.Unlit;
-        var material = Prepare(surface, instanced: false, unlit);
+        var (material, repeats) = Prepare(surface, instanced: false, unlit);
         Raylib.DrawMesh(mesh, material, transposed);
-        Recorder?.Draw(mesh, material, _shaders.For(false, surface.Texture is not null), surface.EmissionVector, unlit, new ReadOnlySpan<Matrix4x4>(in transposed), instanced: false);
+        Recorder?.Draw(mesh, material, _shaders.For(false, surface.Texture is not null), surface.EmissionVector, unlit, repeats, new ReadOnlySpan<Matrix4x4>(in transposed), instanced: false);
         DrawCalls++;
         Vertices += mesh.VertexCount;
     }
 
     public void DrawInstanced(Mesh mesh, SurfaceKey surface, Matrix4x4[] transposed, int count)
     {
-        var material = Prepare(surface, instanced: true, surface.Unlit);
+        var (material, repeats) = Prepare(surface, instanced: true, surface.Unlit);
         fixed (Matrix4x4* first = transposed)
         {
             Raylib.DrawMeshInstanced(mesh, material, first, count);
         }
 
-        Recorder?.Draw(mesh, material, _shaders.For(true, surface.Texture is not null), surface.EmissionVector, surface.Unlit, transposed.AsSpan(0, count), instanced: true);
+        Recorder?.Draw(mesh, material, _shaders.For(true, surface.Texture is not null), surface.EmissionVector, surface.Unlit, repeats, transposed.AsSpan(0, count), instanced: true);
 
         DrawCalls++;
         Vertices += (long)mesh.VertexCount * count;
@@ -66,7 +66,7 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
         foreach (var m in _materials.Values)
         {
             // The shaders and textures belong to their owners; free only the map array.
-            Raylib.MemFree(m.Maps);
+            Raylib.MemFree(m.Material.Maps);
         }
 
         _materials.Clear();
@@ -79,30 +79,31 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
         MaterialFor(surface, instanced: true);
     }
 
-    private Raylib_cs.Material Prepare(SurfaceKey surface, bool instanced, bool unlit)
+    private (Raylib_cs.Material Material, float RepeatsPerMetre) Prepare(SurfaceKey surface, bool instanced, bool unlit)
     {
         var shader = _shaders.For(instanced, surface.Texture is not null);
-        var material = MaterialFor(surface, instanced);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = surface.DiffuseBytes;
-        shader.SetSurface(surface.EmissionVector, unlit);
-        return material;
+        var prepared = MaterialFor(surface, instanced);
+        prepared.Material.Maps[(int)MaterialMapIndex.Albedo].Color = surface.DiffuseBytes;
+        shader.SetSurface(surface.EmissionVector, unlit, prepared.RepeatsPerMetre);
+        return prepared;
     }
 
-    private Raylib_cs.Material MaterialFor(SurfaceKey surface, bool instanced)
+    private (Raylib_cs.Material Material, float RepeatsPerMetre) MaterialFor(SurfaceKey surface, bool instanced)
     {
-        if (!_materials.TryGetValue((surface.Texture, instanced), out var material))
+        if (!_materials.TryGetValue((surface.Texture, instanced), out var prepared))
         {
             var shader = _shaders.For(instanced, surface.Texture is not null);
-            material = Raylib.LoadMaterialDefault();
+            var material = Raylib.LoadMaterialDefault();
             material.Shader = shader.Shader;
             if (surface.Texture is not null)
             {
                 material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(surface.Texture);
             }
 
-            _materials[(surface.Texture, instanced)] = material;
+            prepared = (material, TextureLibrary.RepeatsPerMetre(surface.Texture));
+            _materials[(surface.Texture, instanced)] = prepared;
         }
 
-        return material;
+        return prepared;
     }
 }

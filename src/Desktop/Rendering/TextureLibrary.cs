@@ -10,7 +10,10 @@ namespace Tumblewick.Desktop.Rendering;
 /// </summary>
 internal sealed class TextureLibrary : IDisposable
 {
-    public static readonly string[] KnownNames = ["checker", "stripes", "wood", "tiles", "brick", "grass", "carpet", "noise", "dots", "soft-dot"];
+    public static readonly string[] KnownNames = ["checker", "stripes", "grass", "noise", "dots", "soft-dot", .. MaterialPatterns.Names.Order(StringComparer.Ordinal)];
+
+    /// <summary>Metres of the world one copy of the older patterns covers.</summary>
+    private const float DefaultRepeatMetres = 2f;
 
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.OrdinalIgnoreCase);
     private readonly Log _log;
@@ -40,11 +43,23 @@ internal sealed class TextureLibrary : IDisposable
             Raylib.GenTextureMipmaps(ref texture);
         }
 
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Bilinear within the nearest mip level, not blended between two: under a software
+        // rasteriser the second lookup cost about a third of what the room materials add to a
+        // frame, and their low-contrast patterns show no step where one level gives way to the next.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         _textures[name] = texture;
         return texture;
     }
+
+    /// <summary>Whether <paramref name="name"/> is drawn here (a room material, a pattern or a fur), rather than shown as plain white.</summary>
+    public static bool Draws(string name) =>
+        KnownNames.Contains(name, StringComparer.OrdinalIgnoreCase) || FurPatterns.Knows(name.ToLowerInvariant())
+        || WindowViews.Names.Contains(name, StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>How many times the texture repeats per metre of the world, for the shader's projection.</summary>
+    public static float RepeatsPerMetre(string? name) =>
+        1f / (name is not null && MaterialPatterns.TryGet(name, out var pattern) ? pattern.RepeatMetres : DefaultRepeatMetres);
 
     public void Dispose()
     {
@@ -58,14 +73,17 @@ internal sealed class TextureLibrary : IDisposable
 
     private static Image? Make(string name)
     {
+        if (MaterialPatterns.TryGet(name, out var pattern))
+        {
+            return FromTexels(MaterialPatterns.Draw(pattern), MaterialPatterns.Size);
+        }
+
         var light = new RlColor(255, 255, 255, 255);
         var dark = new RlColor(200, 200, 200, 255);
         switch (name.ToLowerInvariant())
         {
             case "checker":
                 return Raylib.GenImageChecked(128, 128, 32, 32, light, dark);
-            case "tiles":
-                return Grid(128, 64, light, new RlColor(170, 170, 170, 255), 3);
             case "stripes":
             {
                 var img = Raylib.GenImageColor(128, 128, light);
@@ -77,43 +95,10 @@ internal sealed class TextureLibrary : IDisposable
                 return img;
             }
 
-            case "wood":
-            {
-                var img = Raylib.GenImageColor(256, 256, light);
-                for (var y = 0; y < 256; y += 32)
-                {
-                    Raylib.ImageDrawRectangle(ref img, 0, y, 256, 2, new RlColor(150, 150, 150, 255));
-                    for (var x = 0; x < 256; x += 7)
-                    {
-                        var shade = (byte)(215 + ((x * 37) + (y * 11)) % 40);
-                        Raylib.ImageDrawRectangle(ref img, x, y + 2, 7, 30, new RlColor(shade, shade, shade, (byte)255));
-                    }
-                }
-
-                return img;
-            }
-
-            case "brick":
-            {
-                var img = Raylib.GenImageColor(128, 128, new RlColor(190, 190, 190, 255));
-                for (var row = 0; row < 4; row++)
-                {
-                    var shift = row % 2 == 0 ? 0 : 32;
-                    for (var x = -32; x < 128; x += 64)
-                    {
-                        Raylib.ImageDrawRectangle(ref img, x + shift + 2, (row * 32) + 2, 60, 28, light);
-                    }
-                }
-
-                return img;
-            }
-
             case "grass":
                 return Raylib.GenImagePerlinNoise(128, 128, 0, 0, 6f);
             case "noise":
                 return Raylib.GenImagePerlinNoise(128, 128, 50, 50, 3f);
-            case "carpet":
-                return Raylib.GenImageCellular(128, 128, 16);
             case "dots":
             {
                 var img = Raylib.GenImageColor(64, 64, light);
@@ -129,15 +114,14 @@ internal sealed class TextureLibrary : IDisposable
         }
     }
 
-    private static Image Grid(int size, int cell, RlColor fill, RlColor line, int width)
+    private static unsafe Image FromTexels(byte[] texels, int size)
     {
-        var img = Raylib.GenImageColor(size, size, fill);
-        for (var i = 0; i < size; i += cell)
+        var image = Raylib.GenImageColor(size, size, RlColor.White);
+        fixed (byte* source = texels)
         {
-            Raylib.ImageDrawRectangle(ref img, i, 0, width, size, line);
-            Raylib.ImageDrawRectangle(ref img, 0, i, size, width, line);
+            Buffer.MemoryCopy(source, image.Data, texels.Length, texels.Length);
         }
 
-        return img;
+        return image;
     }
 }

@@ -19,6 +19,9 @@ internal static class WindowViews
     /// <summary>Metres from the foot of an office card (the street, far below the floor) to its top.</summary>
     private const float OfficeCard = 40f;
 
+    /// <summary>The pictures drawn here, by texture name.</summary>
+    public static readonly string[] Names = ["view-street", "view-garden", "view-skyline"];
+
     public static Image? Make(string name) => name switch
     {
         "view-street" => Street(),

@@ -71,28 +71,37 @@ public static class HouseBuilder
     private static void Shell(SceneKit kit, Transform t)
     {
         // Floors, one per room, so each can have its own look.
-        kit.Solid("Classroom Floor", new Vector3(-5f, -0.1f, -4.5f), new Vector3(14f, 0.2f, 9f), Palette.FloorOak, t, "wood");
-        kit.Solid("Kitchen Floor", new Vector3(7f, -0.1f, -4.5f), new Vector3(10f, 0.2f, 9f), Palette.FloorTile, t, "tiles");
-        kit.Solid("Hall Floor", new Vector3(0f, -0.1f, 1.5f), new Vector3(24f, 0.2f, 3f), Palette.FloorWalnut, t, "wood");
-        kit.Solid("Bedroom Floor", new Vector3(-6f, -0.1f, 6f), new Vector3(12f, 0.2f, 6f), Palette.Carpet, t);
-        kit.Solid("Playroom Floor", new Vector3(6f, -0.1f, 6f), new Vector3(12f, 0.2f, 6f), Palette.FloorMaple, t, "wood");
+        kit.Solid("Classroom Floor", new Vector3(-5f, -0.1f, -4.5f), new Vector3(14f, 0.2f, 9f), Palette.FloorOak, t, Surfaces.Floorboards);
+        kit.Solid("Kitchen Floor", new Vector3(7f, -0.1f, -4.5f), new Vector3(10f, 0.2f, 9f), Palette.FloorTile, t, Surfaces.Tiles);
+        kit.Solid("Hall Floor", new Vector3(0f, -0.1f, 1.5f), new Vector3(24f, 0.2f, 3f), Palette.FloorWalnut, t, Surfaces.Floorboards);
+        kit.Solid("Bedroom Floor", new Vector3(-6f, -0.1f, 6f), new Vector3(12f, 0.2f, 6f), Palette.Carpet, t, Surfaces.Carpet);
+        kit.Solid("Playroom Floor", new Vector3(6f, -0.1f, 6f), new Vector3(12f, 0.2f, 6f), Palette.FloorMaple, t, Surfaces.Floorboards);
         // No collider: nothing reaches it, and a solid ceiling would be the top surface the walkable mesh is baked on.
         kit.Decor("Ceiling", PrimitiveShape.Box, new Vector3(0f, HouseLayout.WallHeight + 0.1f, 0f), new Vector3(24.4f, 0.2f, 18.4f), Palette.Ceiling, t);
 
         // A lawn outside, seen through the windows and the open front door.
         kit.Decor("Lawn", PrimitiveShape.Box, new Vector3(0f, -0.25f, 0f), new Vector3(80f, 0.1f, 80f), Palette.Leaf, t, "grass");
 
+        // Each room papers its own side of a wall; the outside is rendered plaster.
+        var (x0, x1, z0, z1) = (HouseLayout.MinX, HouseLayout.MaxX, HouseLayout.MinZ, HouseLayout.MaxZ);
+        WallFinish[] Outside(float from, float to) => [new(from, to, Palette.Wall, Surfaces.Plaster)];
+        WallFinish Classroom(float from, float to) => new(from, to, Palette.Wall, Surfaces.StripedPaper);
+        WallFinish Kitchen(float from, float to) => new(from, to, Palette.WallPeach, Surfaces.Plaster);
+        WallFinish Hall(float from, float to) => new(from, to, Palette.WallMint, Surfaces.DiamondPaper);
+        WallFinish Bedroom(float from, float to) => new(from, to, Palette.WallLilac, Surfaces.FloweredPaper);
+        WallFinish Playroom(float from, float to) => new(from, to, Palette.Cream, Surfaces.DottedPaper);
+
         var walls = new Walls(kit, t, HouseLayout.WallHeight, Thickness);
-        walls.AlongX("North Wall", HouseLayout.MinZ, HouseLayout.MinX, HouseLayout.MaxX, Palette.Wall, Opening.Window(-10f), Opening.Window(0f), Opening.Window(5f), Opening.Window(9.5f));
-        walls.AlongX("South Wall", HouseLayout.MaxZ, HouseLayout.MinX, HouseLayout.MaxX, Palette.Wall, Opening.Window(-8f), Opening.Window(-3f), Opening.Window(4f), Opening.Window(9f));
-        walls.AlongZ("West Wall", HouseLayout.MinX, HouseLayout.MinZ, HouseLayout.MaxZ, Palette.Wall, Opening.Window(-5f), Opening.Window(6f));
-        walls.AlongZ("East Wall", HouseLayout.MaxX, HouseLayout.MinZ, HouseLayout.MaxZ, Palette.Wall, Opening.Window(-5f), Opening.Window(6f));
+        walls.AlongX("North Wall", z0, x0, x1, Outside(x0, x1), [Classroom(x0, 2f), Kitchen(2f, x1)], Opening.Window(-10f), Opening.Window(0f), Opening.Window(5f), Opening.Window(9.5f));
+        walls.AlongX("South Wall", z1, x0, x1, [Bedroom(x0, 0f), Playroom(0f, x1)], Outside(x0, x1), Opening.Window(-8f), Opening.Window(-3f), Opening.Window(4f), Opening.Window(9f));
+        walls.AlongZ("West Wall", x0, z0, z1, Outside(z0, z1), [Classroom(z0, 0f), Hall(0f, 3f), Bedroom(3f, z1)], Opening.Window(-5f), Opening.Window(6f));
+        walls.AlongZ("East Wall", x1, z0, z1, [Kitchen(z0, 0f), Hall(0f, 3f), Playroom(3f, z1)], Outside(z0, z1), Opening.Window(-5f), Opening.Window(6f));
 
         // Inside: the hall runs east to west between z 0 and 3.
-        walls.AlongX("Hall North Wall", 0f, HouseLayout.MinX, HouseLayout.MaxX, Palette.WallMint, Opening.Door(-4f, 1.8f), Opening.Door(7f, 1.6f));
-        walls.AlongX("Hall South Wall", 3f, HouseLayout.MinX, HouseLayout.MaxX, Palette.WallMint, Opening.Door(-6f, 1.6f), Opening.Door(6f, 1.6f));
-        walls.AlongZ("Kitchen Wall", 2f, HouseLayout.MinZ, 0f, Palette.WallPeach, Opening.Door(-3f, 1.6f));
-        walls.AlongZ("Bedroom Wall", 0f, 3f, HouseLayout.MaxZ, Palette.WallLilac, Opening.Door(6f, 1.4f));
+        walls.AlongX("Hall North Wall", 0f, x0, x1, [Classroom(x0, 2f), Kitchen(2f, x1)], [Hall(x0, x1)], Opening.Door(-4f, 1.8f), Opening.Door(7f, 1.6f));
+        walls.AlongX("Hall South Wall", 3f, x0, x1, [Hall(x0, x1)], [Bedroom(x0, 0f), Playroom(0f, x1)], Opening.Door(-6f, 1.6f), Opening.Door(6f, 1.6f));
+        walls.AlongZ("Kitchen Wall", 2f, z0, 0f, [Classroom(z0, 0f)], [Kitchen(z0, 0f)], Opening.Door(-3f, 1.6f));
+        walls.AlongZ("Bedroom Wall", 0f, 3f, z1, [Bedroom(3f, z1)], [Playroom(3f, z1)], Opening.Door(6f, 1.4f));
 
         // Skirting boards along the long walls give the rooms an edge.
         kit.Decor("Skirting North", PrimitiveShape.Box, new Vector3(0f, 0.06f, HouseLayout.MinZ + 0.12f), new Vector3(23.6f, 0.12f, 0.04f), Palette.Skirting, t);

@@ -49,6 +49,24 @@ public sealed class SceneKit(Scene scene)
         return go;
     }
 
+    /// <summary>A static box that things collide with but nothing draws: the pieces drawn over it have looks of their own.</summary>
+    public GameObject Barrier(string name, Vector3 center, Vector3 size, Transform? parent = null)
+    {
+        var go = Scene.CreateObject(name, parent);
+        if (parent is null)
+        {
+            go.Transform.Position = center;
+        }
+        else
+        {
+            go.Transform.LocalPosition = center;
+        }
+
+        go.IsStatic = true;
+        go.AddComponent(new BoxCollider { Size = size });
+        return go;
+    }
+
     /// <summary>A static decoration with no collider.</summary>
     public GameObject Decor(string name, PrimitiveShape shape, Vector3 center, Vector3 size, Color color, Transform? parent = null, string? texture = null)
     {

@@ -85,10 +85,10 @@ public static class OfficeBuilder
 
     private static void Shell(SceneKit kit, Transform t)
     {
-        kit.Solid("Office Floor", new Vector3(0f, -0.1f, -3f), new Vector3(28f, 0.2f, 14f), OfficePalette.Carpet, t);
-        kit.Solid("South Floor", new Vector3(-3f, -0.1f, 7f), new Vector3(22f, 0.2f, 6f), OfficePalette.Carpet, t);
-        kit.Solid("Kitchen Floor", new Vector3(11f, -0.1f, 7f), new Vector3(6f, 0.2f, 6f), OfficePalette.KitchenTile, t, "tiles");
-        kit.Decor("Meeting Carpet", PrimitiveShape.Box, new Vector3(-9.5f, 0.005f, -6.5f), new Vector3(8.8f, 0.01f, 6.8f), OfficePalette.CarpetMeeting, t);
+        kit.Solid("Office Floor", new Vector3(0f, -0.1f, -3f), new Vector3(28f, 0.2f, 14f), OfficePalette.Carpet, t, Surfaces.CarpetTiles);
+        kit.Solid("South Floor", new Vector3(-3f, -0.1f, 7f), new Vector3(22f, 0.2f, 6f), OfficePalette.Carpet, t, Surfaces.CarpetTiles);
+        kit.Solid("Kitchen Floor", new Vector3(11f, -0.1f, 7f), new Vector3(6f, 0.2f, 6f), OfficePalette.KitchenTile, t, Surfaces.Tiles);
+        kit.Decor("Meeting Carpet", PrimitiveShape.Box, new Vector3(-9.5f, 0.005f, -6.5f), new Vector3(8.8f, 0.01f, 6.8f), OfficePalette.CarpetMeeting, t, Surfaces.Carpet);
         kit.Decor("Ceiling", PrimitiveShape.Box, new Vector3(0f, WallHeight + 0.1f, 0f), new Vector3(28.4f, 0.2f, 20.4f), OfficePalette.Ceiling, t);
         // The city outside the windows, far below the floor's level.
         kit.Decor("Street Below", PrimitiveShape.Box, new Vector3(0f, -6f, 0f), new Vector3(140f, 0.1f, 140f), OfficePalette.CityDark, t);
@@ -97,7 +97,8 @@ public static class OfficeBuilder
             kit.Decor("Tower", PrimitiveShape.Box, new Vector3(x, (h / 2f) - 6f, z), new Vector3(w, h, w), OfficePalette.City, t, "stripes");
         }
 
-        var walls = new Walls(kit, t, WallHeight, Thickness);
+        // Painted plaster throughout: an office is papered by no one.
+        var walls = new Walls(kit, t, WallHeight, Thickness, Surfaces.Plaster);
         walls.AlongX("North Wall", MinZ, MinX, MaxX, OfficePalette.Wall, Opening.Window(-3f, 2.4f), Opening.Window(1.5f, 2.4f), Opening.Window(6f, 2.4f));
         walls.AlongX("South Wall", MaxZ, MinX, MaxX, OfficePalette.Wall, Opening.Window(-11f, 2f), Opening.Window(4f, 2f), Opening.Window(8.5f, 2f));
         walls.AlongZ("West Wall", MinX, MinZ, MaxZ, OfficePalette.WallAccent, Opening.Window(0f, 2.4f), Opening.Window(6f, 2f));

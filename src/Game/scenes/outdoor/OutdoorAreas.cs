@@ -18,15 +18,15 @@ public static class OutdoorAreas
         const float boardX = -10f;
         const float boardZ = -11.6f;
         kit.Solid("Board", new Vector3(boardX, 1.55f, boardZ), new Vector3(3.6f, 1.3f, 0.08f), Palette.Board, t, "noise");
-        kit.Decor("Board Frame", PrimitiveShape.Box, new Vector3(boardX, 1.55f, boardZ - 0.03f), new Vector3(3.8f, 1.5f, 0.06f), Palette.WoodLight, t);
-        kit.Solid("Board Leg Left", new Vector3(boardX - 1.8f, 0.9f, boardZ - 0.06f), new Vector3(0.12f, 1.8f, 0.12f), Palette.Wood, t);
-        kit.Solid("Board Leg Right", new Vector3(boardX + 1.8f, 0.9f, boardZ - 0.06f), new Vector3(0.12f, 1.8f, 0.12f), Palette.Wood, t);
+        kit.Decor("Board Frame", PrimitiveShape.Box, new Vector3(boardX, 1.55f, boardZ - 0.03f), new Vector3(3.8f, 1.5f, 0.06f), Palette.WoodLight, t, Surfaces.Wood);
+        kit.Solid("Board Leg Left", new Vector3(boardX - 1.8f, 0.9f, boardZ - 0.06f), new Vector3(0.12f, 1.8f, 0.12f), Palette.Wood, t, Surfaces.Wood);
+        kit.Solid("Board Leg Right", new Vector3(boardX + 1.8f, 0.9f, boardZ - 0.06f), new Vector3(0.12f, 1.8f, 0.12f), Palette.Wood, t, Surfaces.Wood);
         kit.Decor("Board Words", PrimitiveShape.Box, new Vector3(boardX - 0.5f, 1.8f, boardZ + 0.045f), new Vector3(1.8f, 0.05f, 0.01f), Palette.Chalk, t);
         kit.Decor("Board Sum", PrimitiveShape.Box, new Vector3(boardX + 0.6f, 1.4f, boardZ + 0.045f), new Vector3(1.2f, 0.05f, 0.01f), Palette.Chalk, t);
         kit.Decor("Board Leaf Drawing", PrimitiveShape.Sphere, new Vector3(boardX - 1f, 1.3f, boardZ + 0.045f), new Vector3(0.3f, 0.2f, 0.01f), Palette.Chalk, t);
         OutdoorKit.Shadow(kit, t, new Vector3(boardX, 0f, boardZ + 0.4f), 4f, 1.2f);
 
-        Furniture.Table(kit, t, "Teacher Table", new Vector3(-6.6f, 0f, -10.6f), new Vector3(1.6f, 0.76f, 0.8f), Palette.WoodLight, Palette.Metal);
+        Furniture.Table(kit, t, "Teacher Table", new Vector3(-6.6f, 0f, -10.6f), new Vector3(1.6f, 0.76f, 0.8f), Palette.WoodLight, Palette.Metal, Surfaces.Metal);
         kit.Decor("Teacher Bell", PrimitiveShape.Cone, new Vector3(-6.1f, 0.86f, -10.6f), new Vector3(0.12f, 0.14f, 0.12f), Palette.Yellow, t);
         OutdoorKit.Shadow(kit, t, new Vector3(-6.6f, 0f, -10.6f), 2f, 1.1f);
 
@@ -76,14 +76,14 @@ public static class OutdoorAreas
         OutdoorKit.Shadow(kit, t, new Vector3(10f, 0f, -10.5f), 3.6f, 1.3f);
 
         // A see-saw and a sandpit.
-        kit.Solid("Seesaw Pivot", new Vector3(10.5f, 0.2f, -5.5f), new Vector3(0.3f, 0.4f, 0.3f), Palette.Metal, t);
+        kit.Solid("Seesaw Pivot", new Vector3(10.5f, 0.2f, -5.5f), new Vector3(0.3f, 0.4f, 0.3f), Palette.Metal, t, Surfaces.Metal);
         var plank = kit.Solid("Seesaw Plank", new Vector3(10.5f, 0.42f, -5.5f), new Vector3(3f, 0.08f, 0.3f), Palette.Purple, t);
         plank.Transform.Rotation = MathX.Euler(0f, 0f, 8f);
         OutdoorKit.Shadow(kit, t, new Vector3(10.5f, 0f, -5.5f), 3.2f, 0.6f);
         kit.Decor("Sandpit Sand", PrimitiveShape.Box, new Vector3(14.8f, 0.03f, -5f), new Vector3(2.6f, 0.06f, 2.6f), OutdoorPalette.Sand, t, "noise");
         foreach (var (c, s) in new[] { (new Vector3(14.8f, 0.1f, -6.35f), new Vector3(2.8f, 0.2f, 0.15f)), (new Vector3(14.8f, 0.1f, -3.65f), new Vector3(2.8f, 0.2f, 0.15f)), (new Vector3(13.45f, 0.1f, -5f), new Vector3(0.15f, 0.2f, 2.6f)), (new Vector3(16.15f, 0.1f, -5f), new Vector3(0.15f, 0.2f, 2.6f)) })
         {
-            kit.Solid("Sandpit Edge", c, s, Palette.WoodLight, t);
+            kit.Solid("Sandpit Edge", c, s, Palette.WoodLight, t, Surfaces.Wood);
         }
 
         kit.Decor("Sand Castle", PrimitiveShape.Cone, new Vector3(15.3f, 0.2f, -5.3f), new Vector3(0.4f, 0.35f, 0.4f), OutdoorPalette.Sand, t);
@@ -148,19 +148,19 @@ public static class OutdoorAreas
         kit.Decor("Patio", PrimitiveShape.Box, new Vector3(0f, 0.007f, 10.5f), new Vector3(9f, 0.01f, 4f), OutdoorPalette.Stone, t, "tiles");
         Furniture.Table(kit, t, "Picnic Table", new Vector3(3.3f, 0f, 9.6f), new Vector3(1.8f, 0.74f, 0.9f), Palette.WoodLight, Palette.Wood);
         kit.Decor("Picnic Cloth", PrimitiveShape.Box, new Vector3(3.3f, 0.745f, 9.6f), new Vector3(1.6f, 0.01f, 0.8f), Palette.Red, t, "checker");
-        kit.Solid("Picnic Bench North", new Vector3(3.3f, 0.22f, 8.75f), new Vector3(1.8f, 0.44f, 0.35f), Palette.Wood, t);
-        kit.Solid("Picnic Bench South", new Vector3(3.3f, 0.22f, 10.45f), new Vector3(1.8f, 0.44f, 0.35f), Palette.Wood, t);
+        kit.Solid("Picnic Bench North", new Vector3(3.3f, 0.22f, 8.75f), new Vector3(1.8f, 0.44f, 0.35f), Palette.Wood, t, Surfaces.Wood);
+        kit.Solid("Picnic Bench South", new Vector3(3.3f, 0.22f, 10.45f), new Vector3(1.8f, 0.44f, 0.35f), Palette.Wood, t, Surfaces.Wood);
         OutdoorKit.Shadow(kit, t, new Vector3(3.3f, 0f, 9.6f), 2.4f, 2.4f);
 
-        kit.Solid("Barbecue", new Vector3(-3.2f, 0.45f, 11.3f), new Vector3(0.9f, 0.9f, 0.6f), Color.FromBytes(60, 60, 66), t);
+        kit.Solid("Barbecue", new Vector3(-3.2f, 0.45f, 11.3f), new Vector3(0.9f, 0.9f, 0.6f), Color.FromBytes(60, 60, 66), t, Surfaces.Metal);
         kit.Decor("Barbecue Grill", PrimitiveShape.Box, new Vector3(-3.2f, 0.92f, 11.3f), new Vector3(0.85f, 0.03f, 0.55f), Palette.Metal, t, "checker");
         kit.Decor("Barbecue Glow", PrimitiveShape.Box, new Vector3(-3.2f, 0.88f, 11.3f), new Vector3(0.7f, 0.02f, 0.4f), Palette.Orange, t);
-        kit.Decor("Sun Umbrella Pole", PrimitiveShape.Cylinder, new Vector3(3.3f, 1.2f, 9.6f), new Vector3(0.05f, 2.4f, 0.05f), Palette.Metal, t);
+        kit.Decor("Sun Umbrella Pole", PrimitiveShape.Cylinder, new Vector3(3.3f, 1.2f, 9.6f), new Vector3(0.05f, 2.4f, 0.05f), Palette.Metal, t, Surfaces.Metal);
         kit.Decor("Sun Umbrella", PrimitiveShape.Cone, new Vector3(3.3f, 2.35f, 9.6f), new Vector3(2.6f, 0.5f, 2.6f), Palette.Yellow, t, "stripes");
         kit.Decor("Washing Line", PrimitiveShape.Box, new Vector3(-10f, 1.7f, 12.2f), new Vector3(6f, 0.02f, 0.02f), Color.White, t);
         foreach (var (x, c) in new[] { (-12f, Palette.Blue), (-10.5f, Palette.Pink), (-9f, Palette.Yellow) })
         {
-            kit.Decor("Washing", PrimitiveShape.Box, new Vector3(x, 1.4f, 12.2f), new Vector3(0.7f, 0.6f, 0.02f), c, t);
+            kit.Decor("Washing", PrimitiveShape.Box, new Vector3(x, 1.4f, 12.2f), new Vector3(0.7f, 0.6f, 0.02f), c, t, Surfaces.Fabric);
         }
 
         // On the picnic benches and the paving by the back door, in sight of the cat as it comes out.

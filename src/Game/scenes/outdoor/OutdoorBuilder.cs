@@ -112,7 +112,7 @@ public static class OutdoorBuilder
         // The back of the house closes the garden to the south: brick, windows, and the open back
         // door the cat came out of, with a bit of the hall behind it.
         var wallZ = MaxZ + 0.2f;
-        new Walls(kit, t, 5f, 0.4f).AlongX("House Back Wall", wallZ, MinX - 0.2f, MaxX + 0.2f, OutdoorPalette.Brick, Opening.Door(0f, BackDoorWidth));
+        new Walls(kit, t, 5f, 0.4f, Surfaces.Brick).AlongX("House Back Wall", wallZ, MinX - 0.2f, MaxX + 0.2f, OutdoorPalette.Brick, Opening.Door(0f, BackDoorWidth));
         kit.Decor("House Roof", PrimitiveShape.Box, new Vector3(0f, 5.4f, wallZ + 1.2f), new Vector3(MaxX - MinX + 1.4f, 0.5f, 3f), Palette.WoodDark, t);
         foreach (var x in new[] { -12f, -6f, 6f, 12f })
         {
@@ -121,11 +121,11 @@ public static class OutdoorBuilder
             kit.Decor("House Upper Window", PrimitiveShape.Box, new Vector3(x, 3.9f, MaxZ - 0.01f), new Vector3(1.4f, 1f, 0.04f), Palette.Glass, t);
         }
 
-        kit.Decor("Back Hall Floor", PrimitiveShape.Box, new Vector3(0f, -0.05f, wallZ + 2f), new Vector3(BackDoorWidth + 0.4f, 0.1f, 3.6f), Palette.FloorWalnut, t, "wood");
-        kit.Decor("Back Hall Wall West", PrimitiveShape.Box, new Vector3(-(BackDoorWidth / 2f) - 0.25f, 1.25f, wallZ + 2f), new Vector3(0.1f, 2.5f, 3.6f), Palette.WallMint, t);
-        kit.Decor("Back Hall Wall East", PrimitiveShape.Box, new Vector3((BackDoorWidth / 2f) + 0.25f, 1.25f, wallZ + 2f), new Vector3(0.1f, 2.5f, 3.6f), Palette.WallMint, t);
-        kit.Decor("Back Hall End", PrimitiveShape.Box, new Vector3(0f, 1.25f, wallZ + 3.8f), new Vector3(BackDoorWidth + 0.6f, 2.5f, 0.1f), Palette.WallMint, t);
-        kit.Decor("Back Hall Ceiling", PrimitiveShape.Box, new Vector3(0f, 2.5f, wallZ + 2f), new Vector3(BackDoorWidth + 0.6f, 0.1f, 3.6f), Palette.Ceiling, t);
+        kit.Decor("Back Hall Floor", PrimitiveShape.Box, new Vector3(0f, -0.05f, wallZ + 2f), new Vector3(BackDoorWidth + 0.4f, 0.1f, 3.6f), Palette.FloorWalnut, t, Surfaces.Floorboards);
+        kit.Decor("Back Hall Wall West", PrimitiveShape.Box, new Vector3(-(BackDoorWidth / 2f) - 0.25f, 1.25f, wallZ + 2f), new Vector3(0.1f, 2.5f, 3.6f), Palette.WallMint, t, Surfaces.DiamondPaper);
+        kit.Decor("Back Hall Wall East", PrimitiveShape.Box, new Vector3((BackDoorWidth / 2f) + 0.25f, 1.25f, wallZ + 2f), new Vector3(0.1f, 2.5f, 3.6f), Palette.WallMint, t, Surfaces.DiamondPaper);
+        kit.Decor("Back Hall End", PrimitiveShape.Box, new Vector3(0f, 1.25f, wallZ + 3.8f), new Vector3(BackDoorWidth + 0.6f, 2.5f, 0.1f), Palette.WallMint, t, Surfaces.DiamondPaper);
+        kit.Decor("Back Hall Ceiling", PrimitiveShape.Box, new Vector3(0f, 2.5f, wallZ + 2f), new Vector3(BackDoorWidth + 0.6f, 0.1f, 3.6f), Palette.Ceiling, t, Surfaces.Plaster);
         // The garden is the level: an unseen panel just inside the doorway keeps the cat out of the house.
         var threshold = kit.Scene.CreateObject("Back Door Threshold", t);
         threshold.Transform.Position = new Vector3(0f, 1.25f, wallZ + 0.3f);
@@ -147,7 +147,7 @@ public static class OutdoorBuilder
 
         kit.Solid("Garden Shed", new Vector3(-16.3f, 1.1f, -8.5f), new Vector3(2.6f, 2.2f, 2.4f), Palette.WallSky, t, "stripes");
         kit.Decor("Shed Roof", PrimitiveShape.Box, new Vector3(-16.3f, 2.3f, -8.5f), new Vector3(2.9f, 0.2f, 2.7f), Palette.Red, t);
-        kit.Decor("Shed Door", PrimitiveShape.Box, new Vector3(-15f, 0.95f, -8.5f), new Vector3(0.04f, 1.8f, 0.9f), Palette.WoodLight, t);
+        kit.Decor("Shed Door", PrimitiveShape.Box, new Vector3(-15f, 0.95f, -8.5f), new Vector3(0.04f, 1.8f, 0.9f), Palette.WoodLight, t, Surfaces.Wood);
         OutdoorKit.Shadow(kit, t, new Vector3(-16.3f, 0f, -8.5f), 3.6f, 3.2f);
     }
 }

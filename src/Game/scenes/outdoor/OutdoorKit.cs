@@ -38,16 +38,16 @@ public static class OutdoorKit
         var seatSize = new Vector3(length, 0.06f, 0.45f);
         if (solid)
         {
-            kit.Solid(name + " Seat", seat, seatSize, Palette.WoodLight, parent);
+            kit.Solid(name + " Seat", seat, seatSize, Palette.WoodLight, parent, Surfaces.Wood);
         }
         else
         {
-            kit.Decor(name + " Seat", PrimitiveShape.Box, seat, seatSize, Palette.WoodLight, parent);
+            kit.Decor(name + " Seat", PrimitiveShape.Box, seat, seatSize, Palette.WoodLight, parent, Surfaces.Wood);
         }
 
-        kit.Decor(name + " Back", PrimitiveShape.Box, floor + new Vector3(0f, 0.72f, 0.22f), new Vector3(length, 0.3f, 0.05f), Palette.WoodLight, parent);
-        kit.Decor(name + " Leg Left", PrimitiveShape.Box, floor + new Vector3((-length / 2f) + 0.12f, 0.2f, 0f), new Vector3(0.07f, 0.4f, 0.42f), Palette.Metal, parent);
-        kit.Decor(name + " Leg Right", PrimitiveShape.Box, floor + new Vector3((length / 2f) - 0.12f, 0.2f, 0f), new Vector3(0.07f, 0.4f, 0.42f), Palette.Metal, parent);
+        kit.Decor(name + " Back", PrimitiveShape.Box, floor + new Vector3(0f, 0.72f, 0.22f), new Vector3(length, 0.3f, 0.05f), Palette.WoodLight, parent, Surfaces.Wood);
+        kit.Decor(name + " Leg Left", PrimitiveShape.Box, floor + new Vector3((-length / 2f) + 0.12f, 0.2f, 0f), new Vector3(0.07f, 0.4f, 0.42f), Palette.Metal, parent, Surfaces.Metal);
+        kit.Decor(name + " Leg Right", PrimitiveShape.Box, floor + new Vector3((length / 2f) - 0.12f, 0.2f, 0f), new Vector3(0.07f, 0.4f, 0.42f), Palette.Metal, parent, Surfaces.Metal);
         Shadow(kit, parent, floor, length + 0.3f, 0.8f);
     }
 
@@ -76,12 +76,12 @@ public static class OutdoorKit
         wall.AddComponent(new BoxCollider { Size = alongX ? new Vector3(length, 2.5f, 0.2f) : new Vector3(0.2f, 2.5f, length) });
 
         var railSize = alongX ? new Vector3(length, 0.08f, 0.06f) : new Vector3(0.06f, 0.08f, length);
-        kit.Decor(name + " Rail Low", PrimitiveShape.Box, mid + new Vector3(0f, 0.3f, 0f), railSize, color, parent);
-        kit.Decor(name + " Rail High", PrimitiveShape.Box, mid + new Vector3(0f, 0.85f, 0f), railSize, color, parent);
+        kit.Decor(name + " Rail Low", PrimitiveShape.Box, mid + new Vector3(0f, 0.3f, 0f), railSize, color, parent, Surfaces.Wood);
+        kit.Decor(name + " Rail High", PrimitiveShape.Box, mid + new Vector3(0f, 0.85f, 0f), railSize, color, parent, Surfaces.Wood);
         var posts = Math.Max(1, (int)(length / 3f));
         for (var i = 0; i <= posts; i++)
         {
-            kit.Decor($"{name} Post {i}", PrimitiveShape.Box, Vector3.Lerp(from, to, i / (float)posts) + new Vector3(0f, 0.5f, 0f), new Vector3(0.12f, 1f, 0.12f), color, parent);
+            kit.Decor($"{name} Post {i}", PrimitiveShape.Box, Vector3.Lerp(from, to, i / (float)posts) + new Vector3(0f, 0.5f, 0f), new Vector3(0.12f, 1f, 0.12f), color, parent, Surfaces.Wood);
         }
     }
 }
