@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tumblewick.Engine.Rendering;
 using Tumblewick.Desktop.Hosting;
 using Tumblewick.Game.Game;
 
@@ -37,6 +38,7 @@ internal static class HouseShots
             }
         }
 
+        RoomSpots(house, folder);
         var start = house.StartEye;
         var ahead = house.StartForward;
         Shoot(house, start, start + ahead, Path.Combine(folder, "start.png"));
@@ -59,6 +61,49 @@ internal static class HouseShots
         var above = new Vector3(start.X, 2.6f, start.Z) - (flat * 1.5f);
         Shoot(house, above, new Vector3(start.X, 0f, start.Z) + (flat * 3f), Path.Combine(folder, "above.png"));
         return 0;
+    }
+
+    /// <summary>
+    /// From each corner of each room across it, low and high, and from each doorway into both
+    /// rooms and from a step back on either side through it: where a room wrongly skipped shows.
+    /// </summary>
+    private static void RoomSpots(House house, string folder)
+    {
+        if (house.Loop.FindObjectsOfType<RoomCells>() is not [var cells, ..])
+        {
+            return;
+        }
+
+        for (var r = 0; r < cells.Rooms.Count; r++)
+        {
+            var (min, max) = cells.Rooms[r];
+            var middle = new Vector3((min.X + max.X) / 2f, 0.4f, (min.Z + max.Z) / 2f);
+            for (var c = 0; c < 4; c++)
+            {
+                var corner = new Vector3((c & 1) == 0 ? min.X + 0.6f : max.X - 0.6f, HousePath.EyeHeight, (c & 2) == 0 ? min.Z + 0.6f : max.Z - 0.6f);
+                Shoot(house, corner, middle, Path.Combine(folder, $"room-{r}-corner-{c}.png"));
+                Shoot(house, corner with { Y = 1.7f }, middle, Path.Combine(folder, $"room-{r}-corner-{c}-high.png"));
+            }
+        }
+
+        for (var d = 0; d < cells.Openings.Count; d++)
+        {
+            var (min, max) = cells.Openings[d];
+            if (min.Y > 0.01f)
+            {
+                continue;
+            }
+
+            var middle = new Vector3((min.X + max.X) / 2f, HousePath.EyeHeight, (min.Z + max.Z) / 2f);
+            var across = max.X - min.X < max.Z - min.Z ? Vector3.UnitX : Vector3.UnitZ;
+            var along = Vector3.UnitX + Vector3.UnitZ - across;
+            var k = 0;
+            foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                Shoot(house, middle, middle + (across * side) + (along * 0.4f), Path.Combine(folder, $"door-{d}-{k++}.png"));
+                Shoot(house, middle - (across * side * 0.9f) + (along * 0.3f), middle + (across * side * 3f) - (along * 0.5f), Path.Combine(folder, $"door-{d}-{k++}.png"));
+            }
+        }
     }
 
     public static void Shoot(House house, Vector3 eye, Vector3 target, string file)

@@ -171,6 +171,47 @@ public sealed class StaticMergeTests
         Assert.Equal(shape, key.Shape);
     }
 
+    [Fact]
+    public void With_rooms_a_chunk_keeps_to_one_set_of_rooms_in_the_level_order_and_only_boxes_are_flat()
+    {
+        var host = new TestHost();
+        var renderers = new List<MeshRenderer>();
+        var paint = new Material("Paint", Color.FromBytes(200, 190, 170));
+        host.LoadScene("Two rooms", scene =>
+        {
+            // Two rooms side by side, x 0–4 and 4–8, the wall between them at x 4.
+            Add(scene, "West floor", PrimitiveShape.Box, paint, isStatic: true, new Vector3(2f, -0.1f, 2f)).GetComponent<MeshRenderer>()!.Size = new Vector3(4f, 0.2f, 4f);
+            Add(scene, "Wall between", PrimitiveShape.Box, paint, isStatic: true, new Vector3(4f, 1.5f, 2f)).GetComponent<MeshRenderer>()!.Size = new Vector3(0.2f, 3f, 4f);
+            Add(scene, "West chair", PrimitiveShape.Box, paint, isStatic: true, new Vector3(1f, 0.5f, 1f));
+            Add(scene, "West stool", PrimitiveShape.Box, paint, isStatic: true, new Vector3(2f, 0.25f, 1f)).GetComponent<MeshRenderer>()!.Size = new Vector3(0.5f);
+            Add(scene, "East chair", PrimitiveShape.Box, paint, isStatic: true, new Vector3(6f, 0.5f, 1f));
+            Add(scene, "East lamp", PrimitiveShape.Sphere, paint, isStatic: true, new Vector3(6f, 2f, 2f));
+        });
+
+        var rooms = new RoomGraph([new Aabb(new Vector3(0f, -0.2f, 0f), new Vector3(4f, 3.2f, 4f)), new Aabb(new Vector3(4f, -0.2f, 0f), new Vector3(8f, 3.2f, 4f))], []);
+        StaticMerge.Collect(host.Loop, renderers);
+        var chunks = StaticMerge.Merge(renderers, Unit, maxVertices: 1_000_000, roomsOf: r => rooms.CellsOf(Box(r)));
+
+        // The west room's things with its floor, the east room's, and the wall that both rooms see.
+        Assert.Equal(3, chunks.Count);
+        var west = Assert.Single(chunks, c => c.Rooms == 0b01);
+        Assert.Equal(108, west.Mesh.VertexCount);
+        Assert.Equal(36, Assert.Single(chunks, c => c.Rooms == 0b11).Mesh.VertexCount);
+        // Boxes only are flat, lit per corner; the lamp's round face is not.
+        Assert.True(west.IsFlat);
+        Assert.False(Assert.Single(chunks, c => c.Rooms == 0b10).IsFlat);
+        // In the level's order, so what lies flush on another wins the tie in depth as before.
+        var heights = west.Mesh.Positions.Chunk(36).Select(box => box.Max(p => p.Y)).ToArray();
+        Assert.Equal([0f, 1f, 0.5f], heights.Select(h => MathF.Round(h, 2)));
+    }
+
+    private static Aabb Box(MeshRenderer r)
+    {
+        var world = MeshKey.LocalMatrix(r) * r.Transform.LocalToWorld;
+        var half = new Vector3(world.M11, world.M22, world.M33) / 2f;
+        return new Aabb(world.Translation - half, world.Translation + half);
+    }
+
     private static GameObject Add(Scene scene, string name, PrimitiveShape shape, Material material, bool isStatic, Vector3 position)
     {
         var go = scene.CreateObject(name);

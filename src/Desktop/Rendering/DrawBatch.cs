@@ -85,10 +85,11 @@ internal sealed class DrawBatch(MeshKey mesh, SurfaceKey surface)
     }
 
     /// <summary>
-    /// Keeps only the instances inside <paramref name="frustum"/> and not wholly behind one of
-    /// <paramref name="walls"/>, in their order, and boxes them.
+    /// Keeps only the instances inside <paramref name="frustum"/>, not wholly behind one of
+    /// <paramref name="walls"/> and, when given, in a room <paramref name="rooms"/> sees into, in
+    /// their order, and boxes them.
     /// </summary>
-    public int Cull(in Frustum frustum, Occluders? walls = null)
+    public int Cull(in Frustum frustum, Occluders? walls = null, RoomView? rooms = null)
     {
         var kept = 0;
         var box = Aabb.Empty;
@@ -101,10 +102,15 @@ internal sealed class DrawBatch(MeshKey mesh, SurfaceKey surface)
                 continue;
             }
 
+            var reach = new Vector3(s.W);
+            if (rooms is { SeesAll: false } && !rooms.Sees(new Aabb(centre - reach, centre + reach)))
+            {
+                continue;
+            }
+
             Transforms[kept] = Transforms[i];
             _tints[kept] = _tints[i];
             _spheres[kept++] = s;
-            var reach = new Vector3(s.W);
             box = new Aabb(Vector3.Min(box.Min, centre - reach), Vector3.Max(box.Max, centre + reach));
         }
 

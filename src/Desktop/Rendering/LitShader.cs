@@ -7,7 +7,7 @@ namespace Tumblewick.Desktop.Rendering;
 /// Our one lit shader: vertex colours (white unless the mesh has them) times the material's, a sun with soft wrapped diffuse and a little specular, a sky/ground
 /// hemisphere ambient, exp² distance fog from the squared distance, optional emission, and world-projected textures so
 /// merged and stretched meshes keep an even texel size. Built four times: plain or instanced,
-/// with or without a texture.
+/// with or without a texture; and once more, plain, lit by the sun and the sky per vertex, for flat faces.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -26,6 +26,13 @@ internal sealed class LitShader : IDisposable
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        #ifdef VERTEX_LIT
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        out vec3 fragLight;
+        #endif
         void main()
         {
         #ifdef INSTANCED
@@ -48,6 +55,12 @@ internal sealed class LitShader : IDisposable
         #endif
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
+        #ifdef VERTEX_LIT
+            // For flat faces only: a face has one normal, so its light at the corners is its
+            // light everywhere, and the back faces that would flip it are culled.
+            vec3 vn = normalize(fragNormal);
+            fragLight = mix(ambientGround, ambientSky, vn.y * 0.5 + 0.5) * 0.75 + sunColor * clamp((dot(vn, -sunDirection) + 0.35) / 1.35, 0.0, 1.0) * 0.8;
+        #endif
         #ifdef INSTANCED
             fragColor = vertexColor * tint;
         #else
@@ -73,6 +86,9 @@ internal sealed class LitShader : IDisposable
         uniform vec3 emission;
         uniform float unlit;
         uniform float texScale;
+        #ifdef VERTEX_LIT
+        in vec3 fragLight;
+        #endif
         out vec4 finalColor;
         void main()
         {
@@ -109,8 +125,12 @@ internal sealed class LitShader : IDisposable
                 float s8 = s4 * s4;
                 float s16 = s8 * s8;
                 float specular = ndl > 0.0 ? s16 * s16 * s8 * 0.18 : 0.0;
+        #ifdef VERTEX_LIT
+                color = base.rgb * fragLight + sunColor * specular + emission;
+        #else
                 vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
                 color = base.rgb * (ambient * 0.75 + sunColor * wrapped * 0.8) + sunColor * specular + emission;
+        #endif
             }
             // exp² fog needs the squared distance only: no square root per pixel, and none at all
             // when the scene has no fog.
@@ -134,9 +154,9 @@ internal sealed class LitShader : IDisposable
     private readonly int _unlit;
     private readonly int _texScale;
 
-    public unsafe LitShader(bool instanced, bool textured)
+    public unsafe LitShader(bool instanced, bool textured, bool vertexLit = false)
     {
-        var header = "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (textured ? "#define TEXTURED\n" : "");
+        var header = "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (textured ? "#define TEXTURED\n" : "") + (vertexLit ? "#define VERTEX_LIT\n" : "");
         Shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         IsValid = Raylib.IsShaderValid(Shader);
         if (instanced && IsValid)

@@ -10,7 +10,8 @@ namespace Tumblewick.Desktop.Rendering;
 
 /// <summary>
 /// Draws the loaded scenes from the main camera: merged static geometry by cell, moving objects
-/// grouped into instanced batches, both cut to what the camera sees and drawn nearest first;
+/// grouped into instanced batches, both cut to what the camera sees (in view, and in a room it
+/// sees into through the doors and windows) and drawn nearest first;
 /// outlines as inverted hulls, soft contact shadows under what moves, the sky where no roof hides
 /// it, particles as billboards, and what hangs from the camera in a pass of its own. After the first frames of a scene it allocates nothing: batches, lists and meshes
 /// are all reused.
@@ -44,6 +45,7 @@ internal sealed class SceneRenderer : IDisposable
     private int _outlinesAhead;
     private int _particlesAhead;
     private readonly ViewModel _view = new();
+    private readonly RoomView _rooms = new();
     private readonly List<Outline> _outlines = [];
     private readonly List<DrawItem> _opaque = [];
     private readonly List<DrawItem> _transparent = [];
@@ -145,8 +147,10 @@ internal sealed class SceneRenderer : IDisposable
         _materials.DrawCalls = 0;
         _materials.Vertices = 0;
 
-        var frustum = new Frustum(view * projection);
+        var viewProjection = view * projection;
+        var frustum = new Frustum(viewProjection);
         _static.Occluders.LookFrom(eye);
+        _rooms.Update(_static.Rooms, viewProjection, eye, ReachPastEye(camera));
         Sort(frustum, eye);
         DrawItems(_opaque);
         DrawOutlines(-1);
@@ -176,6 +180,14 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _shaders.Dispose();
+    }
+
+    /// <summary>How far the near plane's corners lie from the eye, and a little more: within it of a wall the eye sees past it.</summary>
+    private static float ReachPastEye(EngineCamera camera)
+    {
+        var tan = MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f);
+        var aspect = float.IsFinite(camera.Aspect) ? camera.Aspect : 1f;
+        return (camera.NearPlane * MathF.Sqrt(1f + (tan * tan * (1f + (aspect * aspect))))) + 0.05f;
     }
 
     private FrameLighting Lighting(Vector3 eye, SceneLook look)
@@ -377,7 +389,7 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < chunks.Count; i++)
         {
             var chunk = chunks[i];
-            if (frustum.Intersects(chunk.Bounds))
+            if (_rooms.Sees(chunk.Rooms) && frustum.Intersects(chunk.Bounds))
             {
                 VisibleChunks++;
                 (chunk.Surface.IsTransparent ? _transparent : _opaque).Add(new DrawItem(chunk.Bounds.DistanceTo(eye), i, IsStatic: true));
@@ -388,7 +400,7 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
-            if (batch.Count > 0 && batch.Cull(frustum, _static.Occluders) > 0)
+            if (batch.Count > 0 && batch.Cull(frustum, _static.Occluders, _rooms) > 0)
             {
                 (batch.Surface.IsTransparent ? _transparent : _opaque).Add(new DrawItem(batch.Bounds.DistanceTo(eye), i, IsStatic: false));
             }
@@ -411,7 +423,7 @@ internal sealed class SceneRenderer : IDisposable
             if (item.IsStatic)
             {
                 var chunk = _static.Chunks[item.Index];
-                _materials.Draw(chunk.Mesh, chunk.Surface, Matrix4x4.Identity);
+                _materials.Draw(chunk.Mesh, chunk.Surface, Matrix4x4.Identity, plain: chunk.IsFlat);
             }
             else
             {

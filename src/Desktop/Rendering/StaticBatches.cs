@@ -56,6 +56,9 @@ internal sealed class StaticBatches : IDisposable
 
     public IReadOnlyList<Chunk> Chunks => _chunks;
 
+    /// <summary>The level's rooms and the gaps between them, when it has any; null draws it without them.</summary>
+    public RoomGraph? Rooms { get; private set; }
+
     /// <summary>The world box of every opaque merged object: the surfaces that shadows fall on.</summary>
     public IReadOnlyList<Aabb> Tops => _tops;
 
@@ -110,9 +113,15 @@ internal sealed class StaticBatches : IDisposable
             }
         }
 
-        foreach (var (surface, data) in StaticMerge.Merge(_collected, _meshes.Data, MaxVerticesPerChunk, CellSize, BakeCell))
+        Rooms = FindRooms(loop);
+        // With rooms to go by, a chunk is a room's (or the few rooms' a wall stands between), and
+        // the floor-plan grid would only split those into more draws.
+        var rooms = Rooms;
+        var cellSize = rooms is null ? CellSize : float.PositiveInfinity;
+        var roomsOf = rooms is null ? null : (Func<MeshRenderer, ulong>)(r => rooms.CellsOf(WorldBox(r)));
+        foreach (var (surface, data, cells, isFlat) in StaticMerge.Merge(_collected, _meshes.Data, MaxVerticesPerChunk, cellSize, BakeCell, roomsOf))
         {
-            _chunks.Add(new Chunk(GpuMesh.Upload(data), surface, Aabb.Of(data)));
+            _chunks.Add(new Chunk(GpuMesh.Upload(data), surface, Aabb.Of(data), cells, isFlat));
             _bakeInput.Add(surface.IsTransparent || surface.Unlit ? null : data);
         }
 
@@ -193,6 +202,30 @@ internal sealed class StaticBatches : IDisposable
         }
     }
 
+    /// <summary>The first level's rooms in the loaded scenes; a malformed list is logged and the level drawn whole.</summary>
+    private static RoomGraph? FindRooms(GameLoop loop)
+    {
+        foreach (var cells in loop.FindObjectsOfType<RoomCells>())
+        {
+            if (!cells.GameObject.ActiveInHierarchy || cells.Rooms.Count == 0)
+            {
+                continue;
+            }
+
+            if (cells.Rooms.Count > RoomGraph.MaxRooms)
+            {
+                loop.Log.Warn($"{cells.GameObject.Name} has {cells.Rooms.Count} rooms, more than the {RoomGraph.MaxRooms} the renderer can tell apart; the level is drawn whole");
+                return null;
+            }
+
+            var graph = RoomGraph.Of(cells);
+            loop.Log.Debug($"{graph.RoomCount} rooms and {graph.Portals.Count} gaps between them in {cells.GameObject.Name}");
+            return graph;
+        }
+
+        return null;
+    }
+
     private Aabb WorldBox(MeshRenderer r)
     {
         var local = Aabb.Of(_meshes.Data(MeshKey.Of(r)));
@@ -222,11 +255,14 @@ internal sealed class StaticBatches : IDisposable
         _occluders.Clear();
         _windows.Clear();
         _bakeInput.Clear();
+        Rooms = null;
         // A bake still running is left to finish on its own; its light is never taken.
         _baking = null;
     }
 
-    public sealed record Chunk(Mesh Mesh, SurfaceKey Surface, Aabb Bounds);
+    /// <param name="Rooms">The rooms it may be seen in, a bit each; every bit for a level without rooms.</param>
+    /// <param name="IsFlat">Boxes only, whose every face has one normal.</param>
+    public sealed record Chunk(Mesh Mesh, SurfaceKey Surface, Aabb Bounds, ulong Rooms, bool IsFlat);
 
     private sealed record Source(MeshRenderer Renderer, EngineMaterial Material, int MaterialVersion);
 }

@@ -27,32 +27,48 @@ internal static class StaticMerge
     /// See-through surfaces (window panes: few vertices, each its own draw call) are not split.
     /// </summary>
     /// <param name="bakeCell">When above 0, opaque boxes are built as grids of about this many metres a cell, fine enough for light baked into their corners.</param>
-    public static List<(SurfaceKey Surface, MeshData Mesh)> Merge(IEnumerable<MeshRenderer> renderers, Func<MeshKey, MeshData> unitMesh, int maxVertices, float cellSize = float.PositiveInfinity, float bakeCell = 0f)
+    /// <param name="roomsOf">
+    /// When given, the rooms an object may be seen in (a bit each): opaque objects are merged only
+    /// with others of the same rooms, so a chunk can be skipped with the rooms it lies in.
+    /// See-through chunks are seen in every room.
+    /// </param>
+    /// <remarks>
+    /// Objects keep the level's order within a chunk: a poster flush on a wall comes after the
+    /// wall and so wins the tie in depth. A chunk of boxes only is flat: every face keeps one
+    /// normal, so it can be lit per corner.
+    /// </remarks>
+    public static List<(SurfaceKey Surface, MeshData Mesh, ulong Rooms, bool IsFlat)> Merge(IEnumerable<MeshRenderer> renderers, Func<MeshKey, MeshData> unitMesh, int maxVertices, float cellSize = float.PositiveInfinity, float bakeCell = 0f, Func<MeshRenderer, ulong>? roomsOf = null)
     {
-        var chunks = new List<(SurfaceKey, MeshData)>();
+        var chunks = new List<(SurfaceKey, MeshData, ulong, bool)>();
         var groups = renderers
             .Select(r => (Renderer: r, World: MeshKey.LocalMatrix(r) * r.Transform.LocalToWorld))
             .Select(e => (e.Renderer, e.World, Merging: SurfaceKey.Of(e.Renderer.Material).ForMerging()))
-            .GroupBy(e => (Surface: e.Merging.Chunk, Cell: Cell(e.World.Translation, e.Merging.Chunk.IsTransparent ? float.PositiveInfinity : cellSize)));
+            .GroupBy(e => (
+                Surface: e.Merging.Chunk,
+                Cell: Cell(e.World.Translation, e.Merging.Chunk.IsTransparent ? float.PositiveInfinity : cellSize),
+                Rooms: roomsOf is null || e.Merging.Chunk.IsTransparent ? ulong.MaxValue : roomsOf(e.Renderer)));
         foreach (var group in groups)
         {
             var data = new MeshData();
+            var flat = true;
             foreach (var (renderer, world, (_, color)) in group)
             {
                 var key = MeshKey.Of(renderer);
                 var unit = bakeCell > 0f && key.Shape == PrimitiveShape.Box && !group.Key.Surface.IsTransparent && !group.Key.Surface.Unlit ? Grid(world, bakeCell) : unitMesh(key);
                 if (data.VertexCount > 0 && data.VertexCount + unit.VertexCount > maxVertices)
                 {
-                    chunks.Add((group.Key.Surface, data));
+                    chunks.Add((group.Key.Surface, data, group.Key.Rooms, flat));
                     data = new MeshData();
+                    flat = true;
                 }
 
                 data.Append(unit, world, Tinted(renderer, world, color));
+                flat &= key.Shape == PrimitiveShape.Box;
             }
 
             if (data.VertexCount > 0)
             {
-                chunks.Add((group.Key.Surface, data));
+                chunks.Add((group.Key.Surface, data, group.Key.Rooms, flat));
             }
         }
 

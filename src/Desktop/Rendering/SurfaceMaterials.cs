@@ -12,7 +12,7 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
 {
     private readonly LitShaderSet _shaders;
     private readonly TextureLibrary _textures;
-    private readonly Dictionary<(string? Texture, bool Instanced), (Raylib_cs.Material Material, float RepeatsPerMetre)> _materials = [];
+    private readonly Dictionary<(string? Texture, bool Instanced, bool Plain), (Raylib_cs.Material Material, float RepeatsPerMetre)> _materials = [];
 
     public SurfaceMaterials(LitShaderSet shaders, TextureLibrary textures)
     {
@@ -34,12 +34,14 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
         Recorder?.Frame(lighting);
     }
 
-    public void Draw(Mesh mesh, SurfaceKey surface, in Matrix4x4 transposed, bool unlit = false)
+    /// <param name="plain">Lit by the sun and the sky per corner: for flat faces without a texture, where that is the same.</param>
+    public void Draw(Mesh mesh, SurfaceKey surface, in Matrix4x4 transposed, bool unlit = false, bool plain = false)
     {
         unlit |= surface.Unlit;
-        var (material, repeats) = Prepare(surface, instanced: false, unlit);
+        plain &= surface.Texture is null && !unlit;
+        var (material, repeats) = Prepare(surface, instanced: false, unlit, plain);
         Raylib.DrawMesh(mesh, material, transposed);
-        Recorder?.Draw(mesh, material, _shaders.For(false, surface.Texture is not null), surface.EmissionVector, unlit, repeats, new ReadOnlySpan<Matrix4x4>(in transposed), instanced: false);
+        Recorder?.Draw(mesh, material, plain ? _shaders.Plain : _shaders.For(false, surface.Texture is not null), surface.EmissionVector, unlit, repeats, new ReadOnlySpan<Matrix4x4>(in transposed), instanced: false);
         DrawCalls++;
         Vertices += mesh.VertexCount;
     }
@@ -75,24 +77,28 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
     /// <summary>Makes the materials (and texture) <paramref name="surface"/> will be drawn with, ahead of its first draw.</summary>
     public void Warm(SurfaceKey surface)
     {
-        MaterialFor(surface, instanced: false);
-        MaterialFor(surface, instanced: true);
+        MaterialFor(surface, instanced: false, plain: false);
+        MaterialFor(surface, instanced: true, plain: false);
+        if (surface.Texture is null)
+        {
+            MaterialFor(surface, instanced: false, plain: true);
+        }
     }
 
-    private (Raylib_cs.Material Material, float RepeatsPerMetre) Prepare(SurfaceKey surface, bool instanced, bool unlit)
+    private (Raylib_cs.Material Material, float RepeatsPerMetre) Prepare(SurfaceKey surface, bool instanced, bool unlit, bool plain = false)
     {
-        var shader = _shaders.For(instanced, surface.Texture is not null);
-        var prepared = MaterialFor(surface, instanced);
+        var shader = plain ? _shaders.Plain : _shaders.For(instanced, surface.Texture is not null);
+        var prepared = MaterialFor(surface, instanced, plain);
         prepared.Material.Maps[(int)MaterialMapIndex.Albedo].Color = surface.DiffuseBytes;
         shader.SetSurface(surface.EmissionVector, unlit, prepared.RepeatsPerMetre);
         return prepared;
     }
 
-    private (Raylib_cs.Material Material, float RepeatsPerMetre) MaterialFor(SurfaceKey surface, bool instanced)
+    private (Raylib_cs.Material Material, float RepeatsPerMetre) MaterialFor(SurfaceKey surface, bool instanced, bool plain)
     {
-        if (!_materials.TryGetValue((surface.Texture, instanced), out var prepared))
+        if (!_materials.TryGetValue((surface.Texture, instanced, plain), out var prepared))
         {
-            var shader = _shaders.For(instanced, surface.Texture is not null);
+            var shader = plain ? _shaders.Plain : _shaders.For(instanced, surface.Texture is not null);
             var material = Raylib.LoadMaterialDefault();
             material.Shader = shader.Shader;
             if (surface.Texture is not null)
@@ -101,7 +107,7 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
             }
 
             prepared = (material, TextureLibrary.RepeatsPerMetre(surface.Texture));
-            _materials[(surface.Texture, instanced)] = prepared;
+            _materials[(surface.Texture, instanced, plain)] = prepared;
         }
 
         return prepared;

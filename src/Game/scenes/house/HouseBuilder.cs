@@ -18,7 +18,7 @@ public static class HouseBuilder
     {
         var house = kit.Group("House", Vector3.Zero);
         var t = house.Transform;
-        Shell(kit, t);
+        Shell(kit, t, RoomsOf(house));
         var classroom = Classroom.Build(kit, t);
         var kitchen = Rooms.Kitchen(kit, t);
         var hall = Rooms.Hall(kit, t);
@@ -68,7 +68,26 @@ public static class HouseBuilder
         sun.Transform.Rotation = MathX.Euler(-60f, 30f, 0f);
     }
 
-    private static void Shell(SceneKit kit, Transform t)
+    /// <summary>The five rooms as boxes meeting at the middles of the walls, from the floors' underside to the ceiling's top.</summary>
+    private static RoomCells RoomsOf(GameObject house)
+    {
+        var cells = house.AddComponent(new RoomCells());
+        foreach (var (x0, z0, x1, z1) in new[]
+        {
+            (HouseLayout.MinX, HouseLayout.MinZ, 2f, 0f),               // classroom
+            (2f, HouseLayout.MinZ, HouseLayout.MaxX, 0f),               // kitchen
+            (HouseLayout.MinX, 0f, HouseLayout.MaxX, 3f),               // hall
+            (HouseLayout.MinX, 3f, 0f, HouseLayout.MaxZ),               // bedroom
+            (0f, 3f, HouseLayout.MaxX, HouseLayout.MaxZ),               // playroom
+        })
+        {
+            cells.Rooms.Add((new Vector3(x0, -0.2f, z0), new Vector3(x1, HouseLayout.WallHeight + 0.2f, z1)));
+        }
+
+        return cells;
+    }
+
+    private static void Shell(SceneKit kit, Transform t, RoomCells rooms)
     {
         // Floors, one per room, so each can have its own look.
         kit.Solid("Classroom Floor", new Vector3(-5f, -0.1f, -4.5f), new Vector3(14f, 0.2f, 9f), Palette.FloorOak, t, Surfaces.Floorboards);
@@ -91,7 +110,7 @@ public static class HouseBuilder
         WallFinish Bedroom(float from, float to) => new(from, to, Palette.WallLilac, Surfaces.FloweredPaper);
         WallFinish Playroom(float from, float to) => new(from, to, Palette.Cream, Surfaces.DottedPaper);
 
-        var walls = new Walls(kit, t, HouseLayout.WallHeight, Thickness);
+        var walls = new Walls(kit, t, HouseLayout.WallHeight, Thickness) { Openings = rooms.Openings };
         walls.AlongX("North Wall", z0, x0, x1, Outside(x0, x1), [Classroom(x0, 2f), Kitchen(2f, x1)], Opening.Window(-10f), Opening.Window(0f), Opening.Window(5f), Opening.Window(9.5f));
         walls.AlongX("South Wall", z1, x0, x1, [Bedroom(x0, 0f), Playroom(0f, x1)], Outside(x0, x1), Opening.Window(-8f), Opening.Window(-3f), Opening.Window(4f), Opening.Window(9f));
         walls.AlongZ("West Wall", x0, z0, z1, Outside(z0, z1), [Classroom(z0, 0f), Hall(0f, 3f), Bedroom(3f, z1)], Opening.Window(-5f), Opening.Window(6f));

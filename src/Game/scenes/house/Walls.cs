@@ -12,6 +12,9 @@ namespace Tumblewick.Game.Scenes.House;
 /// </summary>
 public sealed class Walls(SceneKit kit, Transform parent, float height, float thickness, string? texture = null)
 {
+    /// <summary>When set, every door and window cut is added here as a box as deep as the wall.</summary>
+    public List<(Vector3 Min, Vector3 Max)>? Openings { get; init; }
+
     /// <summary>A wall along X at <paramref name="z"/>, from <paramref name="x0"/> to <paramref name="x1"/>.</summary>
     public void AlongX(string name, float z, float x0, float x1, Color color, params Opening[] openings) =>
         Build(name, x0, x1, openings, [new(x0, x1, color, texture)], null, alongX: true, fixedAxis: z);
@@ -85,6 +88,13 @@ public sealed class Walls(SceneKit kit, Transform parent, float height, float th
             // Nothing can reach the piece over a door, and as a solid it would be the top surface
             // there, closing the doorway to the walkable mesh.
             Block(a, b, o.Top, height, solid: o.IsWindow);
+            if (Openings is not null)
+            {
+                var middle = At(alongX, (a + b) / 2f, (o.Bottom + o.Top) / 2f, fixedAxis);
+                var half = Extent(alongX, b - a, o.Top - o.Bottom, thickness) / 2f;
+                Openings.Add((middle - half, middle + half));
+            }
+
             if (o.IsWindow)
             {
                 Window($"{name} Window {piece}", o, alongX, fixedAxis);

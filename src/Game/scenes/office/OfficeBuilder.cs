@@ -98,7 +98,8 @@ public static class OfficeBuilder
         }
 
         // Painted plaster throughout: an office is papered by no one.
-        var walls = new Walls(kit, t, WallHeight, Thickness, Surfaces.Plaster);
+        var rooms = t.GameObject.AddComponent(new RoomCells());
+        var walls = new Walls(kit, t, WallHeight, Thickness, Surfaces.Plaster) { Openings = rooms.Openings };
         walls.AlongX("North Wall", MinZ, MinX, MaxX, OfficePalette.Wall, Opening.Window(-3f, 2.4f), Opening.Window(1.5f, 2.4f), Opening.Window(6f, 2.4f));
         walls.AlongX("South Wall", MaxZ, MinX, MaxX, OfficePalette.Wall, Opening.Window(-11f, 2f), Opening.Window(4f, 2f), Opening.Window(8.5f, 2f));
         walls.AlongZ("West Wall", MinX, MinZ, MaxZ, OfficePalette.WallAccent, Opening.Window(0f, 2.4f), Opening.Window(6f, 2f));
@@ -107,6 +108,15 @@ public static class OfficeBuilder
         // The meeting room's walls: solid to the east, with a door, and a glazed front along the aisle.
         walls.AlongZ("Meeting Wall", -5f, MinZ, -3f, OfficePalette.WallWarm, Opening.Door(-4.2f, 1.4f));
         walls.AlongX("Meeting Front", -3f, MinX, -5f, OfficePalette.WallWarm, Opening.Door(-7f, 1.6f), Opening.Window(-11.5f, 2.4f));
+
+        // The meeting room, and the open floor round it in two boxes, east of it and south of it,
+        // joined by an opening as tall as the rooms where no wall stands.
+        foreach (var (x0, z0, x1, z1) in new[] { (MinX, MinZ, -5f, -3f), (-5f, MinZ, MaxX, MaxZ), (MinX, -3f, -5f, MaxZ) })
+        {
+            rooms.Rooms.Add((new Vector3(x0, -0.2f, z0), new Vector3(x1, WallHeight + 0.2f, z1)));
+        }
+
+        rooms.Openings.Add((new Vector3(-5f - (Thickness / 2f), 0f, -3f), new Vector3(-5f + (Thickness / 2f), WallHeight + 0.2f, MaxZ)));
 
         foreach (var (x, z) in new[] { (-9.5f, -6.5f), (0f, -6f), (7f, -6f), (-8f, 6.5f), (2f, 6.5f), (11f, 6.5f), (3.5f, 0.5f) })
         {
