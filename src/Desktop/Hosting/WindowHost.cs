@@ -183,7 +183,7 @@ public static class WindowHost
                 }
 
                 var pastWarmup = stats.Count > 0 || stats.WarmupFrames == 0;
-                drawing.End(loop, pastWarmup);
+                drawing.End(loop, pastWarmup, renderer.Settling);
 
                 var work = clock.Elapsed.TotalMilliseconds - frameStart;
                 viewScale.FrameTook(work, loop.Prefs, paceFps, pastWarmup);

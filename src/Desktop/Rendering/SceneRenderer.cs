@@ -99,13 +99,17 @@ internal sealed class SceneRenderer : IDisposable
         set => _materials.Recorder = value;
     }
 
+    /// <summary>Whether the last frame built or re-sent the level's static geometry (a new scene, its baked light arriving).</summary>
+    public bool Settling { get; private set; }
+
     /// <summary>Static chunks that were in view last frame.</summary>
     public int VisibleChunks { get; private set; }
 
     /// <summary>Draws the 3D world into the current frame; the screen must already be cleared.</summary>
     public void Draw(GameLoop loop)
     {
-        if (_static.NeedsRebuild || _static.SourcesChanged())
+        var rebuilt = _static.NeedsRebuild || _static.SourcesChanged();
+        if (rebuilt)
         {
             _static.Rebuild(loop);
             MakeMeshesAhead(loop);
@@ -113,12 +117,18 @@ internal sealed class SceneRenderer : IDisposable
             _world.MakeRoom(32);
             _outlines.EnsureCapacity(_outlinesAhead + 8);
             _particles.Reserve(_particlesAhead);
+            for (var i = 0; i < _static.Chunks.Count; i++)
+            {
+                _materials.Warm(_static.Chunks[i].Surface);
+            }
+
             var most = _static.Chunks.Count + _world.Batches.Count;
             _opaque.EnsureCapacity(most);
             _transparent.EnsureCapacity(most);
         }
 
-        _static.TakeLight(loop.Log);
+        // The level's first frames and the frame its light comes in send geometry: not steady frames.
+        Settling = rebuilt | _static.TakeLight(loop.Log);
         Gather(loop);
         var camera = _camera ?? _firstCamera;
         DrawCalls = 0;

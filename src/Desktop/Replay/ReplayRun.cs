@@ -30,7 +30,7 @@ internal static class ReplayRun
         // times make it the same run every time, so what its drawing allocates is repeatable.
         var stats = options.ShowFps && !options.Headless ? new FrameStats() : null;
         var drawing = stats is null ? null : new DrawingAllocations();
-        var verdict = options.Headless ? Headless(recording, paced) : ReplayWindow.Run(recording, paced, stats, drawing);
+        var verdict = options.Headless ? Headless(recording, paced) : ReplayWindow.Run(recording, paced, stats, drawing, options.ReplayPasses);
         if (verdict is not null)
         {
             ConsoleText.TryWriteLine(output, verdict.Line);

@@ -50,8 +50,9 @@ public sealed class TextLayout
             tags += c == '<' ? 1 : 0;
         }
 
-        var bytes = Encoding.UTF8.GetByteCount(text) + 1;
-        var lines = Math.Min(words, 8);
+        // Room beyond today's text too: a label is often filled in later (a key's name, a count).
+        var bytes = Math.Max(Encoding.UTF8.GetByteCount(text) + 1, 128);
+        var lines = Math.Clamp(words, 4, 8);
         for (var i = _lines.Count + _spareLines.Count; i < lines; i++)
         {
             _spareLines.Add(new Line());

@@ -194,7 +194,8 @@ internal sealed class UiPainter : IDisposable
         }
 
         var r = ToRectangle(rect);
-        var sprite = image.Sprite?.Name;
+        // A sprite without a name is a plain panel, as one with none.
+        var sprite = string.IsNullOrEmpty(image.Sprite?.Name) ? null : image.Sprite.Name;
         if (sprite is not null && !SpritePainter.IsKnown(sprite) && _warnedSprites.Add(sprite))
         {
             _log.Warn($"No icon is drawn for sprite '{sprite}'; showing a plain panel");
