@@ -63,4 +63,24 @@ public sealed class TextLayoutTests
 
     private static string Describe(TextLayout layout) =>
         string.Join("|", layout.Lines.Select(l => $"{l.Width}:" + string.Join(",", l.Runs.Select(r => $"{r.X}/{r.Width}/{r.Color}/{r.Bold}/{r.Text}"))));
+
+    [Theory]
+    [InlineData("", "Get Any Item!")]
+    [InlineData("Coins: 5", "Coins: 10")]
+    [InlineData("<b>Look around</b>\nClick the view and move the mouse, or turn with <b>Left</b>/<b>Right</b> or the right stick", "<b>Look around</b>\nClick the view and move the mouse, or turn with <b>Left</b>/<b>Right</b> or the right stick")]
+    [InlineData("Survival: 00:20", "Granny is after Rosie!  00:15")]
+    public void A_label_made_room_for_with_its_scene_lays_out_the_text_it_is_filled_with_later_without_allocating(string atLoad, string later)
+    {
+        // The runtime's own first use of these paths (type set-up) is not the layout's.
+        TextLayout.Build("warm <b>up</b>", rich: true, bold: false, 40f, 100f, Measure);
+        var layout = new TextLayout();
+        layout.MakeRoomFor(atLoad);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        layout.Rebuild(later, rich: true, bold: false, 40f, 600f, Measure);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(Describe(TextLayout.Build(later, rich: true, bold: false, 40f, 600f, Measure)), Describe(layout));
+    }
 }

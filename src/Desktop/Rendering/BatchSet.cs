@@ -9,6 +9,8 @@ internal sealed class BatchSet
     private readonly Dictionary<(MeshKey, SurfaceKey), DrawBatch> _index;
     private readonly List<DrawBatch> _batches;
 
+    private const int SpareInstances = 64;
+
     /// <summary>Dropped batches, kept to be taken again: a batch that comes back allocates nothing.</summary>
     private readonly List<DrawBatch> _spare;
 
@@ -75,7 +77,10 @@ internal sealed class BatchSet
         _index.EnsureCapacity(_batches.Count + more);
         for (var i = _spare.Count; i < more; i++)
         {
-            _spare.Add(new DrawBatch(default, default));
+            // A batch that first shows in play (pieces of a broken prop, a flash) may hold dozens.
+            var batch = new DrawBatch(default, default);
+            batch.Reserve(SpareInstances);
+            _spare.Add(batch);
         }
     }
 

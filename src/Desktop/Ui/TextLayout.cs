@@ -15,8 +15,8 @@ public delegate float Utf8Measure(ReadOnlySpan<byte> utf8, bool bold, float pixe
 public sealed class TextLayout
 {
     // Sized for a usual label (a few lines, a few colours) so that laying one out again rarely grows them.
-    private readonly List<Line> _lines = new(4);
-    private readonly List<Line> _spareLines = new(4);
+    private readonly List<Line> _lines = new(8);
+    private readonly List<Line> _spareLines = new(8);
     private readonly List<Piece> _pieces = new(16);
     private readonly List<RunRange> _ranges = new(4);
     private readonly List<Color> _colors = new(4);
@@ -58,9 +58,11 @@ public sealed class TextLayout
             _spareLines.Add(new Line());
         }
 
+        // A line breaks into a run at every change of weight or colour: a tag each.
+        var runs = Math.Clamp(tags + 1, 2, 16);
         foreach (var line in _spareLines)
         {
-            line.MakeRoom(2, bytes);
+            line.MakeRoom(runs, bytes);
         }
 
         _lines.EnsureCapacity(lines);
@@ -68,9 +70,10 @@ public sealed class TextLayout
         _pieces.EnsureCapacity(words + 1);
         _ranges.EnsureCapacity(tags + 1);
         _colors.EnsureCapacity(tags);
-        if (_scratch.Length < bytes)
+        var scratch = Math.Max(bytes, Encoding.UTF8.GetMaxByteCount(text.Length));
+        if (_scratch.Length < scratch)
         {
-            _scratch = new byte[Encoding.UTF8.GetMaxByteCount(text.Length)];
+            _scratch = new byte[scratch];
         }
     }
 
@@ -216,8 +219,9 @@ public sealed class TextLayout
     /// <summary>One line: its runs side by side and its width.</summary>
     public sealed class Line
     {
-        private readonly List<RunLayout> _runs = new(4);
-        private readonly List<RunLayout> _spare = new(4);
+        // Room for a line of many bold words among plain ones, so handing runs back never grows these.
+        private readonly List<RunLayout> _runs = new(16);
+        private readonly List<RunLayout> _spare = new(16);
 
         public IReadOnlyList<RunLayout> Runs => _runs;
 
