@@ -83,9 +83,10 @@ public static class CommandLine
             RecordPath = result.GetValue(replay.Record),
             ReplayPath = result.GetValue(replay.Replay),
             ReplaySpeed = result.GetValue(replay.Speed) ?? ReplayOptions.Normal,
+            ReplayPasses = result.GetValue(replay.Passes) ?? 1,
         };
 
-        var problem = ReplayOptions.Check(options, result.GetValue(replay.Speed) is not null)
+        var problem = ReplayOptions.Check(options, result.GetValue(replay.Speed) is not null, result.GetValue(replay.Passes) is not null)
             ?? Check(options, result.GetValue(after) is not null, sceneNames);
         return problem is null ? ParseOutcome.Run(options) : Usage("error: " + ConsoleText.Escape(problem));
     }

@@ -47,4 +47,7 @@ public sealed record LaunchOptions
 
     /// <summary>"normal" (the recorded pace) or "max" (as fast as possible).</summary>
     public string ReplaySpeed { get; init; } = "normal";
+
+    /// <summary>How many times a replay in a window plays over.</summary>
+    public int ReplayPasses { get; init; } = 1;
 }

@@ -14,11 +14,23 @@ internal sealed class ReplayOptions
 
     public Option<string?> Speed { get; } = new("--replay-speed") { Description = "Play a replay at its recorded pace (normal, the default) or as fast as possible (max)", HelpName = "normal|max" };
 
-    public IEnumerable<Option> All => [Record, Replay, Speed];
+    public Option<int?> Passes { get; } = new("--replay-passes") { Description = "Play a replay in a window N times over (1 to 10), each a fresh run; with --fps the last pass's frames are reported", HelpName = "N" };
+
+    public IEnumerable<Option> All => [Record, Replay, Speed, Passes];
 
     /// <summary>What the combination of options gets wrong, or null.</summary>
-    public static string? Check(LaunchOptions o, bool speedGiven)
+    public static string? Check(LaunchOptions o, bool speedGiven, bool passesGiven = false)
     {
+        if (passesGiven && (o.ReplayPath is null || o.Headless))
+        {
+            return "--replay-passes only has a meaning with --replay FILE in a window";
+        }
+
+        if (o.ReplayPasses is < 1 or > 10)
+        {
+            return $"--replay-passes takes 1 to 10, not {o.ReplayPasses}";
+        }
+
         if (o.RecordPath is { } record && !IsUsableFile(record))
         {
             return $"--record '{record}' is not a usable file name";

@@ -36,6 +36,14 @@ public sealed class FrameStats
 
     public void Add(double milliseconds) => Add(milliseconds, 0, 0);
 
+    /// <summary>Forgets the frames so far (not the first frame's time), for a run played again.</summary>
+    public void Restart()
+    {
+        _frameMs.Clear();
+        _drawCalls.Clear();
+        _vertices.Clear();
+    }
+
     public void Add(double milliseconds, int drawCalls, long vertices)
     {
         _frameMs.Add(milliseconds);

@@ -103,7 +103,7 @@ public static class WindowHost
         var bot = options.Autoplay ? new AutoplayBot(session.Seed) : null;
         var stats = new FrameStats();
         var clock = Stopwatch.StartNew();
-        long allocatedAfterWarmup = 0;
+        var drawing = new DrawingAllocations();
         var screenshotTaken = false;
         try
         {
@@ -155,7 +155,7 @@ public static class WindowHost
                 first = false;
                 audio?.Update();
 
-                var before = GC.GetAllocatedBytesForCurrentThread();
+                drawing.Begin();
                 viewScale.Choose(loop.Prefs);
                 Raylib.BeginDrawing();
                 view.Begin(renderSize, viewScale.Percent, ColorBytes.From(loop.Scenes.ActiveScene.Look.ClearColor));
@@ -183,10 +183,7 @@ public static class WindowHost
                 }
 
                 var pastWarmup = stats.Count > 0 || stats.WarmupFrames == 0;
-                if (pastWarmup)
-                {
-                    allocatedAfterWarmup += GC.GetAllocatedBytesForCurrentThread() - before;
-                }
+                drawing.End(loop, pastWarmup, renderer.Settling);
 
                 var work = clock.Elapsed.TotalMilliseconds - frameStart;
                 viewScale.FrameTook(work, loop.Prefs, paceFps, pastWarmup);
@@ -224,7 +221,7 @@ public static class WindowHost
 
         if (options.ShowFps)
         {
-            ConsoleText.TryWriteLine(Console.Out, stats.Summary(allocatedAfterWarmup) + "; " + viewScale.Summary());
+            ConsoleText.TryWriteLine(Console.Out, stats.Summary(drawing.Bytes) + "; " + viewScale.Summary());
         }
 
         return exitCode;

@@ -8,9 +8,9 @@ namespace Tumblewick.Desktop.Rendering;
 /// </summary>
 internal sealed class DrawBatch(MeshKey mesh, SurfaceKey surface)
 {
-    public MeshKey Mesh { get; } = mesh;
+    public MeshKey Mesh { get; private set; } = mesh;
 
-    public SurfaceKey Surface { get; } = surface;
+    public SurfaceKey Surface { get; private set; } = surface;
 
     /// <summary>Raylib's layout (transposed), grown as needed and reused every frame.</summary>
     public Matrix4x4[] Transforms { get; private set; } = new Matrix4x4[8];
@@ -35,6 +35,29 @@ internal sealed class DrawBatch(MeshKey mesh, SurfaceKey surface)
         Bounds = Aabb.Empty;
     }
 
+    /// <summary>Room for <paramref name="capacity"/> instances, so a frame that fills them does not grow the arrays.</summary>
+    public void Reserve(int capacity)
+    {
+        if (capacity <= Transforms.Length)
+        {
+            return;
+        }
+
+        var grown = new Matrix4x4[capacity];
+        Array.Copy(Transforms, grown, Count);
+        Transforms = grown;
+        Array.Resize(ref _spheres, capacity);
+        Array.Resize(ref _tints, capacity);
+    }
+
+    /// <summary>Takes this batch, arrays and all, for another mesh and surface.</summary>
+    public void Rekey(MeshKey mesh, SurfaceKey surface)
+    {
+        (Mesh, Surface) = (mesh, surface);
+        Clear();
+        IdleFrames = 0;
+    }
+
     /// <summary>
     /// Adds one instance in <paramref name="tint"/>. The matrix must be affine: its last column
     /// (the bottom row in raylib's layout) is free, and the shader reads the colour from there.
@@ -43,15 +66,7 @@ internal sealed class DrawBatch(MeshKey mesh, SurfaceKey surface)
     {
         if (Count == Transforms.Length)
         {
-            var grown = new Matrix4x4[Transforms.Length * 2];
-            Array.Copy(Transforms, grown, Count);
-            Transforms = grown;
-            var spheres = new Vector4[grown.Length];
-            Array.Copy(_spheres, spheres, Count);
-            _spheres = spheres;
-            var tints = new Vector3[grown.Length];
-            Array.Copy(_tints, tints, Count);
-            _tints = tints;
+            Reserve(Transforms.Length * 2);
         }
 
         _spheres[Count] = new Vector4(centre, radius);

@@ -67,6 +67,9 @@ internal readonly record struct MeshKey(PrimitiveShape Shape, int CapsuleAspectH
         return byScreen == Detail ? this : this with { Detail = byScreen };
     }
 
+    /// <summary>This mesh at <paramref name="detail"/>; shapes that are not round have only one.</summary>
+    public MeshKey WithDetail(int detail) => IsRound(Shape) ? this with { Detail = detail } : this;
+
     /// <summary>Radius of a sphere round the unit mesh, before <see cref="LocalMatrix"/> scales it.</summary>
     public float UnitRadius => Shape switch
     {

@@ -54,6 +54,19 @@ internal sealed class MovingBatches
     /// <summary>A new level: the next frame drops every batch it does not fill.</summary>
     public void ForgetIdle() => _forgetIdle = true;
 
+    /// <summary>A new level whose batches are about to be made ahead: every batch goes back to be taken again.</summary>
+    public void ReleaseAll()
+    {
+        _set.ReleaseAll();
+        _forgetIdle = false;
+    }
+
+    /// <summary>Makes the batch of <paramref name="mesh"/> and <paramref name="surface"/> now, with room for <paramref name="instances"/>.</summary>
+    public void Reserve(MeshKey mesh, SurfaceKey surface, int instances) => _set.For(mesh, surface).Reserve(instances);
+
+    /// <summary>Room for <paramref name="more"/> batches not made ahead (a surface that changes in play).</summary>
+    public void MakeRoom(int more) => _set.MakeRoom(more);
+
     /// <summary>Adds one moving mesh to the batch of its mesh, at the detail its size on screen asks for, and its surface.</summary>
     public void Add(MeshRenderer renderer)
     {

@@ -14,6 +14,9 @@ internal sealed class ParticleRenderer(Texture2D dot)
 
     public void Add(ParticleSystem system) => _systems.Add(system);
 
+    /// <summary>Room for every system a scene has, so one starting mid-play does not grow the list.</summary>
+    public void Reserve(int systems) => _systems.EnsureCapacity(systems);
+
     public void Draw(Camera3D camera, float now)
     {
         if (_systems.Count == 0)

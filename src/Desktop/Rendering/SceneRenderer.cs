@@ -38,7 +38,12 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ParticleRenderer _particles;
     private readonly BlobShadows _shadows = new();
     private readonly MovingBatches _world = new();
-    private readonly BatchSet _held = new();
+
+    // What the paws can hold at once is a handful of meshes: made ahead, a new prop in the paw costs nothing.
+    private readonly BatchSet _held = new(ready: 64);
+    private readonly Dictionary<(MeshKey, SurfaceKey), int> _reserved = [];
+    private int _outlinesAhead;
+    private int _particlesAhead;
     private readonly ViewModel _view = new();
     private readonly RoomView _rooms = new();
     private readonly List<Outline> _outlines = [];
@@ -94,19 +99,36 @@ internal sealed class SceneRenderer : IDisposable
         set => _materials.Recorder = value;
     }
 
+    /// <summary>Whether the last frame built or re-sent the level's static geometry (a new scene, its baked light arriving).</summary>
+    public bool Settling { get; private set; }
+
     /// <summary>Static chunks that were in view last frame.</summary>
     public int VisibleChunks { get; private set; }
 
     /// <summary>Draws the 3D world into the current frame; the screen must already be cleared.</summary>
     public void Draw(GameLoop loop)
     {
-        if (_static.NeedsRebuild || _static.SourcesChanged())
+        var rebuilt = _static.NeedsRebuild || _static.SourcesChanged();
+        if (rebuilt)
         {
             _static.Rebuild(loop);
+            MakeMeshesAhead(loop);
+            // Surfaces that change in play (a flash, a colour) come as new batches.
+            _world.MakeRoom(32);
+            _outlines.EnsureCapacity(_outlinesAhead + 8);
+            _particles.Reserve(_particlesAhead);
+            for (var i = 0; i < _static.Chunks.Count; i++)
+            {
+                _materials.Warm(_static.Chunks[i].Surface);
+            }
+
+            var most = _static.Chunks.Count + _world.Batches.Count;
+            _opaque.EnsureCapacity(most);
+            _transparent.EnsureCapacity(most);
         }
 
-        _static.TakeLight(loop.Log);
-
+        // The level's first frames and the frame its light comes in send geometry: not steady frames.
+        Settling = rebuilt | _static.TakeLight(loop.Log);
         Gather(loop);
         var camera = _camera ?? _firstCamera;
         DrawCalls = 0;
@@ -216,6 +238,64 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         _world.DropIdle();
+    }
+
+    /// <summary>
+    /// Every mesh the loaded scenes could draw, hidden objects included, at every detail: made
+    /// with the scene, so an object shown later, or seen nearer, never builds one mid-play.
+    /// </summary>
+    private void MakeMeshesAhead(GameLoop loop)
+    {
+        _world.ReleaseAll();
+        _reserved.Clear();
+        (_outlinesAhead, _particlesAhead) = (0, 0);
+        var scenes = loop.Scenes.LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].RootObjects;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                MakeMeshesAhead(roots[i].Transform);
+            }
+        }
+    }
+
+    private void MakeMeshesAhead(Engine.Core.Transform transform)
+    {
+        var components = transform.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Outline)
+            {
+                _outlinesAhead++;
+            }
+            else if (components[i] is ParticleSystem)
+            {
+                _particlesAhead++;
+            }
+            else if (components[i] is MeshRenderer { Material: not null } renderer && !_static.IsMerged(renderer))
+            {
+                var key = MeshKey.Of(renderer);
+                var (surface, _) = SurfaceKey.Of(renderer.Material).ForBatching();
+                _materials.Warm(surface);
+                for (var detail = 0; detail <= Primitives.CoarsestDetail; detail++)
+                {
+                    var mesh = key.WithDetail(detail);
+                    _meshes.Gpu(mesh);
+                    // Room in its batch at every detail, whichever it is drawn at, and for copies the
+                    // game makes in play (gems, pieces): half as many again.
+                    var count = _reserved.GetValueOrDefault((mesh, surface)) + 1;
+                    _reserved[(mesh, surface)] = count;
+                    _world.Reserve(mesh, surface, count + (count / 2) + 4);
+                }
+            }
+        }
+
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            MakeMeshesAhead(children[i]);
+        }
     }
 
     /// <summary>Walks one object; <paramref name="viewGroup"/> is its subtree under the camera, or −1 in the world.</summary>

@@ -134,11 +134,12 @@ internal sealed class StaticBatches : IDisposable
     }
 
     /// <summary>Once the bake is done, sends the chunks again with their light; cheap to ask every frame.</summary>
-    public void TakeLight(Log log)
+    /// <returns>Whether the light came this frame, sending the level's chunks again.</returns>
+    public bool TakeLight(Log log)
     {
         if (_baking?.Take() is not { } result)
         {
-            return;
+            return false;
         }
 
         _baking = null;
@@ -171,6 +172,7 @@ internal sealed class StaticBatches : IDisposable
         }
 
         _bakeInput.Clear();
+        return true;
     }
 
     public void Dispose() => Release();

@@ -74,11 +74,31 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
         _materials.Clear();
     }
 
+    /// <summary>Makes the materials (and texture) <paramref name="surface"/> will be drawn with, ahead of its first draw.</summary>
+    public void Warm(SurfaceKey surface)
+    {
+        MaterialFor(surface, instanced: false, plain: false);
+        MaterialFor(surface, instanced: true, plain: false);
+        if (surface.Texture is null)
+        {
+            MaterialFor(surface, instanced: false, plain: true);
+        }
+    }
+
     private (Raylib_cs.Material Material, float RepeatsPerMetre) Prepare(SurfaceKey surface, bool instanced, bool unlit, bool plain = false)
     {
         var shader = plain ? _shaders.Plain : _shaders.For(instanced, surface.Texture is not null);
+        var prepared = MaterialFor(surface, instanced, plain);
+        prepared.Material.Maps[(int)MaterialMapIndex.Albedo].Color = surface.DiffuseBytes;
+        shader.SetSurface(surface.EmissionVector, unlit, prepared.RepeatsPerMetre);
+        return prepared;
+    }
+
+    private (Raylib_cs.Material Material, float RepeatsPerMetre) MaterialFor(SurfaceKey surface, bool instanced, bool plain)
+    {
         if (!_materials.TryGetValue((surface.Texture, instanced, plain), out var prepared))
         {
+            var shader = plain ? _shaders.Plain : _shaders.For(instanced, surface.Texture is not null);
             var material = Raylib.LoadMaterialDefault();
             material.Shader = shader.Shader;
             if (surface.Texture is not null)
@@ -90,8 +110,6 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
             _materials[(surface.Texture, instanced, plain)] = prepared;
         }
 
-        prepared.Material.Maps[(int)MaterialMapIndex.Albedo].Color = surface.DiffuseBytes;
-        shader.SetSurface(surface.EmissionVector, unlit, prepared.RepeatsPerMetre);
         return prepared;
     }
 }

@@ -12,9 +12,10 @@ internal sealed class ViewModel
     /// <summary>Half the crosshair's width and a little air, in degrees from the middle of the view.</summary>
     public const float CrosshairClearanceDegrees = 3.5f;
 
-    private readonly List<Group> _groups = [];
-    private readonly List<Item> _items = [];
-    private readonly List<(int Group, Engine.Rendering.Outline Outline)> _outlines = [];
+    // Sized for the paws, a tool and the largest prop, so picking one up does not grow them.
+    private readonly List<Group> _groups = new(32);
+    private readonly List<Item> _items = new(256);
+    private readonly List<(int Group, Engine.Rendering.Outline Outline)> _outlines = new(32);
 
     public int GroupCount => _groups.Count;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Tumblewick.Desktop.Cli;
+using Tumblewick.Desktop.Hosting;
 
 namespace Tumblewick.Desktop.Replay;
 
@@ -25,10 +26,19 @@ internal static class ReplayRun
         }
 
         var paced = options.ReplaySpeed != ReplayOptions.Max;
-        var verdict = options.Headless ? Headless(recording, paced) : ReplayWindow.Run(recording, paced);
+        // With --fps a replay in a window reports its frames as a played run does: recorded frame
+        // times make it the same run every time, so what its drawing allocates is repeatable.
+        var stats = options.ShowFps && !options.Headless ? new FrameStats() : null;
+        var drawing = stats is null ? null : new DrawingAllocations();
+        var verdict = options.Headless ? Headless(recording, paced) : ReplayWindow.Run(recording, paced, stats, drawing, options.ReplayPasses);
         if (verdict is not null)
         {
             ConsoleText.TryWriteLine(output, verdict.Line);
+        }
+
+        if (stats is not null && drawing is not null && verdict is not null)
+        {
+            ConsoleText.TryWriteLine(output, stats.Summary(drawing.Bytes));
         }
 
         return verdict?.ExitCode ?? 1;

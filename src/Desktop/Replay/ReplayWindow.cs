@@ -16,9 +16,14 @@ namespace Tumblewick.Desktop.Replay;
 /// </summary>
 internal static class ReplayWindow
 {
-    /// <param name="stats">Times each frame's tick and drawing, for the render benchmark.</param>
-    /// <returns>The verdict, or null when no window could be opened.</returns>
-    public static ReplayVerdict? Run(Recording recording, bool paced, FrameStats? stats = null)
+    /// <param name="stats">Times each frame's tick and drawing, for the render benchmark and <c>--fps</c>; a new pass starts it again.</param>
+    /// <param name="drawing">Told of what each frame's drawing allocates; a new pass starts it again.</param>
+    /// <param name="passes">
+    /// Plays the recording this many times in the one window, each pass a fresh run: a later pass
+    /// shows the steady frames of a warm process, and must end as recorded just as the first.
+    /// </param>
+    /// <returns>The verdict (the first pass's that does not match, else the last's), or null when no window could be opened.</returns>
+    public static ReplayVerdict? Run(Recording recording, bool paced, FrameStats? stats = null, DrawingAllocations? drawing = null, int passes = 1)
     {
         if (!DisplayProbe.CanOpenWindow())
         {
@@ -38,6 +43,31 @@ internal static class ReplayWindow
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
+        ReplayVerdict? verdict = null;
+        try
+        {
+            for (var pass = 0; pass < Math.Max(1, passes); pass++)
+            {
+                stats?.Restart();
+                drawing?.Restart();
+                var (played, closed) = PlayOnce(recording, paced, stats, drawing);
+                verdict = played;
+                if (closed || played.ExitCode != 0)
+                {
+                    break;
+                }
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+
+        return verdict;
+    }
+
+    private static (ReplayVerdict Verdict, bool Closed) PlayOnce(Recording recording, bool paced, FrameStats? stats, DrawingAllocations? drawing)
+    {
         var fonts = FontFaces.Rasterise(FontLocator.ForThisMachine());
         var player = ReplayPlayer.Start(recording, windowed: true, audio: null);
         var loop = player.Loop;
@@ -50,16 +80,13 @@ internal static class ReplayWindow
         var renderer = new SceneRenderer(loop);
         var painter = new UiPainter(loop.Log, fonts);
         var wall = Stopwatch.StartNew();
-        ReplayVerdict verdict;
         try
         {
-            var closed = false;
             while (true)
             {
                 if (Raylib.WindowShouldClose())
                 {
-                    closed = true;
-                    break;
+                    return (new ReplayVerdict(ReplayVerdict.Matches, $"the replay was stopped at frame {player.FramesPlayed}: its window was closed"), true);
                 }
 
                 var frameStart = wall.Elapsed.TotalMilliseconds;
@@ -69,11 +96,13 @@ internal static class ReplayWindow
                 }
 
                 audio?.Update();
+                drawing?.Begin();
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(ColorBytes.From(loop.Scenes.ActiveScene.Look.ClearColor));
                 renderer.Draw(loop);
                 painter.Draw(loop);
                 Raylib.EndDrawing();
+                drawing?.End(loop, stats is null || stats.Count > 0 || stats.WarmupFrames == 0, renderer.Settling);
                 stats?.Add(wall.Elapsed.TotalMilliseconds - frameStart, renderer.DrawCalls, renderer.Vertices);
                 stats?.MarkFirstFrame();
                 var ahead = player.RecordedSeconds - wall.Elapsed.TotalSeconds;
@@ -83,9 +112,7 @@ internal static class ReplayWindow
                 }
             }
 
-            verdict = closed
-                ? new ReplayVerdict(ReplayVerdict.Matches, $"the replay was stopped at frame {player.FramesPlayed}: its window was closed")
-                : player.Finish();
+            return (player.Finish(), false);
         }
         finally
         {
@@ -93,10 +120,7 @@ internal static class ReplayWindow
             audio?.Dispose();
             painter.Dispose();
             renderer.Dispose();
-            Raylib.CloseWindow();
         }
-
-        return verdict;
     }
 
     private static Vector2? FirstScreenSize(Recording recording)

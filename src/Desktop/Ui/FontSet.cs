@@ -11,6 +11,7 @@ internal sealed class FontSet : IDisposable
 
     private readonly bool _ownsRegular;
     private readonly bool _ownsBold;
+    private byte[] _measureBuffer = new byte[128];
 
     /// <summary>Uploads the faces rasterised by <paramref name="faces"/> (waiting for them); main thread only.</summary>
     public FontSet(Log log, FontFaces faces)
@@ -51,9 +52,22 @@ internal sealed class FontSet : IDisposable
     /// <summary>Spacing between letters: TrueType advances already include it; the built-in font needs some.</summary>
     public float Spacing(float pixelSize) => IsBuiltIn ? pixelSize / 10f : 0f;
 
-    public float Measure(string text, bool bold, float pixelSize)
+    public unsafe float Measure(ReadOnlySpan<byte> utf8, bool bold, float pixelSize)
     {
-        var width = Raylib.MeasureTextEx(For(bold), text, pixelSize, Spacing(pixelSize)).X;
+        // Raylib reads a C string: copied behind a 0 here, so callers may measure any slice.
+        if (utf8.Length + 1 > _measureBuffer.Length)
+        {
+            _measureBuffer = new byte[Math.Max(utf8.Length + 1, _measureBuffer.Length * 2)];
+        }
+
+        utf8.CopyTo(_measureBuffer);
+        _measureBuffer[utf8.Length] = 0;
+        float width;
+        fixed (byte* text = _measureBuffer)
+        {
+            width = Raylib.MeasureTextEx(For(bold), (sbyte*)text, pixelSize, Spacing(pixelSize)).X;
+        }
+
         return bold && FakeBold ? width + 1f : width;
     }
 

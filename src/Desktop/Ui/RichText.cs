@@ -18,20 +18,33 @@ public static class RichText
 
     public static List<TextRun> Parse(string text, bool rich, bool bold)
     {
-        var runs = new List<TextRun>();
+        var ranges = new List<RunRange>();
+        ParseInto(text, rich, bold, ranges, []);
+        return [.. ranges.Select(r => new TextRun(text.Substring(r.Start, r.Length), r.Color, r.Bold))];
+    }
+
+    /// <summary>
+    /// The runs of <paramref name="text"/> as slices of it, into <paramref name="runs"/> (cleared
+    /// first); <paramref name="colors"/> is scratch for the open colour tags. Allocates nothing
+    /// once the lists have grown, so a label that changes every frame can be laid out again freely.
+    /// </summary>
+    public static void ParseInto(string text, bool rich, bool bold, List<RunRange> runs, List<Color> colors)
+    {
+        runs.Clear();
+        colors.Clear();
         if (!rich)
         {
             if (text.Length > 0)
             {
-                runs.Add(new TextRun(text, null, bold));
+                runs.Add(new RunRange(0, text.Length, null, bold));
             }
 
-            return runs;
+            return;
         }
 
-        var colors = new Stack<Color>();
         var boldDepth = bold ? 1 : 0;
-        var current = new System.Text.StringBuilder();
+        // Between two tags the run is one unbroken slice: a '<' that opens no known tag stays in it.
+        var runStart = 0;
         var i = 0;
         while (i < text.Length)
         {
@@ -40,14 +53,18 @@ public static class RichText
                 var close = text.IndexOf('>', i + 1);
                 if (close > i && TryTag(text.AsSpan(i + 1, close - i - 1), out var tag, out var color))
                 {
-                    Flush();
+                    Flush(i);
                     switch (tag)
                     {
                         case Tag.ColorOpen:
-                            colors.Push(color);
+                            colors.Add(color);
                             break;
                         case Tag.ColorClose:
-                            colors.TryPop(out _);
+                            if (colors.Count > 0)
+                            {
+                                colors.RemoveAt(colors.Count - 1);
+                            }
+
                             break;
                         case Tag.BoldOpen:
                             boldDepth++;
@@ -58,26 +75,22 @@ public static class RichText
                     }
 
                     i = close + 1;
+                    runStart = i;
                     continue;
                 }
             }
 
-            current.Append(text[i]);
             i++;
         }
 
-        Flush();
-        return runs;
+        Flush(text.Length);
 
-        void Flush()
+        void Flush(int end)
         {
-            if (current.Length == 0)
+            if (end > runStart)
             {
-                return;
+                runs.Add(new RunRange(runStart, end - runStart, colors.Count > 0 ? colors[^1] : null, boldDepth > 0));
             }
-
-            runs.Add(new TextRun(current.ToString(), colors.Count > 0 ? colors.Peek() : null, boldDepth > 0));
-            current.Clear();
         }
     }
 
@@ -118,8 +131,8 @@ public static class RichText
 
         if (body.StartsWith("color=", StringComparison.OrdinalIgnoreCase))
         {
-            var value = body[6..].Trim().Trim('"').ToString();
-            if (Color.TryParseHex(value, out color) || Named.TryGetValue(value, out color))
+            var value = body[6..].Trim().Trim('"');
+            if (Color.TryParseHex(value, out color) || Named.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(value, out color))
             {
                 tag = Tag.ColorOpen;
                 return true;

@@ -11,12 +11,14 @@ namespace Tumblewick.Desktop.Ui;
 /// </summary>
 internal sealed class TextPainter(FontSet fonts)
 {
+    /// <summary>How often the layouts of destroyed labels are let go.</summary>
     private const int CachePurgeFrames = 600;
 
     private readonly FontSet _fonts = fonts;
     private readonly Dictionary<Text, CachedText> _texts = [];
     private readonly List<Text> _stale = [];
-    private readonly Func<string, bool, float, float> _measure = fonts.Measure;
+    private readonly List<CachedText> _spare = [];
+    private readonly Utf8Measure _measure = fonts.Measure;
     private int _frame;
 
     public void BeginFrame()
@@ -37,14 +39,17 @@ internal sealed class TextPainter(FontSet fonts)
         }
 
         var width = MathF.Round(rect.Width);
-        if (!_texts.TryGetValue(text, out var cached) || !cached.Matches(value, text.RichText, text.Bold, pixelSize, width))
+        if (!_texts.TryGetValue(text, out var cached))
         {
-            var runs = RichText.Parse(value, text.RichText, text.Bold);
-            cached = new CachedText(value, text.RichText, text.Bold, pixelSize, width, TextLayout.Build(runs, pixelSize, MathF.Max(width, 1f), _measure));
+            cached = Take();
             _texts[text] = cached;
         }
 
-        cached.LastDrawn = _frame;
+        if (!cached.Matches(value, text.RichText, text.Bold, pixelSize, width))
+        {
+            cached.Lay(value, text.RichText, text.Bold, pixelSize, width, _measure);
+        }
+
         var layout = cached.Layout;
         var (h, v) = Align(text.Alignment);
         var y = rect.Y + ((rect.Height - layout.Height) * v);
@@ -96,12 +101,50 @@ internal sealed class TextPainter(FontSet fonts)
         _ => (0.5f, 0.5f),
     };
 
+    /// <summary>Room for <paramref name="labels"/> labels, made ahead so a label first shown in play costs nothing.</summary>
+    public void Reserve(int labels)
+    {
+        // The last scene's labels are gone by now: their entries become spares first.
+        PurgeTextCache();
+        _texts.EnsureCapacity(labels);
+        _stale.EnsureCapacity(labels);
+        for (var i = _texts.Count + _spare.Count; i < labels; i++)
+        {
+            _spare.Add(new CachedText());
+        }
+    }
+
+    /// <summary>Takes <paramref name="text"/>'s entry now, its buffers grown for the text it holds.</summary>
+    public void Prepare(Text text)
+    {
+        if (!_texts.TryGetValue(text, out var cached))
+        {
+            cached = Take();
+            _texts[text] = cached;
+        }
+
+        cached.Layout.MakeRoomFor(text.Value);
+    }
+
+    private CachedText Take()
+    {
+        if (_spare.Count == 0)
+        {
+            return new CachedText();
+        }
+
+        var cached = _spare[^1];
+        _spare.RemoveAt(_spare.Count - 1);
+        return cached;
+    }
+
     private void PurgeTextCache()
     {
         _stale.Clear();
         foreach (var (text, cached) in _texts)
         {
-            if (text.IsDestroyed || _frame - cached.LastDrawn > CachePurgeFrames)
+            // A hidden label keeps its layout: shown again, it draws at once and allocates nothing.
+            if (text.IsDestroyed)
             {
                 _stale.Add(text);
             }
@@ -109,18 +152,36 @@ internal sealed class TextPainter(FontSet fonts)
 
         foreach (var text in _stale)
         {
-            _texts.Remove(text);
+            // Kept for the next new label: its buffers have already grown.
+            if (_texts.Remove(text, out var cached))
+            {
+                cached.Forget();
+                _spare.Add(cached);
+            }
         }
     }
 
-    private sealed class CachedText(string value, bool rich, bool bold, float pixelSize, float width, TextLayout layout)
+    private sealed class CachedText
     {
-        public TextLayout Layout { get; } = layout;
+        private string? _value;
+        private bool _rich;
+        private bool _bold;
+        private float _pixelSize;
+        private float _width;
 
-        public int LastDrawn { get; set; }
+        public TextLayout Layout { get; } = new();
 
         // The text is compared by reference first: an unchanged label keeps the very same string.
         public bool Matches(string v, bool r, bool b, float size, float w) =>
-            (ReferenceEquals(v, value) || string.Equals(v, value, StringComparison.Ordinal)) && r == rich && b == bold && size == pixelSize && w == width;
+            _value is not null && (ReferenceEquals(v, _value) || string.Equals(v, _value, StringComparison.Ordinal)) && r == _rich && b == _bold && size == _pixelSize && w == _width;
+
+        public void Lay(string value, bool rich, bool bold, float pixelSize, float width, Utf8Measure measure)
+        {
+            (_value, _rich, _bold, _pixelSize, _width) = (value, rich, bold, pixelSize, width);
+            Layout.Rebuild(value, rich, bold, pixelSize, MathF.Max(width, 1f), measure);
+        }
+
+        /// <summary>Lets go of the old label's string, so a spare entry holds on to nothing of it.</summary>
+        public void Forget() => _value = null;
     }
 }

@@ -21,6 +21,7 @@ internal sealed class UiPainter : IDisposable
     private readonly List<Canvas> _canvases = [];
     private readonly HashSet<string> _warnedSprites = new(StringComparer.Ordinal);
     private Vector2 _screen;
+    private Scene? _preparedFor;
 
     public UiPainter(Log log, FontLocator locator)
         : this(log, FontFaces.Rasterise(locator))
@@ -37,6 +38,11 @@ internal sealed class UiPainter : IDisposable
 
     public void Draw(GameLoop loop)
     {
+        if (!ReferenceEquals(_preparedFor, loop.Scenes.ActiveScene))
+        {
+            Prepare(loop);
+        }
+
         _text.BeginFrame();
         _screen = loop.ScreenSize;
         CollectCanvases(loop);
@@ -49,6 +55,51 @@ internal sealed class UiPainter : IDisposable
     }
 
     public void Dispose() => _fonts.Dispose();
+
+    /// <summary>
+    /// Room for every label and canvas of the loaded scenes, hidden ones included, once per scene:
+    /// a panel that opens in play then draws without allocating.
+    /// </summary>
+    private void Prepare(GameLoop loop)
+    {
+        _preparedFor = loop.Scenes.ActiveScene;
+        _text.Reserve(0);
+        var (labels, canvases) = (0, 0);
+        var scenes = loop.Scenes.LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].RootObjects;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                Count(roots[i].Transform, ref labels, ref canvases);
+            }
+        }
+
+        // Some slack for labels the game makes in play (notices, toasts).
+        _text.Reserve(labels + 16);
+        _canvases.EnsureCapacity(canvases + 4);
+    }
+
+    private void Count(Engine.Core.Transform transform, ref int labels, ref int canvases)
+    {
+        var components = transform.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Text text)
+            {
+                _text.Prepare(text);
+                labels++;
+            }
+
+            canvases += components[i] is Canvas ? 1 : 0;
+        }
+
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Count(children[i], ref labels, ref canvases);
+        }
+    }
 
     private static Rectangle ToRectangle(Rect r) => new(r.X, r.Y, r.Width, r.Height);
 
@@ -143,7 +194,8 @@ internal sealed class UiPainter : IDisposable
         }
 
         var r = ToRectangle(rect);
-        var sprite = image.Sprite?.Name;
+        // A sprite without a name is a plain panel, as one with none.
+        var sprite = string.IsNullOrEmpty(image.Sprite?.Name) ? null : image.Sprite.Name;
         if (sprite is not null && !SpritePainter.IsKnown(sprite) && _warnedSprites.Add(sprite))
         {
             _log.Warn($"No icon is drawn for sprite '{sprite}'; showing a plain panel");

@@ -30,6 +30,10 @@ public sealed class ReplayCommandLineTests
 
     [Theory]
     [InlineData("--replay-speed only has a meaning with --replay", "--replay-speed", "max")]
+    [InlineData("--replay-passes only has a meaning with --replay FILE in a window", "--replay-passes", "2")]
+    [InlineData("--replay-passes only has a meaning with --replay FILE in a window", "--replay", "a.twreplay", "--headless", "--replay-passes", "2")]
+    [InlineData("--replay-passes takes 1 to 10, not 0", "--replay", "a.twreplay", "--replay-passes", "0")]
+    [InlineData("--replay-passes takes 1 to 10, not 11", "--replay", "a.twreplay", "--replay-passes", "11")]
     [InlineData("--replay-speed takes normal or max, not 'fast'", "--replay", "a.twreplay", "--replay-speed", "fast")]
     [InlineData("--seed cannot be combined with it", "--replay", "a.twreplay", "--seed", "3")]
     [InlineData("--record cannot be combined with it", "--replay", "a.twreplay", "--record", "b.twreplay")]
