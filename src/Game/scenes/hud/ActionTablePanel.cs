@@ -31,6 +31,7 @@ public static class ActionTablePanel
     private const float FrameExtra = 10f;
     private const float CardGap = 7f;
     private const float CardHeight = 180f;
+
     /// <summary>The strip's height, and the table's on one row.</summary>
     public const float TableHeight = 200f;
     private const float TableLeft = 262f;
@@ -100,7 +101,7 @@ public static class ActionTablePanel
             MinCardWidth = MinCardWidth,
             CardHeight = CardHeight,
             Gap = CardGap,
-            Skip = prices,
+            Prices = prices,
         });
 
         var toggle = UiKit.TextButton(root, ToggleButtonName, "Items", new Vector2(0f, 0f), new Vector2(36f, 160f), new Vector2(200f, 84f), Color.FromBytes(240, 150, 60), new Vector2(0f, 0f));

@@ -40,11 +40,15 @@ public sealed class ActionTableRows : Behaviour
 
     public float Gap { get; set; }
 
-    /// <summary>A card's size on two rows against one: 2 rows and their gaps come within the 300 the strip rises above the screen.</summary>
+    /// <summary>
+    /// A card's size on two rows against one. Slid away, the strip's top is 300 above the screen's,
+    /// so two rows and their gaps must come within 300 to be out of sight; two rows only come with a
+    /// large interface scale, so the labels stay larger than one row's at the smallest scale.
+    /// </summary>
     public float TwoRowScale { get; set; } = 0.78f;
 
-    /// <summary>The prices, which <see cref="CardPrices"/> sizes with the card's width, are left out of the scaling.</summary>
-    public IReadOnlyList<Text> Skip { get; set; } = [];
+    /// <summary>Left out of the scaling: <see cref="CardPrices"/> sizes them with the card's width.</summary>
+    public IReadOnlyList<Text> Prices { get; set; } = [];
 
     protected override void Start()
     {
@@ -115,7 +119,7 @@ public sealed class ActionTableRows : Behaviour
                 _parts.Add((rect, rect.SizeDelta, rect.AnchoredPosition));
             }
 
-            if (child.GameObject.GetComponent<Text>() is { } text && !Skip.Contains(text))
+            if (child.GameObject.GetComponent<Text>() is { } text && !Prices.Contains(text))
             {
                 _texts.Add((text, text.FontSize));
             }
