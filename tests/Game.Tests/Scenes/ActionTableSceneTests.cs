@@ -212,4 +212,47 @@ public sealed class ActionTableSceneTests : IDisposable
         Wheel(-3f);
         Assert.Equal(0, cursor.Index);
     }
+
+    /// <summary>The window, the interface scale, and how many rows of cards the table takes there.</summary>
+    [Theory]
+    [InlineData(1920f, 1080f, 1f, 1)]
+    [InlineData(1024f, 768f, 1f, 1)]
+    [InlineData(1024f, 768f, 1.1f, 2)]
+    [InlineData(1280f, 720f, 1.5f, 2)]
+    [InlineData(1680f, 720f, 1.5f, 2)]
+    public void On_a_narrow_canvas_the_cards_go_on_two_rows_that_slide_wholly_away_and_the_arrows_run_on_from_row_to_row(float width, float height, float scale, int rows)
+    {
+        var host = Start();
+        host.Loop.UiScale = scale;
+        host.Loop.ScreenSize = new System.Numerics.Vector2(width, height);
+        host.Frames(2);
+        var cursor = host.Loop.FindObjectOfType<ActionTableCursor>()!;
+        var cards = cursor.Cards.Select(c => c.GetComponent<RectTransform>()!).ToList();
+        var jump = host.Loop.Find("Jump Button")!;
+        // Put away, all of it is above the screen, the second row too.
+        Assert.All(cards, c => Assert.True(c.ScreenRect.YMax <= 0f, $"{c.GameObject.Name} shows at {c.ScreenRect} with the table away"));
+
+        host.Press(Key.Tab);
+        host.Advance(1.1);
+        Assert.Equal(rows, cards.Select(c => MathF.Round(c.ScreenRect.Y)).Distinct().Count());
+        // The stilled cat's buttons, which would lie under the cards, stand down meanwhile.
+        Assert.False(jump.ActiveInHierarchy);
+        var perRow = (cards.Count + rows - 1) / rows;
+        for (var i = 1; i < perRow; i++)
+        {
+            host.Press(Key.Right);
+        }
+
+        Assert.Equal(perRow - 1, cursor.Index);
+        host.Press(Key.Right);
+        host.Frame();
+        // Past a row's end the frame goes round the next card, wherever that stands.
+        var frame = host.Loop.Find("Action Table Frame")!.GetComponent<RectTransform>()!.ScreenRect;
+        var next = cards[perRow % cards.Count].ScreenRect;
+        Assert.True(frame.X <= next.X && frame.Y <= next.Y && frame.XMax >= next.XMax && frame.YMax >= next.YMax, $"the frame at {frame} is not round {next}");
+
+        host.Press(Key.Tab);
+        host.Frame();
+        Assert.True(jump.ActiveInHierarchy);
+    }
 }

@@ -3,6 +3,7 @@ using Tumblewick.Engine.Core;
 using Tumblewick.Engine.Input;
 using Tumblewick.Engine.UI;
 using Tumblewick.Game.Game;
+using Tumblewick.Game.Player;
 using Tumblewick.Game.Scenes.Hud;
 using Tumblewick.Game.Tests.Flow;
 
@@ -15,7 +16,7 @@ public sealed class UiScaleShapeTests
 
     private static readonly (float Width, float Height)[] Shapes = [(1280f, 720f), (1024f, 768f), (1680f, 720f)];
 
-    private static readonly string[] Screens = ["menu", "menu settings", "menu controls", "cats", "grannies", "house", "house paused", "paused controls", "office", "outdoor", "house welcome", "house walking"];
+    private static readonly string[] Screens = ["menu", "menu settings", "menu controls", "cats", "grannies", "house", "house paused", "paused controls", "office", "outdoor", "house welcome", "house walking", "house items"];
 
     public static TheoryData<string, int, float, float> Cases()
     {
@@ -40,7 +41,7 @@ public sealed class UiScaleShapeTests
         {
             "office" => GameScenes.Office,
             "outdoor" => GameScenes.Outdoor,
-            "house" or "house paused" or "paused controls" or "house welcome" or "house walking" => GameScenes.Home,
+            "house" or "house paused" or "paused controls" or "house welcome" or "house walking" or "house items" => GameScenes.Home,
             _ => GameScenes.MainMenu,
         };
         var run = FlowHost.Start(scene, saved: p =>
@@ -97,9 +98,17 @@ public sealed class UiScaleShapeTests
 
         // Past the panels' slide in.
         run.Advance(1.5);
-        if (screen is "house" or "office" or "outdoor" or "house walking")
+        if (screen is "house" or "office" or "outdoor" or "house walking" or "house items")
         {
             ShowEveryOptionalControl(run);
+        }
+
+        if (screen == "house items")
+        {
+            // The items table out over all of them, every card on it.
+            run.Host.Press(Key.Tab);
+            run.Advance(1.5);
+            Assert.True(run.Loop.Find(ActionTablePanel.ButtonName(RewardType.paper)) is { ActiveInHierarchy: true }, "the items table has no cards");
         }
 
         return run;

@@ -8,7 +8,7 @@ namespace Tumblewick.Game.Scenes.Hud;
 
 /// <summary>
 /// Lets the action table be used without a pointer (a gamepad's d-pad, or the arrow keys): while
-/// it is out, left and right move a frame from card to card, up buys the framed prop with coins
+/// it is out, left and right move a frame from card to card (on two rows, from the end of the first to the start of the second), up buys the framed prop with coins
 /// or takes it when owned, and down buys it with a video; the mouse wheel moves the frame too. The arrows also walk the cat, which is
 /// why the scene stills it while the table is out.
 /// </summary>
@@ -21,7 +21,7 @@ public sealed class ActionTableCursor : Behaviour
     /// <summary>The frame drawn round the chosen card; moved onto it each frame.</summary>
     public RectTransform? Frame { get; set; }
 
-    /// <summary>How much wider than a card the frame is; it follows the cards as they narrow.</summary>
+    /// <summary>How much wider and taller than a card the frame is; it follows the cards as they narrow and shrink.</summary>
     public float FrameExtra { get; set; }
 
     /// <summary>Told when the table goes out (true) and when it starts back (false), so the scene can still the cat meanwhile.</summary>
@@ -60,8 +60,8 @@ public sealed class ActionTableCursor : Behaviour
         var card = Cards[Index];
         if (Frame is not null && card.GetComponent<RectTransform>() is { } rect)
         {
-            Frame.SizeDelta = Frame.SizeDelta with { X = rect.SizeDelta.X + FrameExtra };
-            // Both sit by their left edge: the wider frame starts half its extra width earlier.
+            Frame.SizeDelta = rect.SizeDelta + new Vector2(FrameExtra);
+            // Both sit by their left edge and middle: the wider frame starts half its extra width earlier.
             Frame.AnchoredPosition = rect.AnchoredPosition - new Vector2((Frame.SizeDelta.X - rect.SizeDelta.X) / 2f, 0f);
         }
 

@@ -30,7 +30,10 @@ public static class ActionTablePanel
     private const float CardWidth = 128f;
     private const float FrameExtra = 10f;
     private const float CardGap = 7f;
-    private const float TableHeight = 200f;
+    private const float CardHeight = 180f;
+
+    /// <summary>The strip's height, and the table's on one row.</summary>
+    public const float TableHeight = 200f;
     private const float TableLeft = 262f;
 
     private static readonly Color CardColor = Color.FromBytes(64, 74, 118, 250);
@@ -56,15 +59,16 @@ public static class ActionTablePanel
         // the whole table is above the screen. The table fills the strip between the items button
         // and the round buttons down the right edge, up to its full width: the cards narrow where the
         // canvas is narrow (4:3, 16:10), so the last ones stay on the screen and clear of the settings button.
+        // Where even the narrowest cards do not fit one row, they go on two, which hang from the strip's top.
         var slot = UiKit.Element(root, "Action Table Slot", Vector2.Zero, new Vector2(0f, PlayerDetection.ActionTableHiddenY), new Vector2(0f, TableHeight), new Vector2(0f, 0.5f));
         var strip = slot.GetComponent<RectTransform>()!;
         strip.AnchorMax = strip.AnchorMax with { X = 1f };
         slot.AddComponent(new RowLayout { Padding = new Padding(TableLeft, 0f, RightKeep, 0f), CrossAlign = LayoutAlign.Stretch });
         var table = UiKit.Panel(slot.Transform, "Action Table", Vector2.Zero, Vector2.Zero, new Vector2(width, TableHeight), UiKit.PanelColor, 0.15f, new Vector2(0f, 0.5f));
-        table.GameObject.AddComponent(new LayoutElement { Flex = 1f, MinSize = new Vector2((count * MinCardWidth) + ((count + 1) * CardGap), 0f), MaxSize = new Vector2(width, 0f) });
-        table.GameObject.AddComponent(new RowLayout { Padding = new Padding(CardGap, 0f, CardGap, 0f), Spacing = CardGap, CrossAlign = LayoutAlign.Center });
+        var tableElement = table.GameObject.AddComponent(new LayoutElement { Flex = 1f, MinSize = new Vector2((count * MinCardWidth) + ((count + 1) * CardGap), 0f), MaxSize = new Vector2(width, 0f), AlignY = LayoutAlign.Start });
+        var grid = table.GameObject.AddComponent(new GridLayout { Columns = count, CellSize = new Vector2(0f, CardHeight), Spacing = new Vector2(CardGap, CardGap), Padding = new Padding(CardGap, (TableHeight - CardHeight) / 2f, CardGap, (TableHeight - CardHeight) / 2f) });
         // Made before the cards, so it is drawn behind them: a frame round the chosen one, which the cursor moves.
-        var frame = UiKit.Panel(table.Transform, "Action Table Frame", Vector2.Zero, Vector2.Zero, new Vector2(CardWidth + FrameExtra, TableHeight - 8f), UiKit.Gold, 0.22f, new Vector2(0f, 0.5f));
+        var frame = UiKit.Panel(table.Transform, "Action Table Frame", Vector2.Zero, Vector2.Zero, new Vector2(CardWidth + FrameExtra, CardHeight + FrameExtra), UiKit.Gold, 0.22f, new Vector2(0f, 0.5f));
         frame.RaycastTarget = false;
         frame.GameObject.AddComponent(new LayoutElement { IgnoreLayout = true });
         frame.GameObject.SetActive(false);
@@ -84,6 +88,21 @@ public static class ActionTablePanel
         help.RaycastTarget = false;
         help.GameObject.AddComponent(new LayoutElement { IgnoreLayout = true });
         UiKit.Across(help.RectTransform, 0f);
+        slot.AddComponent(new ActionTableRows
+        {
+            Strip = strip,
+            Table = table.RectTransform,
+            Grid = grid,
+            TableElement = tableElement,
+            Cards = buttons.Select(b => b.GetComponent<LayoutElement>()!).ToArray(),
+            Help = help.GameObject,
+            Keep = TableLeft + RightKeep,
+            CardWidth = CardWidth,
+            MinCardWidth = MinCardWidth,
+            CardHeight = CardHeight,
+            Gap = CardGap,
+            Prices = prices,
+        });
 
         var toggle = UiKit.TextButton(root, ToggleButtonName, "Items", new Vector2(0f, 0f), new Vector2(36f, 160f), new Vector2(200f, 84f), Color.FromBytes(240, 150, 60), new Vector2(0f, 0f));
         KeyText.On(UiKit.Label(toggle.Transform, ToggleButtonName + " Key", "", new Vector2(0.5f, 1f), new Vector2(0f, 6f), new Vector2(200f, 36f), 28f, TextAlignment.Center, new Color(1f, 1f, 1f, 0.85f), new Vector2(0.5f, 0f)), "{Items}");
@@ -114,7 +133,7 @@ public static class ActionTablePanel
 
     private static ItemBtn Card(Transform table, RewardType type, int price, List<Text> prices)
     {
-        var card = UiKit.Panel(table, ButtonName(type), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(CardWidth, TableHeight - 20f), CardColor, 0.2f, new Vector2(0f, 0.5f));
+        var card = UiKit.Panel(table, ButtonName(type), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(CardWidth, CardHeight), CardColor, 0.2f, new Vector2(0f, 0.5f));
         card.GameObject.AddComponent(new LayoutElement { Flex = 1f, MinSize = new Vector2(MinCardWidth, 0f), MaxSize = new Vector2(CardWidth, 0f) });
         var c = card.Transform;
         var picture = UiKit.Element(c, ButtonName(type) + " Picture", new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(90f, 90f));

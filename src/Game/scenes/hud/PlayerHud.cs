@@ -22,33 +22,39 @@ public static class PlayerHud
     /// <summary>An action button: its name, its icon, the action whose key presses it, and whether a click while looking round does too.</summary>
     private sealed record ActionButton(string Name, string Icon, InputAction Key, bool Click);
 
-    public sealed record Controls(Button Pick, Button SpecialPick, Button Throw, Button Punch, Button Gun, Button Jump);
+    /// <param name="Buttons">Holds the cat's buttons and their hint hands, so they can stand down together while the items table is out.</param>
+    public sealed record Controls(Button Pick, Button SpecialPick, Button Throw, Button Punch, Button Gun, Button Jump, GameObject Buttons);
 
     public static Controls Build(Transform canvas, PlayerDetection cat, CatMotor motor, Transform? granny = null)
     {
         var corner = new Vector2(1f, 1f);
+        // The cat's buttons lie under the middle of the items table on a short canvas; the cat is
+        // stilled while the table is out, so they stand down then.
+        var held = UiKit.Element(canvas, "Cat Buttons", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        held.GetComponent<RectTransform>()!.Stretch();
+        var buttons = held.Transform;
         var crosshair = UiKit.Icon(canvas, "crosshair", new Vector2(0.5f, 0.5f), Vector2.Zero, 60f, Color.White);
         cat.Aim.UseCrosshair(crosshair);
         canvas.GameObject.AddComponent(new CrosshairLook { Crosshair = crosshair, MediumSize = 60f });
 
         var main = new Anchored(corner, new Vector2(-70f, -70f), new Vector2(190f), corner);
-        var pick = Action(canvas, new ActionButton("Pick Button", "hand", InputAction.PickUpOrThrow, Click: true), main, Blue, cat.PikBox);
-        var special = Action(canvas, new ActionButton("Special Pick Button", "video", InputAction.PickUpOrThrow, Click: true), main, Violet, cat.PikSpecialItem);
-        var toss = Action(canvas, new ActionButton("Throw Button", "arrow-right", InputAction.PickUpOrThrow, Click: true), main, Coral, cat.ThrowBox);
+        var pick = Action(buttons, new ActionButton("Pick Button", "hand", InputAction.PickUpOrThrow, Click: true), main, Blue, cat.PikBox);
+        var special = Action(buttons, new ActionButton("Special Pick Button", "video", InputAction.PickUpOrThrow, Click: true), main, Violet, cat.PikSpecialItem);
+        var toss = Action(buttons, new ActionButton("Throw Button", "arrow-right", InputAction.PickUpOrThrow, Click: true), main, Coral, cat.ThrowBox);
         // The one action button changes its picture with what it will do; a word says it too.
         Caption(pick, "Pick up");
         Caption(special, "Video: take it");
         Caption(toss, "Throw");
 
-        var punch = Action(canvas, new ActionButton("Punch Button", "punch", InputAction.Punch, Click: false), new Anchored(corner, new Vector2(-300f, -80f), new Vector2(150f), corner), Coral, cat.AttackPunchBtn);
+        var punch = Action(buttons, new ActionButton("Punch Button", "punch", InputAction.Punch, Click: false), new Anchored(corner, new Vector2(-300f, -80f), new Vector2(150f), corner), Coral, cat.AttackPunchBtn);
         // Above the glove's button: the right edge's column of round buttons reaches down this far on a short window.
-        var gun = Action(canvas, new ActionButton("Gun Button", "gun", InputAction.Gun, Click: false), new Anchored(corner, new Vector2(-300f, -250f), new Vector2(150f), corner), Amber, cat.FireGun);
+        var gun = Action(buttons, new ActionButton("Gun Button", "gun", InputAction.Gun, Click: false), new Anchored(corner, new Vector2(-300f, -250f), new Vector2(150f), corner), Amber, cat.FireGun);
         // Its key at its left: under it the glove's button stands.
         var gunKey = gun.Transform.Find("Gun Button Key")!.GameObject.GetComponent<RectTransform>()!;
         gunKey.Place(new Vector2(0f, 0.5f), new Vector2(-10f, 0f), new Vector2(90f, 40f), new Vector2(1f, 0.5f));
         gunKey.GameObject.GetComponent<Text>()!.Alignment = TextAlignment.Right;
 
-        var jump = UiKit.TextButton(canvas, "Jump Button", "Jump", new Anchored(new Vector2(0f, 1f), new Vector2(60f, -70f), new Vector2(220f, 100f)), UiKit.WideLook(UiKit.PanelColor, 100f));
+        var jump = UiKit.TextButton(buttons, "Jump Button", "Jump", new Anchored(new Vector2(0f, 1f), new Vector2(60f, -70f), new Vector2(220f, 100f)), UiKit.WideLook(UiKit.PanelColor, 100f));
         jump.OnClick.AddListener(motor.Jump);
         var jumpKey = UiKit.Label(jump.Transform, "Jump Key", "", KeyUnder(new Vector2(0f, 14f), 220f), UiKit.KeyLook);
         KeyText.On(jumpKey, "{Jump}");
@@ -68,10 +74,10 @@ public static class PlayerHud
         }
 
         // The hint hands point at the buttons until the player has used them once.
-        var grabHint = Hint(canvas, "Grab Hint", new Vector2(-250f, -180f));
-        var attackHint = Hint(canvas, "Attack Hint", new Vector2(-250f, -180f));
-        var punchHint = Hint(canvas, "Punch Hint", new Vector2(-440f, -200f));
-        var gunHint = Hint(canvas, "Gun Hint", new Vector2(-440f, -370f));
+        var grabHint = Hint(buttons, "Grab Hint", new Vector2(-250f, -180f));
+        var attackHint = Hint(buttons, "Attack Hint", new Vector2(-250f, -180f));
+        var punchHint = Hint(buttons, "Punch Hint", new Vector2(-440f, -200f));
+        var gunHint = Hint(buttons, "Gun Hint", new Vector2(-440f, -370f));
         var layout = new ActionLayout.Parts([pick, special, toss, punch, gun], [grabHint, attackHint, punchHint, gunHint], jump, jumpKey);
         canvas.GameObject.AddComponent(new CanvasReflow { Arrange = size => ActionLayout.Arrange(layout, size) });
         cat.Carry.Use(new CarryControls { Pick = pick.GameObject, SpecialPick = special.GameObject, Throw = toss.GameObject, GrabHint = grabHint, AttackHint = attackHint });
@@ -93,7 +99,7 @@ public static class PlayerHud
             b.GameObject.SetActive(false);
         }
 
-        return new Controls(pick, special, toss, punch, gun, jump);
+        return new Controls(pick, special, toss, punch, gun, jump, held);
     }
 
     /// <summary>The key printed under a button, on a line <paramref name="width"/> wide just below its bottom edge.</summary>

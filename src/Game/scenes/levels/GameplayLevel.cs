@@ -77,7 +77,7 @@ public static class GameplayLevel
             greenBall = ShotTemplates.Green,
             blueBall = ShotTemplates.Blue,
         });
-        PlayerHud.Build(hud.Hud.Transform, detection, cat.Motor, granny.Transform);
+        var catButtons = PlayerHud.Build(hud.Hud.Transform, detection, cat.Motor, granny.Transform).Buttons;
         var toast = Toast.Build(hud.Hud.Transform, "Notice");
         hud.Hud.GameObject.AddComponent(new SkillKeyHint { Cat = detection, Toast = toast });
         scene.CreateObject("Hit Milestones").AddComponent(new HitMilestones { Manager = manager, Toast = toast });
@@ -86,6 +86,7 @@ public static class GameplayLevel
         {
             cat.Motor.InputEnabled = !tableOut;
             scene.Loop.Input.PointerCaptured &= !tableOut;
+            catButtons.SetActive(!tableOut);
         });
         plan.VideoPickUps(kit, videoPickups.Transform, hud.Hud.Transform);
         plan.Minigames?.Invoke(kit, cat.Root.Transform, cat.Motor, [hud.Hud.GameObject, actionTable.Table.Canvas!.GameObject]);
