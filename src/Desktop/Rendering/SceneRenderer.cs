@@ -248,53 +248,28 @@ internal sealed class SceneRenderer : IDisposable
     {
         _world.ReleaseAll();
         _reserved.Clear();
-        (_outlinesAhead, _particlesAhead) = (0, 0);
-        var scenes = loop.Scenes.LoadedScenes;
-        for (var s = 0; s < scenes.Count; s++)
+        _outlinesAhead = loop.FindObjectsOfType<Outline>(includeInactive: true).Count;
+        _particlesAhead = loop.FindObjectsOfType<ParticleSystem>(includeInactive: true).Count;
+        foreach (var renderer in loop.FindObjectsOfType<MeshRenderer>(includeInactive: true))
         {
-            var roots = scenes[s].RootObjects;
-            for (var i = 0; i < roots.Count; i++)
+            if (renderer.Material is null || _static.IsMerged(renderer))
             {
-                MakeMeshesAhead(roots[i].Transform);
+                continue;
             }
-        }
-    }
 
-    private void MakeMeshesAhead(Engine.Core.Transform transform)
-    {
-        var components = transform.GameObject.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Outline)
+            var key = MeshKey.Of(renderer);
+            var (surface, _) = SurfaceKey.Of(renderer.Material).ForBatching();
+            _materials.Warm(surface);
+            for (var detail = 0; detail <= Primitives.CoarsestDetail; detail++)
             {
-                _outlinesAhead++;
+                var mesh = key.WithDetail(detail);
+                _meshes.Gpu(mesh);
+                // Room in its batch at every detail, whichever it is drawn at, and for copies the
+                // game makes in play (gems, pieces): half as many again.
+                var count = _reserved.GetValueOrDefault((mesh, surface)) + 1;
+                _reserved[(mesh, surface)] = count;
+                _world.Reserve(mesh, surface, count + (count / 2) + 4);
             }
-            else if (components[i] is ParticleSystem)
-            {
-                _particlesAhead++;
-            }
-            else if (components[i] is MeshRenderer { Material: not null } renderer && !_static.IsMerged(renderer))
-            {
-                var key = MeshKey.Of(renderer);
-                var (surface, _) = SurfaceKey.Of(renderer.Material).ForBatching();
-                _materials.Warm(surface);
-                for (var detail = 0; detail <= Primitives.CoarsestDetail; detail++)
-                {
-                    var mesh = key.WithDetail(detail);
-                    _meshes.Gpu(mesh);
-                    // Room in its batch at every detail, whichever it is drawn at, and for copies the
-                    // game makes in play (gems, pieces): half as many again.
-                    var count = _reserved.GetValueOrDefault((mesh, surface)) + 1;
-                    _reserved[(mesh, surface)] = count;
-                    _world.Reserve(mesh, surface, count + (count / 2) + 4);
-                }
-            }
-        }
-
-        var children = transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            MakeMeshesAhead(children[i]);
         }
     }
 

@@ -104,8 +104,6 @@ internal sealed class TextPainter(FontSet fonts)
     /// <summary>Room for <paramref name="labels"/> labels, made ahead so a label first shown in play costs nothing.</summary>
     public void Reserve(int labels)
     {
-        // The last scene's labels are gone by now: their entries become spares first.
-        PurgeTextCache();
         _texts.EnsureCapacity(labels);
         _stale.EnsureCapacity(labels);
         for (var i = _texts.Count + _spare.Count; i < labels; i++)
@@ -138,7 +136,8 @@ internal sealed class TextPainter(FontSet fonts)
         return cached;
     }
 
-    private void PurgeTextCache()
+    /// <summary>Lets the layouts of destroyed labels go (a scene that left), keeping them as spares.</summary>
+    public void PurgeTextCache()
     {
         _stale.Clear();
         foreach (var (text, cached) in _texts)

@@ -63,42 +63,17 @@ internal sealed class UiPainter : IDisposable
     private void Prepare(GameLoop loop)
     {
         _preparedFor = loop.Scenes.ActiveScene;
-        _text.Reserve(0);
-        var (labels, canvases) = (0, 0);
-        var scenes = loop.Scenes.LoadedScenes;
-        for (var s = 0; s < scenes.Count; s++)
+        // The last scene's labels are gone by now: their entries become spares first.
+        _text.PurgeTextCache();
+        var labels = loop.FindObjectsOfType<Text>(includeInactive: true);
+        foreach (var text in labels)
         {
-            var roots = scenes[s].RootObjects;
-            for (var i = 0; i < roots.Count; i++)
-            {
-                Count(roots[i].Transform, ref labels, ref canvases);
-            }
+            _text.Prepare(text);
         }
 
         // Some slack for labels the game makes in play (notices, toasts).
-        _text.Reserve(labels + 16);
-        _canvases.EnsureCapacity(canvases + 4);
-    }
-
-    private void Count(Engine.Core.Transform transform, ref int labels, ref int canvases)
-    {
-        var components = transform.GameObject.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Text text)
-            {
-                _text.Prepare(text);
-                labels++;
-            }
-
-            canvases += components[i] is Canvas ? 1 : 0;
-        }
-
-        var children = transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            Count(children[i], ref labels, ref canvases);
-        }
+        _text.Reserve(labels.Count + 16);
+        _canvases.EnsureCapacity(loop.FindObjectsOfType<Canvas>(includeInactive: true).Count + 4);
     }
 
     private static Rectangle ToRectangle(Rect r) => new(r.X, r.Y, r.Width, r.Height);
