@@ -17,6 +17,21 @@ public sealed class WindowDrawingAllocationTests
     public void A_replayed_minute_of_play_draws_without_allocating_once_warm(string name)
     {
         var recording = Path.Combine(AppContext.BaseDirectory, "Recordings", name + ".twreplay");
+        var (exit, text, errors) = Replay(recording);
+        // xvfb-run picks a free display by its lock files, and two servers started at once can
+        // race for it; a server lost that way is the machine's doing, so the run is tried again.
+        for (var attempt = 1; attempt < 3 && exit != 0 && (text + errors).Contains("Failed to open display", StringComparison.Ordinal); attempt++)
+        {
+            (exit, text, errors) = Replay(recording);
+        }
+
+        Assert.True(exit == 0, $"exit {exit}: {text} {errors}");
+        Assert.Contains("replay matches", text, StringComparison.Ordinal);
+        Assert.Contains("drawing allocated 0 bytes after warm-up", text, StringComparison.Ordinal);
+    }
+
+    private static (int Exit, string Output, string Errors) Replay(string recording)
+    {
         var info = new ProcessStartInfo(NeedsXvfbTheoryAttribute.XvfbRun!)
         {
             RedirectStandardOutput = true,
@@ -31,10 +46,6 @@ public sealed class WindowDrawingAllocationTests
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         Assert.True(process.WaitForExit(TimeSpan.FromMinutes(8)), "the replay did not end");
-        var text = output.Result;
-
-        Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {text} {errors.Result}");
-        Assert.Contains("replay matches", text, StringComparison.Ordinal);
-        Assert.Contains("drawing allocated 0 bytes after warm-up", text, StringComparison.Ordinal);
+        return (process.ExitCode, output.Result, errors.Result);
     }
 }
